@@ -1,0 +1,70 @@
+namespace Dustline.Platform.Core;
+
+/// <summary>
+/// What the application offers the game: links, quitting, its identifier and the paused state
+/// that the host reports when the window loses focus or is minimised.
+/// </summary>
+public sealed class AppServices
+{
+    private readonly EngineLog _log;
+    private bool? _pendingPause;
+
+    internal AppServices(EngineLog log)
+    {
+        _log = log;
+    }
+
+    /// <summary>The app's package identifier.</summary>
+    public string Identifier { get; set; } = "com.dustline.game";
+
+    public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+
+    public bool IsPaused { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens an http or https link; anything else is refused with an error line.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
+            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Error("Refused to open a link that is not a web address: " + url);
+            return false;
+        }
+        try
+        {
+            UrlOpener.Open(uri);
+            return true;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            _log.Error("Could not open link " + uri.AbsoluteUri + ": " + ex.Message);
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The host reports the app went to the background; delivered at the next frame.</summary>
+    public void ReportPaused() => _pendingPause = true;
+
+    /// <summary>The host reports the app came back; delivered at the next frame.</summary>
+    public void ReportResumed() => _pendingPause = false;
+
+    /// <summary>The change to deliver this frame, if any.</summary>
+    internal bool? TakePendingChange()
+    {
+        var change = _pendingPause;
+        _pendingPause = null;
+        if (change is { } paused)
+        {
+            if (paused == IsPaused)
+            {
+                return null;
+            }
+            IsPaused = paused;
+        }
+        return change;
+    }
+}

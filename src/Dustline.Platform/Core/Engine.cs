@@ -1,0 +1,171 @@
+using Dustline.Platform.Store;
+
+namespace Dustline.Platform.Core;
+
+/// <summary>
+/// The runtime: owns time, timers, scenes, the log, the settings store and the subsystems, and
+/// runs one frame per <see cref="Tick"/> in a fixed order: input, app pause events, pending scene
+/// switch, starts, fixed steps, updates, due timers, tweens, late updates, pending destruction,
+/// draw, store flush.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic]
+    private static Engine? t_current;
+
+    private readonly List<EngineSystem> _systems = [];
+    private double _fixedAccumulator;
+
+    public Engine(ISettingsStore? store = null, EngineLog? log = null, int? seed = null)
+    {
+        Log = log ?? new EngineLog();
+        Store = store ?? new MemorySettingsStore();
+        Random = new RandomSource(seed);
+        App = new AppServices(Log);
+        Time = new GameTime();
+        Timers = new TimerService(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The engine running on this thread (set on construction and at every frame).</summary>
+    public static Engine Current => t_current ?? throw new InvalidOperationException("No engine runs on this thread.");
+
+    public static Engine? CurrentOrNull => t_current;
+
+    public EngineLog Log { get; }
+
+    public ISettingsStore Store { get; }
+
+    public RandomSource Random { get; }
+
+    public AppServices App { get; }
+
+    public GameTime Time { get; }
+
+    public TimerService Timers { get; }
+
+    public SceneManager Scenes { get; }
+
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    /// <summary>Raised when a component's moment throws; the frame goes on. Tests may rethrow.</summary>
+    public event Action<Exception>? ComponentFaulted;
+
+    internal Lifecycle Lifecycle { get; }
+
+    public void MakeCurrent() => t_current = this;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        _systems.Add(system);
+        system.AttachTo(this);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public T RequireSystem<T>() where T : EngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The engine has no {typeof(T).Name}.");
+
+    /// <summary>Runs one frame of <paramref name="realStep"/> seconds; <paramref name="draw"/> draws it.</summary>
+    public void Tick(float realStep, Action? draw = null)
+    {
+        MakeCurrent();
+        Time.BeginFrame(realStep);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].BeginFrame();
+        }
+
+        if (App.TakePendingChange() is { } paused)
+        {
+            Lifecycle.DeliverAppPause(paused);
+        }
+
+        Scenes.AdvanceBackgroundLoads(Time.UnscaledDeltaTime);
+        Scenes.ApplyPendingSwitch();
+        Lifecycle.RunStarts();
+
+        RunFixedSteps();
+
+        Lifecycle.RunUpdates();
+        Timers.RunDue();
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].Animate(Time.DeltaTime, Time.UnscaledDeltaTime);
+        }
+        Lifecycle.RunLateUpdates();
+        Lifecycle.RunPendingDestruction();
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].EndFrame();
+        }
+
+        draw?.Invoke();
+
+        if (Store.IsDirty)
+        {
+            FlushStore();
+        }
+    }
+
+    /// <summary>Writes the store now (also used on quit).</summary>
+    public void FlushStore()
+    {
+        try
+        {
+            Store.Flush();
+        }
+        catch (IOException ex)
+        {
+            Log.Error("Could not save settings: " + ex.Message);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            Log.Error("Could not save settings: " + ex.Message);
+        }
+    }
+
+    internal void RaiseComponentFault(Exception ex) => ComponentFaulted?.Invoke(ex);
+
+    internal void NotifySceneUnloaded(Scene scene)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].SceneUnloaded(scene);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        _fixedAccumulator += Time.DeltaTime;
+        // Bound the catch-up so a long frame cannot spiral.
+        var budget = 8;
+        while (_fixedAccumulator >= step - 1e-6 && budget-- > 0)
+        {
+            _fixedAccumulator -= step;
+            Lifecycle.RunFixedUpdates();
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                _systems[i].FixedStep(step);
+            }
+        }
+        if (budget < 0)
+        {
+            _fixedAccumulator = 0;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Dustline.Platform.Core;
+
+/// <summary>Uniform random numbers for the game; seedable so tests can repeat a run.</summary>
+public sealed class RandomSource
+{
+    private Random _random;
+
+    public RandomSource(int? seed = null)
+    {
+        _random = seed is { } s ? new Random(s) : new Random();
+    }
+
+    public void Reseed(int seed) => _random = new Random(seed);
+
+    /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A uniform float in [minInclusive, maxInclusive].</summary>
+    public float Range(float minInclusive, float maxInclusive) =>
+        minInclusive + ((float)_random.NextDouble() * (maxInclusive - minInclusive));
+
+    /// <summary>A uniform float in [0, 1).</summary>
+    public float Value() => (float)_random.NextDouble();
+}

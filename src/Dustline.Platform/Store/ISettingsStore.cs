@@ -1,0 +1,26 @@
+namespace Dustline.Platform.Store;
+
+/// <summary>
+/// The key-value settings store: integer values under case-sensitive keys. Writes reach
+/// memory at once; <see cref="Flush"/> makes them permanent.
+/// </summary>
+public interface ISettingsStore
+{
+    /// <summary>The stored value, or 0 when the key is absent.</summary>
+    int GetInt(string key);
+
+    void SetInt(string key, int value);
+
+    bool HasKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Writes pending changes to permanent storage now.</summary>
+    void Flush();
+
+    /// <summary>True when there are writes not yet flushed.</summary>
+    bool IsDirty { get; }
+
+    /// <summary>Every key and value, sorted by key (ordinal).</summary>
+    IReadOnlyList<KeyValuePair<string, int>> Snapshot();
+}

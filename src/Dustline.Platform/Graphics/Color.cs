@@ -1,0 +1,47 @@
+namespace Dustline.Platform.Graphics;
+
+/// <summary>A colour with red, green, blue and alpha in [0, 1].</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static Color White => new(1f, 1f, 1f);
+
+    public static Color Black => new(0f, 0f, 0f);
+
+    public static Color Clear => new(0f, 0f, 0f, 0f);
+
+    public static Color Red => new(1f, 0f, 0f);
+
+    public static Color Green => new(0f, 1f, 0f);
+
+    public static Color Yellow => new(1f, 0.92f, 0.016f);
+
+    public static Color Grey => new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>From 0-255 channel values.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color FromHex(string hex)
+    {
+        var digits = hex.TrimStart('#');
+        if (digits.Length is not (6 or 8) || !uint.TryParse(digits, System.Globalization.NumberStyles.HexNumber, null, out var value))
+        {
+            throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA.");
+        }
+        if (digits.Length == 6)
+        {
+            value = (value << 8) | 0xFF;
+        }
+        return FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+    }
+
+    public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+    }
+
+    public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}

@@ -1,0 +1,47 @@
+using Dustline.Platform.Content;
+using Dustline.Platform.Core;
+
+namespace Dustline.Game.definitions;
+
+/// <summary>
+/// The designer's data of the whole game, read once and validated: weapons in shop order,
+/// the campaign's shared spawn points and statements, and its levels.
+/// </summary>
+public sealed class GameContent
+{
+    public const string WeaponsFile = "weapons.json";
+    public const string CampaignFile = "campaign.json";
+    public const string LevelsFile = "levels.json";
+
+    /// <summary>Number of levels of the campaign.</summary>
+    public const int LevelCount = 38;
+
+    /// <summary>Number of weapons the player can select with the number keys.</summary>
+    public const int MaxWeapons = 6;
+
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels)
+    {
+        Weapons = weapons.Weapons;
+        Campaign = campaign;
+        Levels = levels.Levels;
+    }
+
+    public IReadOnlyList<WeaponDefinition> Weapons { get; }
+
+    public CampaignDefinition Campaign { get; }
+
+    public IReadOnlyList<LevelDefinition> Levels { get; }
+
+    /// <summary>Loads (once per engine) and validates every content file; throws <see cref="ContentException"/> on a fault.</summary>
+    public static GameContent Load(Engine engine)
+    {
+        var content = ContentSystem.For(engine);
+        var weapons = content.Load<WeaponList>(WeaponsFile, ContentValidation.Validate);
+        var campaign = content.Load<CampaignDefinition>(CampaignFile, ContentValidation.Validate);
+        var levels = content.Load<LevelList>(LevelsFile, ContentValidation.Validate);
+        return new GameContent(weapons, campaign, levels);
+    }
+
+    /// <summary>The level with this number (1 to 38), or null.</summary>
+    public LevelDefinition? Level(int number) => number >= 1 && number <= Levels.Count ? Levels[number - 1] : null;
+}

@@ -1,0 +1,22 @@
+using Dustline.Game.mission;
+
+namespace Dustline.Game.definitions;
+
+/// <summary>
+/// One mission of the campaign. It is won by <see cref="KillTarget"/> deaths (null: not by
+/// kills) or by reaching <see cref="CompleteZone"/>; on a bomb level the bomb places are
+/// revealed from the fourth death, each leads to the next, the last to the safe point, where
+/// the completing volume stands.
+/// </summary>
+public sealed record LevelDefinition(
+    int Number,
+    string Title,
+    Mission Mission,
+    IReadOnlyList<EnemyDefinition> Enemies,
+    int? KillTarget = null,
+    ZoneDefinition? CompleteZone = null,
+    IReadOnlyList<float[]>? BombPlaces = null,
+    float[]? SafePoint = null,
+    string? BombObjective = null,
+    IReadOnlyList<ZoneDefinition>? FallZones = null,
+    SwapDefinition? Swap = null);

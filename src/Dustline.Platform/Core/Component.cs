@@ -48,7 +48,8 @@ public abstract class Component
             }
             var was = IsActiveAndEnabled;
             _enabled = value;
-            GameObject.Engine?.Lifecycle.OnComponentEnabledChanged(this, was);
+            // A component may be built disabled before it is attached.
+            _gameObject?.Engine?.Lifecycle.OnComponentEnabledChanged(this, was);
         }
     }
 

@@ -29,7 +29,9 @@ public sealed class Coroutine
     public void Stop() => IsRunning = false;
 
     internal bool IsDue(GameTime time) =>
-        time.FrameCount >= ResumeFrame && time.Time >= ResumeAtGameTime && time.UnscaledTime >= ResumeAtRealTime;
+        time.FrameCount >= ResumeFrame &&
+        time.Time + GameTime.DueTolerance >= ResumeAtGameTime &&
+        time.UnscaledTime + GameTime.DueTolerance >= ResumeAtRealTime;
 
     /// <summary>Runs the next segment; false when the sequence has finished.</summary>
     internal bool Step(GameTime time)

@@ -152,9 +152,9 @@ public sealed class Engine
     {
         var step = Time.FixedDeltaTime;
         _fixedAccumulator += Time.DeltaTime;
-        // Bound the catch-up so a long frame cannot spiral.
-        var budget = 8;
-        while (_fixedAccumulator >= step - 1e-6 && budget-- > 0)
+        // Every step of the frame's game time runs. A long frame cannot spiral: the real step
+        // is capped and the time scale bounded (17 steps for a capped frame at scale 1).
+        while (_fixedAccumulator >= step - 1e-6)
         {
             _fixedAccumulator -= step;
             Lifecycle.RunFixedUpdates();
@@ -162,10 +162,6 @@ public sealed class Engine
             {
                 _systems[i].FixedStep(step);
             }
-        }
-        if (budget < 0)
-        {
-            _fixedAccumulator = 0;
         }
     }
 }

@@ -10,6 +10,7 @@ public sealed class GameObject
     private readonly List<GameObject> _children = [];
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     public GameObject(Scene scene, string name, GameObject? parent = null)
     {
@@ -30,8 +31,17 @@ public sealed class GameObject
 
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>Physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    /// <summary>Physics layer, 0 to 31 (a bit of a 32-bit layer mask).</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            _layer = value;
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -50,6 +60,9 @@ public sealed class GameObject
     public bool IsAlive { get; internal set; } = true;
 
     internal bool DestroyRequested { get; set; }
+
+    /// <summary>Marked to survive scene loads while its scene was still being built.</summary>
+    internal bool SurvivesLoad { get; set; }
 
     public int ChildCount => _children.Count;
 

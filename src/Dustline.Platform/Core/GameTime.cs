@@ -6,18 +6,37 @@ namespace Dustline.Platform.Core;
 /// </summary>
 public sealed class GameTime
 {
+    /// <summary>
+    /// Slack when a due time is compared with the clock: steps such as 0.02 s are not exact in
+    /// binary, so fifty of them add up a hair short of one second.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
+
+    /// <summary>The largest time scale: it keeps the fixed steps of one frame bounded.</summary>
+    public const float MaximumTimeScale = 100f;
+
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
 
     /// <summary>Longest real step a single frame may advance.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Length of one fixed step in seconds of game time (0.02 s: 50 Hz).</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 0.001f);
+            _fixedDeltaTime = value;
+        }
+    }
 
-    /// <summary>Global time scale; 0 freezes game time, delays, tweens on game time and physics.</summary>
+    /// <summary>Global time scale, 0 to 100; 0 freezes game time, delays, tweens on game time and physics.</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => _timeScale = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, MaximumTimeScale);
     }
 
     /// <summary>This frame's game-time step in seconds.</summary>

@@ -24,12 +24,14 @@ internal sealed class Lifecycle
 
     public void LoadScene(Scene scene)
     {
-        var roots = scene.RootList;
-        for (var i = 0; i < roots.Count; i++)
+        // A copy: a root's Awake may move it to the survivors (or add roots), which would
+        // shift the live list under the loop and skip the next root.
+        var roots = scene.RootList.ToArray();
+        foreach (var root in roots)
         {
-            if (roots[i].ActiveSelf)
+            if (root.ActiveSelf && root.IsAlive)
             {
-                Activate(roots[i]);
+                Activate(root);
             }
         }
     }

@@ -26,8 +26,4 @@ public sealed class SceneLoadOperation
     internal int BuildIndex { get; }
 
     internal Scene? Prepared { get; set; }
-
-    internal bool SwitchRequested { get; set; }
-
-    internal bool Abandoned { get; set; }
 }

@@ -9,7 +9,7 @@ public sealed class SceneManager
     private readonly Engine _engine;
     private readonly List<SceneDefinition> _buildList = [];
     private readonly List<SceneLoadOperation> _backgroundLoads = [];
-    private (SceneDefinition Definition, int Index, Scene? Prepared)? _pending;
+    private (SceneDefinition Definition, int Index, Scene? Prepared, SceneLoadOperation? Operation)? _pending;
 
     internal SceneManager(Engine engine)
     {
@@ -54,7 +54,7 @@ public sealed class SceneManager
             _engine.Log.Error($"Scene build position {buildIndex} is not in the build list.");
             return;
         }
-        _pending = (_buildList[buildIndex], buildIndex, null);
+        _pending = (_buildList[buildIndex], buildIndex, null, null);
     }
 
     /// <summary>Builds the active scene anew at the next frame.</summary>
@@ -79,7 +79,10 @@ public sealed class SceneManager
         return operation;
     }
 
-    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    /// <summary>
+    /// Keeps a root object (and its children) alive across scene loads. Marked while its scene
+    /// is still being built, it is created and enabled with that scene and moved afterwards.
+    /// </summary>
     public void DontDestroyOnLoad(GameObject obj)
     {
         var root = obj;
@@ -87,9 +90,17 @@ public sealed class SceneManager
         {
             root = parent;
         }
-        if (root.Scene != Persistent)
+        if (root.Scene == Persistent)
+        {
+            return;
+        }
+        if (root.Scene.IsLoaded)
         {
             root.MoveRootToScene(Persistent);
+        }
+        else
+        {
+            root.SurvivesLoad = true;
         }
     }
 
@@ -101,11 +112,6 @@ public sealed class SceneManager
         for (var i = 0; i < _backgroundLoads.Count; i++)
         {
             var operation = _backgroundLoads[i];
-            if (operation.Abandoned)
-            {
-                _backgroundLoads.RemoveAt(i--);
-                continue;
-            }
             if (operation.Prepared is null)
             {
                 var step = BackgroundLoadSeconds <= 0f ? 1f : realStep / BackgroundLoadSeconds;
@@ -115,18 +121,12 @@ public sealed class SceneManager
                     operation.Prepared = Build(operation.Definition, operation.BuildIndex);
                 }
             }
-            else if (operation.AllowSceneActivation && !operation.SwitchRequested)
+            if (operation.Prepared is not null && operation.AllowSceneActivation)
             {
-                // Allowed this frame: the switch happens at the start of the next one.
-                operation.SwitchRequested = true;
-            }
-            else if (operation.SwitchRequested)
-            {
+                // Ready and allowed (during an earlier frame, or from the start): this frame's
+                // scene switch brings it in.
                 _backgroundLoads.RemoveAt(i--);
-                _pending = (operation.Definition, operation.BuildIndex, operation.Prepared);
-                SwitchNow();
-                operation.Progress = 1f;
-                operation.IsDone = true;
+                _pending = (operation.Definition, operation.BuildIndex, operation.Prepared, operation);
             }
         }
     }
@@ -141,7 +141,7 @@ public sealed class SceneManager
 
     private void SwitchNow()
     {
-        var (definition, index, prepared) = _pending!.Value;
+        var (definition, index, prepared, operation) = _pending!.Value;
         _pending = null;
         if (ActiveScene is { } old)
         {
@@ -151,19 +151,32 @@ public sealed class SceneManager
             old.IsLoaded = false;
             _engine.NotifySceneUnloaded(old);
         }
-        foreach (var operation in _backgroundLoads)
-        {
-            // A load started in the old scene keeps going unless it was for a scene now replaced.
-            if (operation.Prepared is { } p && p == prepared)
-            {
-                operation.Abandoned = true;
-            }
-        }
         var scene = prepared ?? Build(definition, index);
         ActiveScene = scene;
         scene.IsLoaded = true;
         _engine.Lifecycle.LoadScene(scene);
+        MoveMarkedSurvivors(scene);
+        if (operation is not null)
+        {
+            operation.Progress = 1f;
+            operation.IsDone = true;
+        }
         SceneLoaded?.Invoke(scene);
+    }
+
+    private void MoveMarkedSurvivors(Scene scene)
+    {
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.SurvivesLoad && root.IsAlive)
+            {
+                root.SurvivesLoad = false;
+                root.MoveRootToScene(Persistent);
+                i--;
+            }
+        }
     }
 
     private Scene Build(SceneDefinition definition, int index)

@@ -88,7 +88,7 @@ public sealed class TimerService
         while (i < _calls.Count)
         {
             var call = _calls[i];
-            if (call.Due > now)
+            if (call.Due > now + GameTime.DueTolerance)
             {
                 break;
             }

@@ -1,10 +1,15 @@
+using Dustline.Platform;
+using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
+using Dustline.Platform.Input;
 using Dustline.Platform.Store;
+using Dustline.Platform.Tween;
+using Dustline.Platform.Ui;
 
 namespace Dustline.Tests.Support;
 
 /// <summary>
-/// A headless engine for tests: fixed 1/60 s frames, the log captured in memory, faults in
+/// A headless engine for tests, with the standard subsystems: fixed 1/60 s frames, the log captured in memory, faults in
 /// components collected (and failing the test at dispose), a temporary folder for files.
 /// </summary>
 public sealed class TestRuntime : IDisposable
@@ -17,7 +22,7 @@ public sealed class TestRuntime : IDisposable
     public TestRuntime(ISettingsStore? store = null, int seed = 12345)
     {
         Log = new EngineLog { Sink = null };
-        Engine = new Engine(store, Log, seed);
+        Engine = PlatformEngine.Create(store, Log, seed);
         Engine.ComponentFaulted += _faults.Add;
         Engine.App.UrlOpener = Urls;
     }
@@ -25,6 +30,14 @@ public sealed class TestRuntime : IDisposable
     public Engine Engine { get; }
 
     public EngineLog Log { get; }
+
+    public InputSystem Input => Engine.RequireSystem<InputSystem>();
+
+    public UiSystem Ui => Engine.RequireSystem<UiSystem>();
+
+    public TweenSystem Tweens => Engine.RequireSystem<TweenSystem>();
+
+    public AudioSystem Audio => Engine.RequireSystem<AudioSystem>();
 
     public RecordingUrlOpener Urls { get; } = new();
 
@@ -79,9 +92,41 @@ public sealed class TestRuntime : IDisposable
         Tick(Math.Max(frames, 0));
     }
 
+    /// <summary>
+    /// Clicks the visible button with this label (or, failing that, on an object of this name)
+    /// as a touch at its centre would, during the next frame, and runs that frame.
+    /// Returns false when no such button shows or the touch could not reach it.
+    /// </summary>
+    public bool Click(string labelOrName)
+    {
+        var button = Ui.FindButtonByLabel(labelOrName) ?? Ui.FindButton(labelOrName);
+        if (button is null)
+        {
+            return false;
+        }
+        Ui.Click(button);
+        Tick();
+        return Contains(Ui.ClickedThisFrame, button);
+    }
+
+    /// <summary>Holds the key for one frame (the next tick) and releases it in the one after.</summary>
+    public void TapKey(Key key) => Input.TapKey(key);
+
     public bool LogContains(string fragment) => Log.Contains(fragment);
 
     public List<string> LogTexts() => [.. Log.Lines.Select(l => l.Text)];
+
+    private static bool Contains(IReadOnlyList<Button> buttons, Button button)
+    {
+        foreach (var b in buttons)
+        {
+            if (b == button)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public void Dispose()
     {

@@ -1,0 +1,110 @@
+using Dustline.Platform.Core;
+
+namespace Dustline.Platform.Audio;
+
+/// <summary>
+/// Plays sounds from a scene object. <see cref="Play"/> (re)starts its own clip, which may loop;
+/// <see cref="PlayOneShot"/> plays a clip once on top of whatever already plays, overlapping.
+/// <see cref="IsPlaying"/> is true while any of its sounds has not reached its end, counted in
+/// real time by the <see cref="AudioSystem"/>. A disabled or inactive source plays nothing, and
+/// disabling it stops its sounds.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool Loop { get; set; }
+
+    public bool Mute { get; set; }
+
+    /// <summary>Starts <see cref="Clip"/> each time the source is enabled.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True while one of its sounds plays (not while paused).</summary>
+    public bool IsPlaying => !IsPaused && (System?.HasVoice(this) ?? false);
+
+    /// <summary>Seconds into the main clip, 0 when it does not play.</summary>
+    public float Time => (float)(System?.MainVoice(this)?.Position ?? 0d);
+
+    internal float SystemVolume => System?.MasterVolume ?? 1f;
+
+    private AudioSystem? System => GameObjectOrNull?.Engine?.GetSystem<AudioSystem>();
+
+    /// <summary>(Re)starts the main clip; the one-shots go on.</summary>
+    public void Play()
+    {
+        if (Clip is not { } clip || !IsActiveAndEnabled || System is not { } system)
+        {
+            return;
+        }
+        system.StopVoices(this, oneShotsToo: false);
+        SetPausedState(false, system);
+        system.StartVoice(this, clip, 1f, oneShot: false, Loop);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once, overlapping what already plays.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (!IsActiveAndEnabled || System is not { } system)
+        {
+            return;
+        }
+        system.StartVoice(this, clip, float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f), oneShot: true, loop: false);
+    }
+
+    /// <summary>Stops every sound of this source.</summary>
+    public void Stop()
+    {
+        if (System is { } system)
+        {
+            system.StopVoices(this, oneShotsToo: true);
+            SetPausedState(false, system);
+        }
+    }
+
+    public void Pause()
+    {
+        if (System is { } system)
+        {
+            SetPausedState(true, system);
+        }
+    }
+
+    public void UnPause()
+    {
+        if (System is { } system)
+        {
+            SetPausedState(false, system);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable() => Stop();
+
+    private void SetPausedState(bool paused, AudioSystem system)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        system.ReportPause(this, paused);
+    }
+}

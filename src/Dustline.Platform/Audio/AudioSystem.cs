@@ -1,0 +1,140 @@
+using Dustline.Platform.Core;
+
+namespace Dustline.Platform.Audio;
+
+/// <summary>
+/// The model of what plays: every voice of every source, counted in real time (sound goes on
+/// while the game's time scale is 0) until its clip's length, unless it loops. The host mirrors
+/// it on the sound device: it reads <see cref="FrameEvents"/> after each frame (started, stopped,
+/// paused, resumed voices), plays at each voice's <see cref="AudioVoice.EffectiveVolume"/>, and
+/// follows <see cref="MasterVolume"/> and <see cref="Paused"/>. Nothing here needs a device.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly List<AudioVoice> _voices = [];
+    private readonly List<AudioEvent> _events = [];
+    private float _masterVolume = 1f;
+    private long _nextId = 1;
+
+    /// <summary>The global volume in [0, 1].</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Holds every voice where it stands (they still count as playing).</summary>
+    public bool Paused { get; set; }
+
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    /// <summary>What changed since the start of this frame, in order.</summary>
+    public IReadOnlyList<AudioEvent> FrameEvents => _events;
+
+    protected internal override void BeginFrame() => _events.Clear();
+
+    protected internal override void Animate(float gameStep, float realStep)
+    {
+        var frame = Engine.Time.FrameCount;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            if (!voice.Source.IsAlive)
+            {
+                End(i--);
+                continue;
+            }
+            if (Paused || voice.IsPaused || voice.StartedFrame == frame)
+            {
+                continue;
+            }
+            voice.Position += realStep;
+            if (voice.Loop)
+            {
+                if (voice.Clip.Length > 0f && voice.Position >= voice.Clip.Length)
+                {
+                    voice.Position %= voice.Clip.Length;
+                }
+            }
+            else if (voice.Position >= voice.Clip.Length - 1e-6)
+            {
+                End(i--);
+            }
+        }
+    }
+
+    protected internal override void SceneUnloaded(Scene scene)
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (!_voices[i].Source.IsAlive)
+            {
+                End(i--);
+            }
+        }
+    }
+
+    internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop)
+    {
+        var voice = new AudioVoice(_nextId++, source, clip, volumeScale, oneShot, loop, Engine.Time.FrameCount);
+        _voices.Add(voice);
+        _events.Add(new AudioEvent(AudioEventKind.Started, voice));
+        return voice;
+    }
+
+    internal void StopVoices(AudioSource source, bool oneShotsToo)
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            if (voice.Source == source && (oneShotsToo || !voice.IsOneShot))
+            {
+                End(i--);
+            }
+        }
+    }
+
+    internal bool HasVoice(AudioSource source)
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Source == source)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal AudioVoice? MainVoice(AudioSource source)
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Source == source && !_voices[i].IsOneShot)
+            {
+                return _voices[i];
+            }
+        }
+        return null;
+    }
+
+    internal void ReportPause(AudioSource source, bool paused)
+    {
+        var kind = paused ? AudioEventKind.Paused : AudioEventKind.Resumed;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Source == source)
+            {
+                _events.Add(new AudioEvent(kind, _voices[i]));
+            }
+        }
+    }
+
+    private void End(int index)
+    {
+        var voice = _voices[index];
+        _voices.RemoveAt(index);
+        voice.IsStopped = true;
+        _events.Add(new AudioEvent(AudioEventKind.Stopped, voice));
+    }
+}

@@ -1,0 +1,46 @@
+namespace Dustline.Platform.Audio;
+
+/// <summary>
+/// One sound playing from a source: its clip, how far it has played (real seconds), whether it
+/// loops or is paused, and its volume. The host keeps one device sound per voice.
+/// </summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice(long id, AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, long startedFrame)
+    {
+        Id = id;
+        Source = source;
+        Clip = clip;
+        VolumeScale = volumeScale;
+        IsOneShot = oneShot;
+        Loop = loop;
+        StartedFrame = startedFrame;
+    }
+
+    public long Id { get; }
+
+    public AudioSource Source { get; }
+
+    public AudioClip Clip { get; }
+
+    /// <summary>The one-shot's own volume factor (1 for the source's main clip).</summary>
+    public float VolumeScale { get; }
+
+    public bool IsOneShot { get; }
+
+    public bool Loop { get; }
+
+    /// <summary>Seconds played so far.</summary>
+    public double Position { get; internal set; }
+
+    public bool IsPaused => Source.IsPaused;
+
+    public bool IsStopped { get; internal set; }
+
+    /// <summary>The volume to play at: global volume x source volume x one-shot factor (0 when muted).</summary>
+    public float EffectiveVolume => Source.Mute ? 0f : Source.SystemVolume * Source.Volume * VolumeScale;
+
+    internal long StartedFrame { get; }
+
+    public override string ToString() => $"voice {Id}: {Clip.Name}{(IsOneShot ? " (one-shot)" : string.Empty)}";
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Platform.Input;
+
+/// <summary>
+/// Keyboard, mouse and gamepad as data. The host (or a test) feeds what happened through the
+/// <c>Set…</c>, <c>Tap…</c> and <c>Add…</c> calls at any time; the state is latched at the start
+/// of each frame, and the queries answer for that frame only. Mouse positions are window pixels
+/// with the origin at the top left, y down.
+/// </summary>
+public sealed class InputSystem : EngineSystem
+{
+    private const int KeySlots = (int)Key.KeyboardMenu + 1;
+    private const int MouseSlots = (int)MouseButton.Back + 1;
+    private const int PadButtonSlots = (int)GamepadButton.RightThumb + 1;
+    private const int PadAxisSlots = (int)GamepadAxis.RightTrigger + 1;
+
+    private readonly DigitalInputs _keys = new(KeySlots);
+    private readonly DigitalInputs _mouse = new(MouseSlots);
+    private readonly DigitalInputs _padButtons = new(PadButtonSlots);
+    private readonly float[] _fedAxes = new float[PadAxisSlots];
+    private readonly float[] _axes = new float[PadAxisSlots];
+    private Vector2 _fedMousePosition;
+    private Vector2 _fedMouseDelta;
+    private float _fedWheel;
+    private bool _fedPadAvailable;
+
+    // ---- Queries: this frame's state ----
+
+    /// <summary>True while the key is held.</summary>
+    public bool IsKeyDown(Key key) => _keys.IsDown((int)key);
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool IsKeyPressed(Key key) => _keys.IsPressed((int)key);
+
+    /// <summary>True in the frame the key went up.</summary>
+    public bool IsKeyReleased(Key key) => _keys.IsReleased((int)key);
+
+    public bool AnyKeyPressed => _keys.AnyPressed();
+
+    public bool IsMouseButtonDown(MouseButton button) => _mouse.IsDown((int)button);
+
+    public bool IsMouseButtonPressed(MouseButton button) => _mouse.IsPressed((int)button);
+
+    public bool IsMouseButtonReleased(MouseButton button) => _mouse.IsReleased((int)button);
+
+    /// <summary>The pointer in window pixels (origin top left, y down).</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The pointer in canvas units (origin bottom left, y up), as the UI lays out.</summary>
+    public Vector2 MouseCanvasPosition =>
+        Engine?.GetSystem<UiSystem>() is { } ui ? ui.ScreenToCanvas(MousePosition) : new Vector2(MousePosition.X, -MousePosition.Y);
+
+    /// <summary>Mouse motion since the previous frame, in pixels (y down), as the host reported it.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel movement since the previous frame; positive away from the user.</summary>
+    public float MouseWheel { get; private set; }
+
+    public bool IsGamepadAvailable { get; private set; }
+
+    /// <summary>An axis of the first pad in [-1, 1] (triggers too, as the backend reports them).</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < PadAxisSlots ? _axes[(int)axis] : 0f;
+
+    public bool IsGamepadButtonDown(GamepadButton button) => _padButtons.IsDown((int)button);
+
+    public bool IsGamepadButtonPressed(GamepadButton button) => _padButtons.IsPressed((int)button);
+
+    public bool IsGamepadButtonReleased(GamepadButton button) => _padButtons.IsReleased((int)button);
+
+    // ---- Feeding: the host or a test reports, the next frame sees it ----
+
+    public void SetKey(Key key, bool down) => _keys.Set((int)key, down);
+
+    /// <summary>Holds the key for the next frame and releases it in the one after.</summary>
+    public void TapKey(Key key) => _keys.Tap((int)key);
+
+    public void SetMouseButton(MouseButton button, bool down) => _mouse.Set((int)button, down);
+
+    /// <summary>Holds the button for the next frame and releases it in the one after.</summary>
+    public void TapMouseButton(MouseButton button) => _mouse.Tap((int)button);
+
+    public void SetMousePosition(Vector2 windowPixels) => _fedMousePosition = windowPixels;
+
+    /// <summary>Adds mouse motion (pixels); the host reports it separately from the position so a captured cursor still turns the view.</summary>
+    public void AddMouseDelta(Vector2 pixels) => _fedMouseDelta += pixels;
+
+    public void AddMouseWheel(float amount) => _fedWheel += amount;
+
+    public void SetGamepadAvailable(bool available) => _fedPadAvailable = available;
+
+    public void SetGamepadButton(GamepadButton button, bool down) => _padButtons.Set((int)button, down);
+
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        if ((uint)axis < PadAxisSlots)
+        {
+            _fedAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+        }
+    }
+
+    /// <summary>Lets go of every key and button (the window lost focus).</summary>
+    public void ReleaseAll()
+    {
+        _keys.ReleaseAll();
+        _mouse.ReleaseAll();
+        _padButtons.ReleaseAll();
+    }
+
+    protected internal override void BeginFrame()
+    {
+        _keys.Latch();
+        _mouse.Latch();
+        _padButtons.Latch();
+        Array.Copy(_fedAxes, _axes, PadAxisSlots);
+        MousePosition = _fedMousePosition;
+        MouseDelta = _fedMouseDelta;
+        MouseWheel = _fedWheel;
+        IsGamepadAvailable = _fedPadAvailable;
+        _fedMouseDelta = Vector2.Zero;
+        _fedWheel = 0f;
+    }
+}

@@ -1,0 +1,105 @@
+using Dustline.Platform.Core;
+
+namespace Dustline.Platform.Ui;
+
+/// <summary>
+/// A button: a touch that goes down and comes up on it runs the reactions in
+/// <see cref="OnClick"/>, in list order. It only reacts while it is active in the hierarchy,
+/// <see cref="Interactable"/> (and inside no non-interactable <see cref="CanvasGroup"/>), and
+/// not covered by another touch target drawn above it. Its target graphic (by default the
+/// image on the same object) is tinted by its state; greyed out when not interactable.
+/// </summary>
+public sealed class Button : Component
+{
+    private Graphic? _targetGraphic;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The click reactions, run in order; scene builders add to it.</summary>
+    public List<Action> OnClick { get; } = [];
+
+    public ButtonColors Colors { get; set; } = ButtonColors.Default;
+
+    /// <summary>The graphic tinted by the state: the image (or other graphic) on the same object unless set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get
+        {
+            if (_targetGraphic is { IsAlive: true })
+            {
+                return _targetGraphic;
+            }
+            return GameObjectOrNull?.GetComponent<Image>() ?? GameObjectOrNull?.GetComponent<Graphic>();
+        }
+        set => _targetGraphic = value;
+    }
+
+    /// <summary>True when a click now could reach it: alive, active, enabled, interactable, no group says no.</summary>
+    public bool IsInteractable
+    {
+        get
+        {
+            if (!Interactable || !IsActiveAndEnabled)
+            {
+                return false;
+            }
+            for (var obj = GameObject; obj is not null; obj = obj.Parent)
+            {
+                if (obj.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false })
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>How it looks this frame: disabled, pressed, highlighted (pointer over it) or normal.</summary>
+    public ButtonState State
+    {
+        get
+        {
+            if (!IsInteractable)
+            {
+                return ButtonState.Disabled;
+            }
+            var ui = GameObjectOrNull?.Engine?.GetSystem<UiSystem>();
+            if (ui is null)
+            {
+                return ButtonState.Normal;
+            }
+            if (ui.PressedButton == this)
+            {
+                return ui.HoveredButton == this ? ButtonState.Pressed : ButtonState.Highlighted;
+            }
+            return ui.HoveredButton == this && ui.PressedButton is null ? ButtonState.Highlighted : ButtonState.Normal;
+        }
+    }
+
+    /// <summary>The tint of the current state.</summary>
+    public Color CurrentTint => Colors.For(State);
+
+    /// <summary>The label text of the first text below the button (itself included), or null.</summary>
+    public string? Label => GameObjectOrNull?.GetComponentInChildren<Text>()?.Value;
+
+    public override string ToString() => $"Button '{GameObjectOrNull?.Name}'";
+
+    /// <summary>Runs every reaction; one that throws is logged and the next still runs.</summary>
+    internal void RunReactions()
+    {
+        var count = OnClick.Count;
+        for (var i = 0; i < count && i < OnClick.Count; i++)
+        {
+            try
+            {
+                OnClick[i]();
+            }
+            catch (Exception ex)
+            {
+                var engine = Engine;
+                engine.Log.Error($"Click reaction of button '{Name}' failed: {ex.GetType().Name}: {ex.Message}");
+                engine.RaiseComponentFault(ex);
+            }
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Dustline.Platform.Ui;
+
+/// <summary>How a button looks this frame.</summary>
+public enum ButtonState
+{
+    Normal = 0,
+    Highlighted,
+    Pressed,
+
+    /// <summary>Not interactable: drawn greyed out.</summary>
+    Disabled,
+}

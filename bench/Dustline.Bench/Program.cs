@@ -1,10 +1,56 @@
+using Dustline.Bench.Core;
+
 namespace Dustline.Bench;
 
+/// <summary>Runs the benchmarks named on the command line (in Release: the figures mean nothing in Debug).</summary>
 public static class Program
 {
+    /// <summary>Every benchmark; a new one is one class and one line here.</summary>
+    private static readonly IBenchmark[] Benchmarks =
+    [
+        new CoreBenchmark(),
+    ];
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Dustline.Bench -- <benchmark>");
-        return args.Length == 0 ? 0 : 2;
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            PrintUsage(Console.Out);
+            return args.Length == 0 ? 2 : 0;
+        }
+        var code = 0;
+        foreach (var name in args)
+        {
+            var benchmark = Find(name);
+            if (benchmark is null)
+            {
+                Console.Error.WriteLine($"Unknown benchmark '{name}'.");
+                PrintUsage(Console.Error);
+                return 2;
+            }
+            code = Math.Max(code, benchmark.Run(Console.Out));
+        }
+        return code;
+    }
+
+    private static IBenchmark? Find(string name)
+    {
+        foreach (var benchmark in Benchmarks)
+        {
+            if (string.Equals(benchmark.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return benchmark;
+            }
+        }
+        return null;
+    }
+
+    private static void PrintUsage(TextWriter output)
+    {
+        output.WriteLine("usage: dotnet run -c Release --project bench/Dustline.Bench -- <benchmark>...");
+        foreach (var benchmark in Benchmarks)
+        {
+            output.WriteLine($"  {benchmark.Name,-10} {benchmark.Description}");
+        }
     }
 }

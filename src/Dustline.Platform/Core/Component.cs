@@ -70,6 +70,9 @@ public abstract class Component
 
     internal ComponentMoments Moments { get; private set; }
 
+    /// <summary>Operations bound once for delayed calls by name.</summary>
+    internal Dictionary<string, Action>? NamedOperations { get; set; }
+
     /// <summary>True when <paramref name="component"/> is not null and not destroyed.</summary>
     public static bool Alive(Component? component) => component is not null && component.IsAlive;
 

@@ -78,24 +78,18 @@ public sealed class GameObject
     public GameObject? FindChild(string nameOrPath)
     {
         var current = this;
-        foreach (var part in nameOrPath.Split('/'))
+        var rest = nameOrPath.AsSpan();
+        while (true)
         {
-            GameObject? next = null;
-            foreach (var child in current._children)
+            var slash = rest.IndexOf('/');
+            var next = current.FindDirectChild(slash < 0 ? rest : rest[..slash]);
+            if (next is null || slash < 0)
             {
-                if (child.Name == part)
-                {
-                    next = child;
-                    break;
-                }
-            }
-            if (next is null)
-            {
-                return null;
+                return next;
             }
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>The first descendant (depth first, this object included) with this name.</summary>
@@ -116,6 +110,18 @@ public sealed class GameObject
     }
 
     public bool CompareTag(string tag) => Tag == tag;
+
+    private GameObject? FindDirectChild(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.SequenceEqual(child.Name))
+            {
+                return child;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Re-parents the object, keeping its local values. Null makes it a root.</summary>
     public void SetParent(GameObject? parent)

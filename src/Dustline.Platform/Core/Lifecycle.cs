@@ -14,6 +14,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _late = [];
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
+    private bool _deaths;
 
     public Lifecycle(Engine engine)
     {
@@ -21,6 +22,9 @@ internal sealed class Lifecycle
     }
 
     public int LiveComponentCount => _awakened.Count;
+
+    /// <summary>Changes whenever a component dies, so other lists know when to drop dead entries.</summary>
+    public int DeathGeneration { get; private set; }
 
     public void LoadScene(Scene scene)
     {
@@ -194,11 +198,15 @@ internal sealed class Lifecycle
                 }
             }
         }
-        Compact();
+        if (_deaths)
+        {
+            Compact();
+        }
     }
 
     private void Compact()
     {
+        _deaths = false;
         _awakened.RemoveAll(static c => !c.IsAlive);
         _fixed.RemoveAll(static c => !c.IsAlive);
         _update.RemoveAll(static c => !c.IsAlive);
@@ -258,6 +266,8 @@ internal sealed class Lifecycle
             Call(component, static c => c.CallOnDestroy(), "OnDestroy");
         }
         component.IsAlive = false;
+        _deaths = true;
+        DeathGeneration++;
     }
 
     private void Activate(GameObject obj)

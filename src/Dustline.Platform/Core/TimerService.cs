@@ -17,6 +17,7 @@ public sealed class TimerService
     private readonly List<DelayedCall> _calls = [];
     private readonly List<Coroutine> _coroutines = [];
     private long _sequence;
+    private int _deathGenerationSeen;
 
     internal TimerService(Engine engine)
     {
@@ -30,13 +31,20 @@ public sealed class TimerService
     /// <summary>Schedules the owner's parameterless operation by name; an unknown name logs an error and does nothing.</summary>
     public void ScheduleByName(Component owner, string methodName, float seconds)
     {
-        var method = OperationCache.GetOrAdd((owner.GetType(), methodName), static key => FindOperation(key.Item1, key.Item2));
-        if (method is null)
+        // The bound operation is kept on the component, so a call repeated by name costs nothing.
+        if (owner.NamedOperations is null || !owner.NamedOperations.TryGetValue(methodName, out var action))
         {
-            _engine.Log.Error($"Invoke: {owner.GetType().Name} has no parameterless operation named '{methodName}'.");
-            return;
+            var method = OperationCache.GetOrAdd((owner.GetType(), methodName), static key => FindOperation(key.Item1, key.Item2));
+            if (method is null)
+            {
+                _engine.Log.Error($"Invoke: {owner.GetType().Name} has no parameterless operation named '{methodName}'.");
+                return;
+            }
+            action = method.CreateDelegate<Action>(owner);
+            owner.NamedOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+            owner.NamedOperations[methodName] = action;
         }
-        Schedule(owner, method.CreateDelegate<Action>(owner), seconds);
+        Schedule(owner, action, seconds);
     }
 
     public void Schedule(Component owner, Action action, float seconds)
@@ -114,27 +122,47 @@ public sealed class TimerService
             }
         }
 
+        RunDueCoroutines();
+
+        if (_deathGenerationSeen != _engine.Lifecycle.DeathGeneration)
+        {
+            _deathGenerationSeen = _engine.Lifecycle.DeathGeneration;
+            _calls.RemoveAll(static c => !c.Owner.IsAlive);
+        }
+    }
+
+    /// <summary>Steps the due sequences and, in the same pass, drops the ones that have ended.</summary>
+    private void RunDueCoroutines()
+    {
         var count = _coroutines.Count;
+        var kept = 0;
         for (var c = 0; c < count; c++)
         {
             var coroutine = _coroutines[c];
-            if (!coroutine.IsRunning || !coroutine.Owner.IsAlive || !coroutine.IsDue(_engine.Time))
+            if (coroutine.IsRunning && coroutine.Owner.IsAlive && coroutine.IsDue(_engine.Time))
             {
-                continue;
+                try
+                {
+                    coroutine.Step(_engine.Time);
+                }
+                catch (Exception ex)
+                {
+                    coroutine.Stop();
+                    _engine.Log.Error($"Timed sequence of {coroutine.Owner.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}");
+                    _engine.RaiseComponentFault(ex);
+                }
             }
-            try
+            if (coroutine.IsRunning && coroutine.Owner.IsAlive)
             {
-                coroutine.Step(_engine.Time);
-            }
-            catch (Exception ex)
-            {
-                coroutine.Stop();
-                _engine.Log.Error($"Timed sequence of {coroutine.Owner.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}");
-                _engine.RaiseComponentFault(ex);
+                _coroutines[kept++] = coroutine;
             }
         }
-        _coroutines.RemoveAll(static c => !c.IsRunning || !c.Owner.IsAlive);
-        _calls.RemoveAll(static c => !c.Owner.IsAlive);
+        // Sequences started during this pass were added after the ones stepped; keep them all.
+        for (var c = count; c < _coroutines.Count; c++)
+        {
+            _coroutines[kept++] = _coroutines[c];
+        }
+        _coroutines.RemoveRange(kept, _coroutines.Count - kept);
     }
 
     private static MethodInfo? FindOperation(Type type, string name)

@@ -131,6 +131,24 @@ public sealed class DelayedCallTests
         Assert.Empty(rt.Log.Lines);
     }
 
+    [Fact]
+    public void Repeated_delayed_calls_by_name_each_run_and_each_unknown_name_is_reported()
+    {
+        using var rt = new TestRuntime();
+        var probe = LoadProbe(rt);
+
+        probe.Invoke(nameof(TimerProbe.Ping), 0.1f);
+        probe.Invoke(nameof(TimerProbe.Ping), 0.2f);
+        probe.Invoke("Missing", 0.1f);
+        probe.Invoke("Missing", 0.1f);
+        rt.RunFor(0.3f);
+        probe.Invoke(nameof(TimerProbe.Ping), 0f);
+        rt.Tick();
+
+        Assert.Equal(3, probe.Pings.Count);
+        Assert.Equal(2, rt.Log.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("NoSuchOperation")]
     [InlineData("ping")]

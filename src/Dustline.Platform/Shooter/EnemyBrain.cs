@@ -1,0 +1,376 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// The decisions of one enemy, free of physics: given what it senses each frame it chooses
+/// where to move, what to face and when a shot leaves. Unaware it idles or patrols; it becomes
+/// aware when it sees the player, hears gunfire, is hit or is alerted by an ally. Aware, it
+/// closes in to its preferred range, holds there strafing, runs for cover when under fire and
+/// peeks out of it to shoot in bursts, after a reaction time. It gives up a search after a while.
+/// </summary>
+public sealed class EnemyBrain
+{
+    /// <summary>Seconds without seeing the player before an aware enemy gives up and goes back to its rounds.</summary>
+    public const float GiveUpAfter = 25f;
+
+    /// <summary>Distance at which a move target counts as reached.</summary>
+    public const float ArriveDistance = 0.4f;
+
+    private readonly EnemyTuning _tuning;
+    private readonly RandomSource _random;
+    private readonly ICoverSource? _cover;
+    private readonly Vector3 _home;
+
+    private int _patrolIndex;
+    private float _stateTime;
+    private float _decisionTimer;
+    private float _hideTime;
+    private float _reaction;
+    private float _lastHitAge = float.PositiveInfinity;
+    private int _burstLeft;
+    private float _shotTimer;
+    private float _strafeSign = 1f;
+    private int _peeksLeft;
+    private Vector3 _coverPoint;
+    private Vector3 _peekPoint;
+
+    public EnemyBrain(EnemyTuning tuning, RandomSource random, Vector3 home, ICoverSource? cover = null)
+    {
+        _tuning = tuning;
+        _random = random;
+        _cover = cover;
+        _home = home;
+        State = tuning.Passive ? EnemyState.Walking : tuning.Patrol.Count > 0 ? EnemyState.Patrolling : EnemyState.Idle;
+        MoveSpeed = tuning.WalkSpeed;
+    }
+
+    public EnemyTuning Tuning => _tuning;
+
+    public EnemyState State { get; private set; }
+
+    /// <summary>Whether the enemy knows the player is around.</summary>
+    public bool Aware { get; private set; }
+
+    /// <summary>Set in the frame the enemy became aware by itself (sight, a hit); its AI alerts the allies then.</summary>
+    public bool BecameAwareThisFrame { get; private set; }
+
+    public Vector3 LastKnownPlayerPosition { get; private set; }
+
+    public float TimeSinceSeen { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>Where to walk; meaningful when <see cref="HasMoveTarget"/>.</summary>
+    public Vector3 MoveTarget { get; private set; }
+
+    public bool HasMoveTarget { get; private set; }
+
+    public float MoveSpeed { get; private set; }
+
+    /// <summary>What to turn towards; meaningful when <see cref="HasLookTarget"/>.</summary>
+    public Vector3 LookTarget { get; private set; }
+
+    public bool HasLookTarget { get; private set; }
+
+    /// <summary>True while the enemy is hidden behind cover (it does not shoot from there).</summary>
+    public bool IsHidden => State == EnemyState.InCover;
+
+    public bool IsDead => State == EnemyState.Dead;
+
+    /// <summary>Gunfire at <paramref name="position"/> (the shooter's place) was heard.</summary>
+    public void HearGunfire(Vector3 position) => BecomeAware(position, byItself: false, quick: false);
+
+    /// <summary>An ally reported the player at <paramref name="playerPosition"/>.</summary>
+    public void Alert(Vector3 playerPosition) => BecomeAware(playerPosition, byItself: false, quick: false);
+
+    /// <summary>A shot from <paramref name="from"/> hit this enemy.</summary>
+    public void TakeHit(Vector3 from)
+    {
+        if (State is EnemyState.Dead or EnemyState.Walking)
+        {
+            return;
+        }
+        _lastHitAge = 0f;
+        BecomeAware(from, byItself: true, quick: true);
+        // Hit while peeking: back behind the cover at once.
+        if (State == EnemyState.Peeking)
+        {
+            Hide();
+        }
+        else if (State is EnemyState.Engaging or EnemyState.Chasing)
+        {
+            _decisionTimer = MathF.Min(_decisionTimer, 0.2f);
+        }
+    }
+
+    public void Die()
+    {
+        Enter(EnemyState.Dead);
+        HasMoveTarget = false;
+        HasLookTarget = false;
+    }
+
+    /// <summary>One frame of thought; returns true when a shot at the player leaves this frame.</summary>
+    public bool Think(in EnemySenses senses, float step)
+    {
+        BecameAwareThisFrame = false;
+        if (State == EnemyState.Dead || step <= 0f)
+        {
+            return false;
+        }
+        _stateTime += step;
+        _lastHitAge += step;
+        if (State == EnemyState.Walking)
+        {
+            WalkPath(senses.Position);
+            return false;
+        }
+        if (senses.SeesPlayer)
+        {
+            if (!Aware)
+            {
+                BecomeAware(senses.PlayerPosition, byItself: true, quick: false);
+            }
+            LastKnownPlayerPosition = senses.PlayerPosition;
+            TimeSinceSeen = 0f;
+        }
+        else
+        {
+            TimeSinceSeen += step;
+        }
+        if (!Aware)
+        {
+            Rounds(senses.Position);
+            return false;
+        }
+        if (TimeSinceSeen > GiveUpAfter)
+        {
+            Aware = false;
+            Enter(_tuning.Patrol.Count > 0 ? EnemyState.Patrolling : EnemyState.Idle);
+            Rounds(senses.Position);
+            return false;
+        }
+        _reaction -= step;
+        Fight(senses, step);
+        return Trigger(senses, step);
+    }
+
+    private void BecomeAware(Vector3 playerPosition, bool byItself, bool quick)
+    {
+        if (State is EnemyState.Dead or EnemyState.Walking)
+        {
+            return;
+        }
+        LastKnownPlayerPosition = playerPosition;
+        if (Aware)
+        {
+            return;
+        }
+        Aware = true;
+        BecameAwareThisFrame = byItself;
+        _reaction = quick ? _tuning.ReactionTime * 0.5f : _tuning.ReactionTime * _random.Range(0.8f, 1.3f);
+        _burstLeft = 0;
+        _shotTimer = _random.Range(0f, 0.3f);
+        Enter(EnemyState.Searching);
+        _decisionTimer = 0f;
+    }
+
+    private void Rounds(Vector3 position)
+    {
+        HasLookTarget = false;
+        MoveSpeed = _tuning.WalkSpeed;
+        if (_tuning.Patrol.Count == 0)
+        {
+            SetMove(_home, position);
+            return;
+        }
+        var target = _tuning.Patrol[_patrolIndex];
+        if (Flat(target - position).Length() <= ArriveDistance)
+        {
+            _patrolIndex = (_patrolIndex + 1) % _tuning.Patrol.Count;
+            target = _tuning.Patrol[_patrolIndex];
+        }
+        MoveTarget = target;
+        HasMoveTarget = true;
+    }
+
+    private void WalkPath(Vector3 position)
+    {
+        MoveSpeed = _tuning.WalkSpeed;
+        HasLookTarget = false;
+        if (_patrolIndex >= _tuning.Patrol.Count)
+        {
+            HasMoveTarget = false;
+            return;
+        }
+        var target = _tuning.Patrol[_patrolIndex];
+        if (Flat(target - position).Length() <= ArriveDistance)
+        {
+            _patrolIndex++;
+            HasMoveTarget = _patrolIndex < _tuning.Patrol.Count;
+            if (HasMoveTarget)
+            {
+                MoveTarget = _tuning.Patrol[_patrolIndex];
+            }
+            return;
+        }
+        MoveTarget = target;
+        HasMoveTarget = true;
+    }
+
+    private void Fight(in EnemySenses senses, float step)
+    {
+        var self = senses.Position;
+        var player = LastKnownPlayerPosition;
+        var distance = Flat(player - self).Length();
+        LookTarget = player;
+        HasLookTarget = true;
+        _decisionTimer -= step;
+        switch (State)
+        {
+            case EnemyState.TakingCover:
+                MoveSpeed = _tuning.RunSpeed;
+                SetMove(_coverPoint, self);
+                if (!HasMoveTarget || _stateTime > 6f)
+                {
+                    Hide();
+                }
+                return;
+            case EnemyState.InCover:
+                SetMove(_coverPoint, self);
+                MoveSpeed = _tuning.WalkSpeed;
+                if (_stateTime > _hideTime)
+                {
+                    if (_peeksLeft-- > 0)
+                    {
+                        Enter(EnemyState.Peeking);
+                        _burstLeft = 0;
+                        _shotTimer = MathF.Min(_shotTimer, 0.25f);
+                    }
+                    else
+                    {
+                        Decide(senses, distance);
+                    }
+                }
+                return;
+            case EnemyState.Peeking:
+                MoveSpeed = _tuning.WalkSpeed;
+                SetMove(_peekPoint, self);
+                // One burst from the peek point (or a moment to find the player), then back.
+                if (_stateTime > 3.5f || (_stateTime > 0.6f && !senses.SeesPlayer && TimeSinceSeen > 1.5f))
+                {
+                    Hide();
+                }
+                return;
+            default:
+                break;
+        }
+        if (_decisionTimer <= 0f || (State == EnemyState.Searching && senses.SeesPlayer))
+        {
+            Decide(senses, distance);
+        }
+        switch (State)
+        {
+            case EnemyState.Searching:
+                MoveSpeed = _tuning.RunSpeed;
+                SetMove(player, self);
+                if (!HasMoveTarget)
+                {
+                    // Nobody at the last known place: look around where we stand.
+                    HasLookTarget = false;
+                }
+                break;
+            case EnemyState.Chasing:
+                MoveSpeed = _tuning.RunSpeed;
+                SetMove(TowardsRange(self, player, distance), self);
+                break;
+            case EnemyState.Engaging:
+                MoveSpeed = _tuning.WalkSpeed;
+                var away = Flat(self - player);
+                var side = away.LengthSquared() > 1e-6f ? Vector3.Normalize(new Vector3(-away.Z, 0f, away.X)) : Vector3.UnitX;
+                var target = TowardsRange(self, player, distance) + (side * (_strafeSign * 2.5f));
+                SetMove(target, self);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void Decide(in EnemySenses senses, float distance)
+    {
+        _decisionTimer = _random.Range(1.4f, 2.8f);
+        _strafeSign = _random.Value() < 0.5f ? -1f : 1f;
+        if (!senses.SeesPlayer)
+        {
+            Enter(EnemyState.Searching);
+            return;
+        }
+        var underFire = _lastHitAge < 2f;
+        if (_tuning.UsesCover && _cover is not null && (underFire || _random.Value() < 0.3f) &&
+            _cover.TryFindCover(senses.Position, senses.PlayerPosition, out var cover, out var peek))
+        {
+            _coverPoint = cover;
+            _peekPoint = peek;
+            _peeksLeft = _random.Range(2, 4);
+            Enter(EnemyState.TakingCover);
+            return;
+        }
+        Enter(distance > _tuning.PreferredRange * 1.25f ? EnemyState.Chasing : EnemyState.Engaging);
+    }
+
+    /// <summary>Decides whether a shot leaves this frame: bursts separated by pauses, only at a seen player.</summary>
+    private bool Trigger(in EnemySenses senses, float step)
+    {
+        _shotTimer -= step;
+        var canShoot = senses.SeesPlayer && _reaction <= 0f &&
+                       (State is EnemyState.Engaging or EnemyState.Chasing or EnemyState.Peeking or EnemyState.Searching) &&
+                       Flat(senses.PlayerPosition - senses.Position).Length() <= _tuning.SightRange;
+        if (!canShoot || _shotTimer > 0f)
+        {
+            return false;
+        }
+        if (_burstLeft <= 0)
+        {
+            _burstLeft = _random.Range(_tuning.BurstMin, _tuning.BurstMax + 1);
+        }
+        _burstLeft--;
+        _shotTimer = _burstLeft > 0 ? _tuning.FireInterval : _random.Range(_tuning.BurstPauseMin, _tuning.BurstPauseMax);
+        return true;
+    }
+
+    private Vector3 TowardsRange(Vector3 self, Vector3 player, float distance)
+    {
+        var keep = _tuning.PreferredRange;
+        if (distance < 1e-3f)
+        {
+            return self;
+        }
+        var direction = Flat(player - self) / distance;
+        if (distance > keep)
+        {
+            return self + (direction * (distance - keep));
+        }
+        // Too close for comfort: step back a little.
+        return distance < keep * 0.5f ? self - (direction * ((keep * 0.5f) - distance)) : self;
+    }
+
+    private void SetMove(Vector3 target, Vector3 self)
+    {
+        MoveTarget = target;
+        HasMoveTarget = Flat(target - self).Length() > ArriveDistance;
+    }
+
+    private void Hide()
+    {
+        Enter(EnemyState.InCover);
+        _hideTime = _random.Range(1.0f, 2.4f);
+    }
+
+    private void Enter(EnemyState state)
+    {
+        State = state;
+        _stateTime = 0f;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>What an enemy knows of the world this frame (filled by its AI component).</summary>
+public struct EnemySenses
+{
+    /// <summary>The enemy's own feet position.</summary>
+    public Vector3 Position;
+
+    /// <summary>Whether the player is in range, in view and in line of sight.</summary>
+    public bool SeesPlayer;
+
+    /// <summary>The player's feet position (meaningful when seen).</summary>
+    public Vector3 PlayerPosition;
+}

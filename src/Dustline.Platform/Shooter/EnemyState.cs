@@ -1,0 +1,34 @@
+namespace Dustline.Platform.Shooter;
+
+/// <summary>What an enemy is doing.</summary>
+public enum EnemyState
+{
+    /// <summary>Standing at its post, unaware.</summary>
+    Idle,
+
+    /// <summary>Walking its patrol loop, unaware.</summary>
+    Patrolling,
+
+    /// <summary>Aware of the player but not seeing them: going to where they were last known.</summary>
+    Searching,
+
+    /// <summary>Closing in on a player it sees, who is too far.</summary>
+    Chasing,
+
+    /// <summary>At its preferred range: holding ground, strafing, shooting.</summary>
+    Engaging,
+
+    /// <summary>Running to a point behind an obstacle.</summary>
+    TakingCover,
+
+    /// <summary>Hidden behind its cover.</summary>
+    InCover,
+
+    /// <summary>Stepped out of cover to shoot.</summary>
+    Peeking,
+
+    /// <summary>A non-fighting walker following its path.</summary>
+    Walking,
+
+    Dead,
+}

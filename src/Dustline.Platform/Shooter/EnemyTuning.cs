@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// How one enemy fights. <see cref="Accuracy"/> is the chance (0 to 1) that a shot at close
+/// range hits a standing player; it falls with distance and with the player's speed.
+/// <see cref="Patrol"/> lists points walked in a loop (empty: the enemy keeps its post).
+/// <see cref="Passive"/> makes a walker that never fights (it only follows its patrol path once).
+/// </summary>
+public sealed record EnemyTuning
+{
+    public float HitPoints { get; init; } = 100f;
+
+    public float Accuracy { get; init; } = 0.3f;
+
+    /// <summary>Hit points one shot takes from the player.</summary>
+    public float Damage { get; init; } = 6f;
+
+    public float SightRange { get; init; } = 60f;
+
+    /// <summary>Seconds between two shots of a burst.</summary>
+    public float FireInterval { get; init; } = 0.16f;
+
+    /// <summary>Full field of view, in degrees, of an enemy that has not noticed anything yet.</summary>
+    public float FieldOfView { get; init; } = 130f;
+
+    /// <summary>Gunfire within this distance is heard.</summary>
+    public float HearingRange { get; init; } = 55f;
+
+    /// <summary>Seconds from noticing the player to the first shot.</summary>
+    public float ReactionTime { get; init; } = 0.7f;
+
+    /// <summary>The distance the enemy likes to fight from; it stops closing in there.</summary>
+    public float PreferredRange { get; init; } = 16f;
+
+    public int BurstMin { get; init; } = 2;
+
+    public int BurstMax { get; init; } = 5;
+
+    /// <summary>Pause between bursts, in seconds (a random value in this range).</summary>
+    public float BurstPauseMin { get; init; } = 0.9f;
+
+    public float BurstPauseMax { get; init; } = 1.8f;
+
+    public float WalkSpeed { get; init; } = 1.8f;
+
+    public float RunSpeed { get; init; } = 4.2f;
+
+    /// <summary>Allies within this distance are alerted when this enemy notices the player.</summary>
+    public float AlertAlliesRange { get; init; } = 25f;
+
+    /// <summary>Whether the enemy looks for cover when it is under fire.</summary>
+    public bool UsesCover { get; init; } = true;
+
+    public IReadOnlyList<Vector3> Patrol { get; init; } = [];
+
+    /// <summary>A non-fighting walker: follows <see cref="Patrol"/> once, at walking pace, and stops.</summary>
+    public bool Passive { get; init; }
+
+    public static EnemyTuning Default { get; } = new();
+}

@@ -13,6 +13,9 @@ public sealed class Weapon : Component
     /// <summary>How much of a late frame a shot may catch up, so a held trigger keeps the exact rate.</summary>
     private const float MaxCarry = 0.05f;
 
+    /// <summary>Timers this close to zero count as run out (sums of frame steps are not exact).</summary>
+    private const float Epsilon = 1e-4f;
+
     private float _cooldown;
 
     public WeaponStats Stats { get; set; } = new("Weapon", 10f, 2f, false, 10, 1f, 50f, 1.5f);
@@ -40,7 +43,7 @@ public sealed class Weapon : Component
     /// <summary>Seconds between two shots at the weapon's fire rate.</summary>
     public float ShotInterval => Stats.FireRate > 0f ? 1f / Stats.FireRate : float.PositiveInfinity;
 
-    public bool CanFire => HaveWeapon && !IsReloading && _cooldown <= 0f && RoundsInMagazine > 0;
+    public bool CanFire => HaveWeapon && !IsReloading && _cooldown <= Epsilon && RoundsInMagazine > 0;
 
     public bool CanReload => HaveWeapon && !IsReloading && RoundsInMagazine < Stats.MagazineSize && ReserveRounds > 0;
 
@@ -86,7 +89,7 @@ public sealed class Weapon : Component
             return;
         }
         ReloadRemaining -= step;
-        if (ReloadRemaining > 0f)
+        if (ReloadRemaining > Epsilon)
         {
             return;
         }

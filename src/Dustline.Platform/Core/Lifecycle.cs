@@ -14,6 +14,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _late = [];
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
+    private readonly Stack<List<GameObject>> _childBuffers = new();
     private bool _deaths;
 
     public Lifecycle(Engine engine)
@@ -281,19 +282,20 @@ internal sealed class Lifecycle
             }
             Deliver(components[i]);
         }
-        var children = obj.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        var children = RentChildren(obj);
+        foreach (var child in children)
         {
             if (!obj.ActiveInHierarchy)
             {
-                return;
+                break;
             }
-            var child = children[i];
-            if (child.ActiveSelf && child.IsAlive)
+            // A child may have left (or been destroyed) in a sibling's moment.
+            if (child.Parent == obj && child.ActiveSelf && child.IsAlive)
             {
                 Activate(child);
             }
         }
+        ReturnChildren(children);
     }
 
     private void Deactivate(GameObject obj)
@@ -309,14 +311,33 @@ internal sealed class Lifecycle
             }
             _engine.Timers.StopCoroutines(component);
         }
-        var children = obj.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        var children = RentChildren(obj);
+        foreach (var child in children)
         {
-            if (children[i].ActiveSelf)
+            if (child.Parent == obj && child.ActiveSelf)
             {
-                Deactivate(children[i]);
+                Deactivate(child);
             }
         }
+        ReturnChildren(children);
+    }
+
+    /// <summary>
+    /// A copy of the object's children to walk while moments run: a child that re-parents
+    /// itself in its moment would otherwise shift the live list and hide its next sibling.
+    /// The copies are pooled, so walking allocates nothing once warm.
+    /// </summary>
+    private List<GameObject> RentChildren(GameObject obj)
+    {
+        var buffer = _childBuffers.Count > 0 ? _childBuffers.Pop() : [];
+        buffer.AddRange(obj.ChildList);
+        return buffer;
+    }
+
+    private void ReturnChildren(List<GameObject> buffer)
+    {
+        buffer.Clear();
+        _childBuffers.Push(buffer);
     }
 
     private void Deliver(Component component)

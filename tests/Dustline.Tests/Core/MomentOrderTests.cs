@@ -299,6 +299,33 @@ public sealed class MomentOrderTests
             },
             ["frame 1", "A.Awake", "A.OnEnable", "A.Start", "A.OnDisable", "> moved under Off", "A.OnEnable"]),
 
+        ["a child that leaves its parent in its Awake or OnDisable does not hide its next sibling"] = new(
+            (s, scene) =>
+            {
+                s.Obj(scene, "P");
+                s.Obj(scene, "C1", parent: "P");
+                var c1 = s.Rec("C1", "C1");
+                c1.Once["Awake"] = () => c1.GameObject.SetParent(null);
+                s.Obj(scene, "C2", parent: "P");
+                s.Rec("C2", "C2");
+                s.Obj(scene, "Q");
+                s.Obj(scene, "D1", parent: "Q");
+                var d1 = s.Rec("D1", "D1");
+                d1.Once["OnDisable"] = () => d1.GameObject.SetParent(null);
+                s.Obj(scene, "D2", parent: "Q");
+                s.Rec("D2", "D2");
+            },
+            s =>
+            {
+                s.Log.Mark("Q off");
+                s.Objects["Q"].SetActive(false);
+            },
+            [
+                "frame 1", "C1.Awake", "C1.OnEnable", "C2.Awake", "C2.OnEnable", "D1.Awake", "D1.OnEnable", "D2.Awake", "D2.OnEnable",
+                "C1.Start", "C2.Start", "D1.Start", "D2.Start",
+                "> Q off", "D1.OnDisable", "D1.OnEnable", "D2.OnDisable",
+            ]),
+
         ["scene unload: non-surviving objects disabled and destroyed at the switch, survivors untouched"] = new(
             (s, scene) =>
             {

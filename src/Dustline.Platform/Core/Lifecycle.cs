@@ -394,7 +394,7 @@ internal sealed class Lifecycle
         }
     }
 
-    private void ReportException(Component component, string moment, Exception ex)
+    public void ReportException(Component component, string moment, Exception ex)
     {
         _engine.Log.Error($"{component.GetType().Name}.{moment} on '{component.GameObjectOrNull?.Name}' failed: {ex.GetType().Name}: {ex.Message}");
         _engine.RaiseComponentFault(ex);

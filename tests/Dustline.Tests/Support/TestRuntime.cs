@@ -130,6 +130,10 @@ public sealed class TestRuntime : IDisposable
 
     public void Dispose()
     {
+        foreach (var system in Engine.Systems)
+        {
+            (system as IDisposable)?.Dispose();
+        }
         if (_tempFolder is not null && Directory.Exists(_tempFolder))
         {
             Directory.Delete(_tempFolder, recursive: true);

@@ -1,0 +1,8 @@
+namespace Dustline.Platform.Physics;
+
+internal enum TriggerMoment
+{
+    Enter,
+    Stay,
+    Exit,
+}

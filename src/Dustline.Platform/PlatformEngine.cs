@@ -2,6 +2,7 @@ using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
+using Dustline.Platform.Physics;
 using Dustline.Platform.Store;
 using Dustline.Platform.Tween;
 using Dustline.Platform.Ui;
@@ -16,13 +17,13 @@ public static class PlatformEngine
 
     /// <summary>
     /// Adds the standard subsystems (those not there yet) in frame order: input first, as it is
-    /// latched at the start of the frame; the UI next (clicks after the updates); then tweens,
-    /// animation and audio, which count time.
+    /// latched at the start of the frame; physics (stepped in the fixed steps); the UI next (clicks
+    /// after the updates); then tweens, animation and audio, which count time.
     /// </summary>
     public static Engine AddStandardSystems(this Engine engine)
     {
         AddOnce(engine, static () => new InputSystem());
-        // Physics joins here: after input, before the UI.
+        AddOnce(engine, static () => new PhysicsSystem());
         AddOnce(engine, static () => new UiSystem());
         AddOnce(engine, static () => new TweenSystem());
         AddOnce(engine, static () => new AnimationSystem());

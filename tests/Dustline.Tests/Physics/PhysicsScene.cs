@@ -11,7 +11,7 @@ internal static class PhysicsScene
     public static TestRuntime CreateRuntime(out PhysicsSystem physics)
     {
         var runtime = new TestRuntime();
-        physics = runtime.Engine.AddSystem(new PhysicsSystem());
+        physics = runtime.Physics;
         return runtime;
     }
 

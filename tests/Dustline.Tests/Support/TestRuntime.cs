@@ -2,6 +2,7 @@ using Dustline.Platform;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
+using Dustline.Platform.Physics;
 using Dustline.Platform.Store;
 using Dustline.Platform.Tween;
 using Dustline.Platform.Ui;
@@ -38,6 +39,8 @@ public sealed class TestRuntime : IDisposable
     public TweenSystem Tweens => Engine.RequireSystem<TweenSystem>();
 
     public AudioSystem Audio => Engine.RequireSystem<AudioSystem>();
+
+    public PhysicsSystem Physics => Engine.RequireSystem<PhysicsSystem>();
 
     public RecordingUrlOpener Urls { get; } = new();
 

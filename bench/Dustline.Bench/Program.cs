@@ -1,4 +1,5 @@
 using Dustline.Bench.Core;
+using Dustline.Bench.Ui;
 
 namespace Dustline.Bench;
 
@@ -9,6 +10,7 @@ public static class Program
     private static readonly IBenchmark[] Benchmarks =
     [
         new CoreBenchmark(),
+        new UiBenchmark(),
     ];
 
     public static int Main(string[] args)

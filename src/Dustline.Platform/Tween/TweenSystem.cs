@@ -11,6 +11,8 @@ namespace Dustline.Platform.Tween;
 /// exactly on its end value and its completion callbacks run once.
 /// "From" tweens put the object on the start value at once and move it back to where it stood;
 /// "to" tweens read where the object stands when their delay is over. Only the axes given change.
+/// Tweens run on inactive objects too; several tweens of one object run side by side (kill the
+/// old ones first when that is not wanted); tweens of destroyed objects are dropped.
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {

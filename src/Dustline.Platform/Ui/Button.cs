@@ -70,7 +70,7 @@ public sealed class Button : Component
             }
             if (ui.PressedButton == this)
             {
-                return ui.HoveredButton == this ? ButtonState.Pressed : ButtonState.Highlighted;
+                return ui.HoveredButton == this ? ButtonState.Pressed : ButtonState.Normal;
             }
             return ui.HoveredButton == this && ui.PressedButton is null ? ButtonState.Highlighted : ButtonState.Normal;
         }
@@ -79,10 +79,31 @@ public sealed class Button : Component
     /// <summary>The tint of the current state.</summary>
     public Color CurrentTint => Colors.For(State);
 
-    /// <summary>The label text of the first text below the button (itself included), or null.</summary>
-    public string? Label => GameObjectOrNull?.GetComponentInChildren<Text>()?.Value;
+    /// <summary>The text of the first shown label on or below the button, or null.</summary>
+    public string? Label => GameObjectOrNull is { } obj ? FirstShownText(obj)?.Value : null;
 
     public override string ToString() => $"Button '{GameObjectOrNull?.Name}'";
+
+    private static Text? FirstShownText(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+        if (obj.GetComponent<Text>() is { Enabled: true } text)
+        {
+            return text;
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FirstShownText(children[i]) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Runs every reaction; one that throws is logged and the next still runs.</summary>
     internal void RunReactions()

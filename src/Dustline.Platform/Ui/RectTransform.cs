@@ -61,9 +61,10 @@ public sealed class RectTransform : Component
         }
         set
         {
-            SyncWithParent();
+            FrameOfParent(out var parentSize, out var parentPivot);
+            Sync(parentSize, parentPivot);
             _anchored = value;
-            SyncWithParent();
+            Write(Reference(parentSize, parentPivot));
         }
     }
 
@@ -141,28 +142,44 @@ public sealed class RectTransform : Component
     /// <summary>Brings the transform and the anchored position into line for this parent frame.</summary>
     internal void Sync(Vector2 parentSize, Vector2 parentPivot)
     {
-        var reference = (-parentPivot * parentSize) + (Vector2.Lerp(_anchorMin, _anchorMax, _pivot) * parentSize);
-        var transform = Transform;
-        var local = transform.LocalPosition;
+        var reference = Reference(parentSize, parentPivot);
+        var local = Transform.LocalPosition;
         var current = new Vector2(local.X, local.Y);
         if (!_synced)
         {
             // The first layout adopts where the transform already stands.
-            _anchored += current - reference;
+            _anchored = current - reference;
+            _written = current;
+            _writtenReference = reference;
+            _synced = true;
+            return;
         }
-        else if (current != _written)
+        if (current != _written)
         {
             // Something moved the transform (a tween, game code): keep that offset.
             _anchored = current - _writtenReference;
+            _written = current;
         }
-        var target = reference + _anchored;
-        if (target != current)
+        if (reference != _writtenReference)
         {
-            transform.LocalPosition = new Vector3(target, local.Z);
+            Write(reference);
+        }
+    }
+
+    private Vector2 Reference(Vector2 parentSize, Vector2 parentPivot) =>
+        (-parentPivot * parentSize) + (Vector2.Lerp(_anchorMin, _anchorMax, _pivot) * parentSize);
+
+    /// <summary>Puts the transform at the anchored position from <paramref name="reference"/>.</summary>
+    private void Write(Vector2 reference)
+    {
+        var target = reference + _anchored;
+        var local = Transform.LocalPosition;
+        if (target.X != local.X || target.Y != local.Y)
+        {
+            Transform.LocalPosition = new Vector3(target, local.Z);
         }
         _written = target;
         _writtenReference = reference;
-        _synced = true;
     }
 
     private void SyncWithParent()

@@ -35,7 +35,7 @@ public sealed class ButtonClickTests
         Assert.Equal(2, order.Count);
     }
 
-    public static TheoryData<string> Refusals => ["inactive", "inactive parent", "not interactable", "disabled component", "covered", "group not interactable"];
+    public static TheoryData<string> Refusals => ["inactive", "inactive parent", "not interactable", "disabled component", "covered", "group not interactable", "its image ignores touches"];
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -69,6 +69,9 @@ public sealed class ButtonClickTests
                     break;
                 case "group not interactable":
                     panel.AddComponent<CanvasGroup>().Interactable = false;
+                    break;
+                case "its image ignores touches":
+                    button.GetComponent<Image>()!.RaycastTarget = false;
                     break;
             }
         });
@@ -250,5 +253,23 @@ public sealed class ButtonClickTests
 
         Assert.Empty(clicks);
         Assert.False(runtime.Click("PLAY"));
+    }
+
+    [Fact]
+    public void A_button_is_found_by_the_label_it_shows_not_by_a_hidden_one()
+    {
+        using var runtime = new TestRuntime();
+        runtime.Load("Menu", scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var toggle = UiFixture.Button(canvas.GameObject, "BtnSound", "Sound On", Vector2.Zero, new Vector2(200, 80));
+            toggle.GameObject.GetChild(0).SetActive(false);
+            var off = scene.CreateObject("OffLabel", toggle.GameObject);
+            off.AddComponent<RectTransform>().Stretch();
+            off.AddComponent<Text>().Value = "Sound Off";
+        });
+
+        Assert.Null(runtime.Ui.FindButtonByLabel("Sound On"));
+        Assert.Equal("BtnSound", runtime.Ui.FindButtonByLabel("Sound Off")?.Name);
     }
 }

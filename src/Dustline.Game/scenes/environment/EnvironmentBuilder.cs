@@ -1,0 +1,297 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Physics;
+
+namespace Dustline.Game.scenes.environment;
+
+/// <summary>Builds the map of <see cref="WorldLayout"/>: ground, cliffs, ravine and bridge, roads, buildings, cover and trees.</summary>
+public sealed class EnvironmentBuilder
+{
+    /// <summary>Physics layer of the static world (ground, walls, cover).</summary>
+    public const int WorldLayer = 0;
+
+    private const float Outer = WorldLayout.HalfExtent + 25f;
+
+    private readonly Scene _scene;
+    private readonly EnvironmentPalette _palette = new();
+    private readonly List<MeshRenderer> _cliffs = [];
+    private readonly List<MeshRenderer> _grounds = [];
+    private readonly List<MeshRenderer> _trees = [];
+    private readonly List<MeshRenderer> _roads1 = [];
+    private readonly List<MeshRenderer> _roads2 = [];
+    private readonly List<MeshRenderer> _roads3 = [];
+    private GameObject _root = null!;
+
+    public EnvironmentBuilder(Scene scene)
+    {
+        _scene = scene;
+    }
+
+    public EnvironmentParts Build()
+    {
+        _root = _scene.CreateObject("Environment");
+        BuildGround();
+        BuildCliffs();
+        BuildBridge();
+        BuildRoads();
+        BuildMesa();
+        BuildCompound();
+        foreach (var (centre, size, yaw) in WorldLayout.Houses)
+        {
+            BuildHouse(centre, size, yaw);
+        }
+        var containerIndex = 0;
+        foreach (var (centre, yaw) in WorldLayout.Containers)
+        {
+            var material = _palette.ContainerColours[containerIndex++ % _palette.ContainerColours.Length];
+            Solid("Container", Mesh.Box, [material], centre + new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f), yaw);
+        }
+        foreach (var (centre, size) in WorldLayout.Cover)
+        {
+            var material = size.X >= 4f ? _palette.Wreck : size.Y <= 1f ? _palette.Sandbag : _palette.Wood;
+            Solid(size.X >= 4f ? "Wreck" : size.Y <= 1f ? "Sandbags" : "Crate", Mesh.Box, [material], centre + new Vector3(0f, size.Y / 2f, 0f), size, 0f);
+        }
+        BuildOasis();
+        var treeIndex = 0;
+        foreach (var (position, height) in WorldLayout.Trees)
+        {
+            BuildTree(position, height, treeIndex++);
+        }
+        return new EnvironmentParts([.. _cliffs], [.. _grounds], [.. _trees], [.. _roads1], [.. _roads2], [.. _roads3], _palette);
+    }
+
+    private void BuildGround()
+    {
+        var grounds = Child(_root, "Grounds");
+        Ground(grounds, "Ground East", new Vector2(WorldLayout.RavineEast, -Outer), new Vector2(Outer, Outer), 0f, 1);
+        Ground(grounds, "Ground West", new Vector2(-Outer, -Outer), new Vector2(WorldLayout.RavineWest, Outer), 0f, 2);
+        Ground(grounds, "Ravine Floor", new Vector2(WorldLayout.RavineWest, -Outer), new Vector2(WorldLayout.RavineEast, Outer), WorldLayout.RavineFloor, 3);
+    }
+
+    private void Ground(GameObject parent, string name, Vector2 min, Vector2 max, float y, int seed)
+    {
+        var obj = Child(parent, name);
+        obj.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = EnvironmentMeshes.Ground(name, min, max, 12f, seed);
+        renderer.Materials = [_palette.Ground];
+        _grounds.Add(renderer);
+        var body = obj.AddComponent<BoxCollider>();
+        body.Size = new Vector3(max.X - min.X, 4f, max.Y - min.Y);
+        body.Center = new Vector3((min.X + max.X) / 2f, -2f, (min.Y + max.Y) / 2f);
+        obj.Layer = WorldLayer;
+    }
+
+    private void BuildCliffs()
+    {
+        var cliffs = Child(_root, "Cliffs");
+        var edge = WorldLayout.HalfExtent + 7f;
+        var length = (edge * 2f) + 14f;
+        Cliff(cliffs, "Cliff North", new Vector3(0f, 0f, edge), 0f, length, WorldLayout.CliffHeight, 1);
+        Cliff(cliffs, "Cliff South", new Vector3(0f, 0f, -edge), 180f, length, WorldLayout.CliffHeight, 2);
+        Cliff(cliffs, "Cliff East", new Vector3(edge, 0f, 0f), 90f, length, WorldLayout.CliffHeight, 3);
+        Cliff(cliffs, "Cliff West", new Vector3(-edge, 0f, 0f), -90f, length, WorldLayout.CliffHeight, 4);
+        // The ravine's walls, seen from above as a rocky rim.
+        var ravineLength = Outer * 2f;
+        var depth = -WorldLayout.RavineFloor;
+        CliffVisual(cliffs, "Ravine West Wall", new Vector3(WorldLayout.RavineWest + 1.5f, WorldLayout.RavineFloor, 0f), 90f, ravineLength, depth, 3f, 5);
+        CliffVisual(cliffs, "Ravine East Wall", new Vector3(WorldLayout.RavineEast - 1.5f, WorldLayout.RavineFloor, 0f), -90f, ravineLength, depth, 3f, 6);
+    }
+
+    private void Cliff(GameObject parent, string name, Vector3 position, float yaw, float length, float height, int seed)
+    {
+        var obj = CliffVisual(parent, name, position, yaw, length, height, 14f, seed);
+        var wall = obj.AddComponent<BoxCollider>();
+        wall.Size = new Vector3(length, height * 1.5f, 14f);
+        wall.Center = new Vector3(0f, height * 0.75f, 0f);
+    }
+
+    private GameObject CliffVisual(GameObject parent, string name, Vector3 position, float yaw, float length, float height, float depth, int seed)
+    {
+        var obj = Child(parent, name);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = EnvironmentMeshes.Cliff(name, length, height, depth, seed);
+        renderer.Materials = [_palette.Cliff];
+        _cliffs.Add(renderer);
+        return obj;
+    }
+
+    private void BuildBridge()
+    {
+        var bridge = Child(_root, "Bridge");
+        var span = WorldLayout.RavineEast - WorldLayout.RavineWest + 6f;
+        var centreX = (WorldLayout.RavineEast + WorldLayout.RavineWest) / 2f;
+        var width = WorldLayout.BridgeHalfWidth * 2f;
+        Solid("Bridge Deck", Mesh.Box, [_palette.Concrete], new Vector3(centreX, -0.3f, 0f), new Vector3(span, 0.6f, width), 0f, bridge);
+        Solid("Bridge Rail North", Mesh.Box, [_palette.Metal], new Vector3(centreX, 0.5f, WorldLayout.BridgeHalfWidth - 0.1f), new Vector3(span, 1f, 0.2f), 0f, bridge);
+        Solid("Bridge Rail South", Mesh.Box, [_palette.Metal], new Vector3(centreX, 0.5f, -WorldLayout.BridgeHalfWidth + 0.1f), new Vector3(span, 1f, 0.2f), 0f, bridge);
+        Solid("Bridge Pier", Mesh.Box, [_palette.Concrete], new Vector3(centreX, WorldLayout.RavineFloor / 2f, 0f), new Vector3(2f, -WorldLayout.RavineFloor, 3f), 0f, bridge);
+    }
+
+    private void BuildRoads()
+    {
+        var roads = Child(_root, "Roads");
+        foreach (var (from, to) in WorldLayout.MainRoads)
+        {
+            _roads1.Add(Road(roads, "Main Road", from, to, 6, _palette.Asphalt));
+        }
+        foreach (var (from, to) in WorldLayout.CrossRoads)
+        {
+            _roads2.Add(Road(roads, "Cross Road", from, to, 5, _palette.Asphalt));
+        }
+        foreach (var (from, to) in WorldLayout.Tracks)
+        {
+            _roads3.Add(Road(roads, "Oasis Track", from, to, 4, _palette.Track));
+        }
+    }
+
+    private MeshRenderer Road(GameObject parent, string name, Vector3 from, Vector3 to, int slots, Material surface)
+    {
+        var obj = Child(parent, name);
+        var direction = to - from;
+        obj.Transform.LocalPosition = from;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(direction.X, direction.Z) * Rotations.Rad2Deg, 0f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = EnvironmentMeshes.Road(name, direction.Length(), WorldLayout.RoadWidth, slots);
+        // Slot order: edge lines, shoulders, curbs, centre dashes, stop bars, ..., running surface last.
+        var materials = new Material[slots];
+        materials[0] = _palette.RoadLine;
+        for (var i = 1; i < slots - 1; i++)
+        {
+            materials[i] = i switch
+            {
+                1 => _palette.Shoulder,
+                2 => _palette.Curb,
+                _ => _palette.RoadLine,
+            };
+        }
+        materials[slots - 1] = surface;
+        renderer.Materials = materials;
+        return renderer;
+    }
+
+    private void BuildMesa()
+    {
+        var mesa = Child(_root, "Mesa");
+        var size = WorldLayout.MesaSize;
+        var body = Solid("Mesa Rock", Mesh.Box, [_palette.Cliff], WorldLayout.MesaCentre + new Vector3(0f, size.Y / 2f, 0f), size, 0f, mesa);
+        _cliffs.Add(body.GetComponent<MeshRenderer>()!);
+        var start = WorldLayout.MesaRampStart;
+        var end = WorldLayout.MesaRampEnd;
+        var run = end - start;
+        var length = run.Length();
+        var pitch = -MathF.Atan2(run.Y, new Vector2(run.X, run.Z).Length()) * Rotations.Rad2Deg;
+        var ramp = Child(mesa, "Mesa Ramp");
+        ramp.Transform.LocalPosition = ((start + end) / 2f) - new Vector3(0f, 0.3f, 0f);
+        ramp.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        ramp.Transform.LocalScale = new Vector3(WorldLayout.MesaRampWidth, 0.6f, length + 1f);
+        ramp.AddComponent<MeshRenderer>().Materials = [_palette.Stone];
+        ramp.AddComponent<BoxCollider>().Size = Vector3.One;
+    }
+
+    private void BuildCompound()
+    {
+        var compound = Child(_root, "Compound");
+        var c = WorldLayout.CompoundCentre;
+        var half = WorldLayout.CompoundSize / 2f;
+        var height = WorldLayout.CompoundSize.Y;
+        var z0 = c.Z - half.Z;
+        var z1 = c.Z + half.Z;
+        var x0 = c.X - half.X;
+        var x1 = c.X + half.X;
+        // South wall with the gate, north wall whole, west wall with a breach, east wall with the east gate.
+        Wall(compound, new Vector3(x0, 0f, z0), new Vector3(c.X - 6f, 0f, z0), height);
+        Wall(compound, new Vector3(c.X + 6f, 0f, z0), new Vector3(x1, 0f, z0), height);
+        Wall(compound, new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), height);
+        Wall(compound, new Vector3(x0, 0f, z0), new Vector3(x0, 0f, c.Z - 6f), height);
+        Wall(compound, new Vector3(x0, 0f, c.Z + 2f), new Vector3(x0, 0f, z1), height);
+        Wall(compound, new Vector3(x1, 0f, z0), new Vector3(x1, 0f, c.Z + 4f), height);
+        Wall(compound, new Vector3(x1, 0f, c.Z + 12f), new Vector3(x1, 0f, z1), height);
+        Solid("Watchtower", Mesh.Box, [_palette.Metal], new Vector3(x0 + 3f, 4f, z0 + 3f), new Vector3(3f, 8f, 3f), 0f, compound);
+        Solid("Watchtower", Mesh.Box, [_palette.Metal], new Vector3(x1 - 3f, 4f, z1 - 3f), new Vector3(3f, 8f, 3f), 0f, compound);
+        Solid("Fuel Tank", Mesh.Cylinder, [_palette.Metal], new Vector3(x1 - 6f, 2f, c.Z - 10f), new Vector3(4f, 2f, 4f), 0f, compound);
+    }
+
+    private void Wall(GameObject parent, Vector3 from, Vector3 to, float height)
+    {
+        var span = to - from;
+        var length = span.Length();
+        var yaw = MathF.Atan2(span.X, span.Z) * Rotations.Rad2Deg;
+        Solid("Wall", Mesh.Box, [_palette.Concrete], ((from + to) / 2f) + new Vector3(0f, height / 2f, 0f), new Vector3(0.6f, height, length + 0.6f), yaw, parent);
+    }
+
+    private void BuildHouse(Vector3 centre, Vector3 size, float yaw)
+    {
+        var house = Child(_root, "House");
+        house.Transform.LocalPosition = centre;
+        house.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        var body = Child(house, "Walls");
+        body.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
+        body.Transform.LocalScale = size;
+        body.AddComponent<MeshRenderer>().Materials = [size.Y > 4.5f ? _palette.PlasterDark : _palette.Plaster];
+        body.AddComponent<BoxCollider>().Size = Vector3.One;
+        var roof = Child(house, "Roof");
+        roof.Transform.LocalPosition = new Vector3(0f, size.Y + 0.15f, 0f);
+        roof.Transform.LocalScale = new Vector3(size.X + 0.6f, 0.3f, size.Z + 0.6f);
+        roof.AddComponent<MeshRenderer>().Materials = [_palette.Roof];
+        var door = Child(house, "Door");
+        door.Transform.LocalPosition = new Vector3(0f, 1.1f, -(size.Z / 2f) - 0.03f);
+        door.Transform.LocalScale = new Vector3(1.2f, 2.2f, 0.08f);
+        door.AddComponent<MeshRenderer>().Materials = [_palette.Door];
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var window = Child(house, "Window");
+            window.Transform.LocalPosition = new Vector3(side * size.X / 4f, size.Y * 0.6f, -(size.Z / 2f) - 0.03f);
+            window.Transform.LocalScale = new Vector3(1f, 0.9f, 0.08f);
+            window.AddComponent<MeshRenderer>().Materials = [_palette.Door];
+        }
+    }
+
+    private void BuildOasis()
+    {
+        var pond = Child(_root, "Oasis Pond");
+        pond.Transform.LocalPosition = WorldLayout.OasisCentre + new Vector3(0f, 0.03f, 0f);
+        pond.Transform.LocalScale = new Vector3(14f, 0.01f, 14f);
+        var renderer = pond.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Cylinder;
+        renderer.Materials = [_palette.Water];
+    }
+
+    private void BuildTree(Vector3 position, float height, int seed)
+    {
+        var tree = Child(_root, "Tree");
+        tree.Transform.LocalPosition = position;
+        tree.Transform.LocalEulerAngles = new Vector3(0f, seed * 47f % 360f, 0f);
+        var renderer = tree.AddComponent<MeshRenderer>();
+        renderer.Mesh = EnvironmentMeshes.Tree("Tree", height, seed);
+        renderer.Materials = [_palette.Trunk, _palette.Leaves[0], _palette.Leaves[1], _palette.Leaves[2], _palette.Stone];
+        _trees.Add(renderer);
+        var trunk = tree.AddComponent<CapsuleCollider>();
+        trunk.Radius = 0.3f;
+        trunk.Height = height * 0.55f;
+        trunk.Center = new Vector3(0f, height * 0.275f, 0f);
+    }
+
+    private GameObject Solid(string name, Mesh mesh, Material[] materials, Vector3 centre, Vector3 size, float yaw, GameObject? parent = null)
+    {
+        var obj = Child(parent ?? _root, name);
+        obj.Transform.LocalPosition = centre;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        obj.Transform.LocalScale = size;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Materials = materials;
+        obj.AddComponent<BoxCollider>().Size = Vector3.One;
+        return obj;
+    }
+
+    private GameObject Child(GameObject parent, string name)
+    {
+        var obj = _scene.CreateObject(name, parent);
+        obj.Layer = WorldLayer;
+        return obj;
+    }
+}

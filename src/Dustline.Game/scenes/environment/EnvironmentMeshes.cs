@@ -1,0 +1,143 @@
+using System.Numerics;
+using Dustline.Platform.Graphics;
+
+namespace Dustline.Game.scenes.environment;
+
+/// <summary>The generated meshes of the map: ground sheets, road strips, trees and cliff walls.</summary>
+public static class EnvironmentMeshes
+{
+    /// <summary>A flat ground sheet from <paramref name="min"/> to <paramref name="max"/> (x, z) with slightly varied shading.</summary>
+    public static Mesh Ground(string name, Vector2 min, Vector2 max, float cell, int seed)
+    {
+        var builder = new MeshBuilder(1);
+        var random = new Random(seed);
+        var nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
+        var nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cell));
+        var dx = (max.X - min.X) / nx;
+        var dz = (max.Y - min.Y) / nz;
+        var index = new int[nx + 1, nz + 1];
+        for (var i = 0; i <= nx; i++)
+        {
+            for (var j = 0; j <= nz; j++)
+            {
+                var shade = 0.9f + (0.14f * (float)random.NextDouble());
+                index[i, j] = builder.AddVertex(new Vector3(min.X + (i * dx), 0f, min.Y + (j * dz)), Vector3.UnitY, new Color(shade, shade, shade));
+            }
+        }
+        for (var i = 0; i < nx; i++)
+        {
+            for (var j = 0; j < nz; j++)
+            {
+                builder.AddTriangle(0, index[i, j], index[i, j + 1], index[i + 1, j + 1]);
+                builder.AddTriangle(0, index[i, j], index[i + 1, j + 1], index[i + 1, j]);
+            }
+        }
+        return builder.Build(name);
+    }
+
+    /// <summary>
+    /// A straight road strip along local +Z of the given length, centred on x = 0, lying just above the ground.
+    /// Its last slot is the running surface; the slots before it are edge lines, shoulders, curbs,
+    /// centre dashes and other markings, as many as <paramref name="slots"/> allows.
+    /// </summary>
+    public static Mesh Road(string name, float length, float width, int slots)
+    {
+        var builder = new MeshBuilder(slots);
+        var surface = slots - 1;
+        var half = width / 2f;
+        const float y = 0.02f;
+        var white = Color.White;
+        builder.AddQuad(surface, new(-half, y, 0f), new(-half, y, length), new(half, y, length), new(half, y, 0f), white);
+        // Slot 0: the edge lines.
+        AddStrip(builder, 0, -half + 0.25f, 0.15f, 0f, length, y + 0.005f);
+        AddStrip(builder, 0, half - 0.25f, 0.15f, 0f, length, y + 0.005f);
+        if (slots > 1)
+        {
+            // Slot 1: sandy shoulders beside the road.
+            AddStrip(builder, 1, -half - 0.8f, 1.6f, 0f, length, y - 0.01f);
+            AddStrip(builder, 1, half + 0.8f, 1.6f, 0f, length, y - 0.01f);
+        }
+        if (slots > 3)
+        {
+            // Slot 2: low curbs; slot 3: the dashed centre line (or wheel ruts on a track).
+            builder.AddBox(2, new(-half - 0.15f, 0f, 0f), new(-half, 0.12f, length), white);
+            builder.AddBox(2, new(half, 0f, 0f), new(half + 0.15f, 0.12f, length), white);
+            if (slots > 4)
+            {
+                for (var z = 2f; z + 3f < length; z += 8f)
+                {
+                    AddStrip(builder, 3, 0f, 0.18f, z, z + 3f, y + 0.006f);
+                }
+            }
+        }
+        if (slots > 5)
+        {
+            // Slot 4: stop bars and arrows near the ends.
+            AddStrip(builder, 4, 0f, width - 1f, 6f, 6.5f, y + 0.007f);
+            AddStrip(builder, 4, 0f, width - 1f, length - 6.5f, length - 6f, y + 0.007f);
+        }
+        return builder.Build(name);
+    }
+
+    /// <summary>
+    /// A desert tree of the given height: slot 0 trunk, slots 1-3 three layers of leaves,
+    /// slot 4 the stones at its foot.
+    /// </summary>
+    public static Mesh Tree(string name, float height, int seed)
+    {
+        var builder = new MeshBuilder(5);
+        var random = new Random(seed);
+        var white = Color.White;
+        var trunkTop = height * 0.55f;
+        builder.AddFrustum(0, Vector3.Zero, 0.28f, 0.16f, 0f, trunkTop, 6, white);
+        var crown = height * 0.22f;
+        for (var layer = 0; layer < 3; layer++)
+        {
+            var y = trunkTop + (layer * height * 0.13f);
+            var radius = crown * (1.5f - (layer * 0.35f));
+            var twist = (float)random.NextDouble();
+            builder.AddFrustum(1 + layer, Vector3.Zero, radius, radius * 0.25f, y, y + (height * 0.18f), 7, white, twist);
+            builder.AddFrustum(1 + layer, Vector3.Zero, radius * 0.25f, radius, y - (height * 0.04f), y, 7, white, twist);
+        }
+        for (var s = 0; s < 3; s++)
+        {
+            var angle = (float)(random.NextDouble() * MathF.Tau);
+            var c = new Vector3(MathF.Sin(angle) * 0.7f, 0f, MathF.Cos(angle) * 0.7f);
+            builder.AddBox(4, c - new Vector3(0.2f, 0f, 0.2f), c + new Vector3(0.2f, 0.25f, 0.2f), white);
+        }
+        return builder.Build(name);
+    }
+
+    /// <summary>A jagged rock wall along local +X of the given length, height and depth, standing on y = 0.</summary>
+    public static Mesh Cliff(string name, float length, float height, float depth, int seed)
+    {
+        var builder = new MeshBuilder(1);
+        var random = new Random(seed);
+        const float step = 6f;
+        var count = Math.Max(1, (int)MathF.Ceiling(length / step));
+        var segment = length / count;
+        for (var i = 0; i < count; i++)
+        {
+            var x0 = (-length / 2f) + (i * segment);
+            var shade = 0.85f + (0.2f * (float)random.NextDouble());
+            var top = height * (0.8f + (0.35f * (float)random.NextDouble()));
+            var inset = depth * 0.3f * (float)random.NextDouble();
+            var colour = new Color(shade, shade, shade);
+            // A slanted face on each side, its top pushed back, and a flat cap.
+            var front = -depth / 2f;
+            var frontTop = front + inset + 1f;
+            var back = depth / 2f;
+            var backTop = back - inset;
+            builder.AddQuad(0, new(x0 + segment, 0f, front), new(x0, 0f, front), new(x0, top, frontTop), new(x0 + segment, top, frontTop), colour);
+            builder.AddQuad(0, new(x0, 0f, back), new(x0 + segment, 0f, back), new(x0 + segment, top, backTop), new(x0, top, backTop), colour * 0.9f);
+            builder.AddQuad(0, new(x0, top, frontTop), new(x0, top, backTop), new(x0 + segment, top, backTop), new(x0 + segment, top, frontTop), colour * 1.05f);
+        }
+        return builder.Build(name);
+    }
+
+    private static void AddStrip(MeshBuilder builder, int slot, float centreX, float width, float z0, float z1, float y)
+    {
+        var h = width / 2f;
+        builder.AddQuad(slot, new(centreX - h, y, z0), new(centreX - h, y, z1), new(centreX + h, y, z1), new(centreX + h, y, z0), Color.White);
+    }
+}

@@ -1,0 +1,77 @@
+using Dustline.Platform.Graphics;
+
+namespace Dustline.Game.scenes.environment;
+
+/// <summary>
+/// The materials of the map. The standard look is a warm sand desert; the alternative set
+/// (swapped in at random on some loads) turns it into pale salt flats with grey rock, dry
+/// trees and dirt roads.
+/// </summary>
+public sealed class EnvironmentPalette
+{
+    public Material Ground { get; } = new("Sand", Color.FromHex("#C9A46C"));
+
+    public Material Cliff { get; } = new("Red rock", Color.FromHex("#9A633F"));
+
+    public Material Asphalt { get; } = new("Asphalt", Color.FromHex("#4A4846"));
+
+    public Material Track { get; } = new("Packed dirt", Color.FromHex("#8F7350"));
+
+    public Material RoadLine { get; } = new("Road paint", Color.FromHex("#E8E2C8"));
+
+    public Material Shoulder { get; } = new("Gravel", Color.FromHex("#A88F6A"));
+
+    public Material Curb { get; } = new("Curb", Color.FromHex("#B5B0A5"));
+
+    public Material Trunk { get; } = new("Bark", Color.FromHex("#6A4B30"));
+
+    public Material[] Leaves { get; } =
+    [
+        new("Leaves dark", Color.FromHex("#4F6B2E")),
+        new("Leaves", Color.FromHex("#5E7C36")),
+        new("Leaves light", Color.FromHex("#708F40")),
+    ];
+
+    public Material Stone { get; } = new("Stone", Color.FromHex("#8C8276"));
+
+    public Material Plaster { get; } = new("Plaster", Color.FromHex("#D8C9A8"));
+
+    public Material PlasterDark { get; } = new("Plaster dark", Color.FromHex("#B9A27E"));
+
+    public Material Roof { get; } = new("Roof", Color.FromHex("#8A5A3C"));
+
+    public Material Door { get; } = new("Door", Color.FromHex("#4A3322"));
+
+    public Material Concrete { get; } = new("Concrete", Color.FromHex("#A39E94"));
+
+    public Material Metal { get; } = new("Metal", Color.FromHex("#5C6266"));
+
+    public Material Wood { get; } = new("Crate wood", Color.FromHex("#9C7444"));
+
+    public Material Sandbag { get; } = new("Sandbags", Color.FromHex("#B39B6E"));
+
+    public Material Wreck { get; } = new("Rusted wreck", Color.FromHex("#6E4B35"));
+
+    public Material Water { get; } = new("Water", Color.FromHex("#3C7C8C"));
+
+    public Material[] ContainerColours { get; } =
+    [
+        new("Container red", Color.FromHex("#8E3B2E")),
+        new("Container blue", Color.FromHex("#2E4F7A")),
+        new("Container green", Color.FromHex("#3D6B45")),
+        new("Container ochre", Color.FromHex("#B07E2C")),
+    ];
+
+    public Material DaySky { get; } = new("Day sky", Color.FromHex("#4E86C6")) { SecondaryColor = Color.FromHex("#E7D8B8"), Unlit = true };
+
+    public Material NightSky { get; } = new("Night sky", Color.FromHex("#04060D")) { SecondaryColor = Color.FromHex("#141B2C"), Unlit = true };
+
+    // The alternative set.
+    public Material AltGround { get; } = new("Salt flat", Color.FromHex("#C3C0B6"));
+
+    public Material AltCliff { get; } = new("Grey rock", Color.FromHex("#5F5C5A"));
+
+    public Material AltRoad { get; } = new("Dirt road", Color.FromHex("#A4875A"));
+
+    public Material AltTree { get; } = new("Dry wood", Color.FromHex("#7A6A4E"));
+}

@@ -1,0 +1,106 @@
+using Dustline.Platform.Core;
+
+namespace Dustline.Game.state;
+
+/// <summary>
+/// The progress record: four integers mirrored in the settings store under the keys of the same
+/// names. Every request of <see cref="Instance"/> builds a record loaded from the store at that
+/// moment. Change a value through its property (which saves at once), or change the field of the
+/// record you hold and then call <see cref="Save"/> on that record.
+/// </summary>
+public class Preferences
+{
+    public int _sound;
+    public int _Level;
+    public int _LevelUnlock;
+    public int _score;
+
+    /// <summary>The record handed out by the latest request of <see cref="Instance"/>.</summary>
+    public static Preferences? _instance;
+
+    /// <summary>A record holding the stored values as they are now (four store reads).</summary>
+    public static Preferences Instance
+    {
+        get
+        {
+            var record = new Preferences();
+            record.Load();
+            _instance = record;
+            return record;
+        }
+    }
+
+    public int Sound
+    {
+        get => _sound;
+        set
+        {
+            _sound = value;
+            Save();
+        }
+    }
+
+    /// <summary>The level selected or being played, counted from 1 across all modes; 0 = never set.</summary>
+    public int Level
+    {
+        get => _Level;
+        set
+        {
+            _Level = value;
+            Save();
+        }
+    }
+
+    /// <summary>The highest open level-button index, counted from 0, shared by all modes.</summary>
+    public int UnlockLevel
+    {
+        get => _LevelUnlock;
+        set
+        {
+            _LevelUnlock = value;
+            Save();
+        }
+    }
+
+    public int Score
+    {
+        get => _score;
+        set
+        {
+            _score = value;
+            Save();
+        }
+    }
+
+    /// <summary>Reads the four values from the store; an absent key gives 0.</summary>
+    public void Load()
+    {
+        var store = Engine.Current.Store;
+        _sound = store.GetInt(StoredKeys.Sound);
+        _Level = store.GetInt(StoredKeys.Level);
+        _LevelUnlock = store.GetInt(StoredKeys.LevelUnlock);
+        _score = store.GetInt(StoredKeys.Score);
+    }
+
+    /// <summary>Writes the four values, in the order sound, level, unlock counter, score.</summary>
+    public void Save()
+    {
+        var store = Engine.Current.Store;
+        store.SetInt(StoredKeys.Sound, _sound);
+        store.SetInt(StoredKeys.Level, _Level);
+        store.SetInt(StoredKeys.LevelUnlock, _LevelUnlock);
+        store.SetInt(StoredKeys.Score, _score);
+    }
+
+    /// <summary>
+    /// Deletes every key of the store (cash, weapons, mode, sound switch, consent and the four
+    /// above), writes that to permanent storage at once, then loads the record: all four read 0.
+    /// </summary>
+    public void Reset()
+    {
+        var engine = Engine.Current;
+        engine.Store.DeleteAll();
+        engine.FlushStore();
+        Load();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Dustline.Game.state;
+
+/// <summary>
+/// Every key the game keeps in the settings store, each written once. All of them hold a 32-bit
+/// integer and read 0 while absent. Keys appear when first written and go only with
+/// <see cref="Preferences.Reset"/>.
+/// </summary>
+public static class StoredKeys
+{
+    /// <summary>
+    /// <see cref="Preferences.Sound"/>: kept and written back unchanged with the other progress
+    /// values; nothing else reads it. The audible sound switch is <see cref="SoundSwitch"/>.
+    /// </summary>
+    public const string Sound = "_sound";
+
+    /// <summary>
+    /// <see cref="Preferences.Level"/>: number of the level selected or being played, counted from
+    /// 1 across all modes; 0 means never set.
+    /// </summary>
+    public const string Level = "_Level";
+
+    /// <summary>
+    /// <see cref="Preferences.UnlockLevel"/>: highest open level-button index, counted from 0 and
+    /// shared by all modes; 0 opens only the first button.
+    /// </summary>
+    public const string LevelUnlock = "_LevelUnlock";
+
+    /// <summary>
+    /// <see cref="Preferences.Score"/>: kept and written back unchanged with the other progress
+    /// values; nothing else reads it.
+    /// </summary>
+    public const string Score = "_score";
+
+    /// <summary>The player's cash balance in whole units; earned by missions and videos, spent in the shop.</summary>
+    public const string TotalCash = "Total_Cash";
+
+    /// <summary>The fixed start of the owned-weapon keys; see <see cref="Gun"/>.</summary>
+    public const string GunPrefix = "gun";
+
+    /// <summary>Selected mode ("chapter"), counted from 0; the game has modes 0 to 3.</summary>
+    public const string ChapterNumber = "ChNo";
+
+    /// <summary>Sound switch: 1 = on (master volume 1), any other value = off (master volume 0).</summary>
+    public const string SoundSwitch = "soundKey";
+
+    /// <summary>1 once the player accepted the privacy policy; the privacy gate is skipped from then on.</summary>
+    public const string PolicyAgreed = "PolicyAgreed";
+
+    /// <summary>Number of the vehicle in use, counted from 0. Nothing writes it, so it reads 0.</summary>
+    public const string VehicleNumber = "VehicleNo";
+
+    /// <summary>The shooter kit's own game type; the game's components never read or write it.</summary>
+    public const string GameType = "Game Type";
+
+    private static readonly string[] s_gunKeys = BuildGunKeys(32);
+
+    /// <summary>
+    /// Owned flag of weapon <paramref name="index"/> (its position in the shop's weapon list,
+    /// counted from 0): owned when the value is 1, any other value means not owned. The index is
+    /// written in decimal without leading zeros: weapon 1 is "gun1".
+    /// </summary>
+    public static string Gun(int index) =>
+        (uint)index < (uint)s_gunKeys.Length ? s_gunKeys[index] : GunPrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] BuildGunKeys(int count)
+    {
+        var keys = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            keys[i] = GunPrefix + i.ToString(CultureInfo.InvariantCulture);
+        }
+        return keys;
+    }
+}

@@ -43,5 +43,16 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new Color(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
     }
 
+    /// <summary>Scales the colour channels (not alpha) by <paramref name="k"/>.</summary>
     public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    /// <summary>Channel by channel product (tinting).</summary>
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public static Color Multiply(Color a, Color b) => a * b;
+
+    /// <summary>Channels as 0-255 bytes, rounded and clamped (what a host hands its backend).</summary>
+    public (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(float.IsNaN(channel) ? 0f : channel, 0f, 1f) * 255f);
 }

@@ -1,4 +1,5 @@
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 
 namespace Dustline.Platform.Ui;
 

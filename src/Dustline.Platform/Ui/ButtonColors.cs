@@ -1,3 +1,4 @@
+using Dustline.Platform.Graphics;
 namespace Dustline.Platform.Ui;
 
 /// <summary>The tints a button applies to its target graphic in each state.</summary>

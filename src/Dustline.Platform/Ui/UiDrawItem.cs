@@ -1,3 +1,4 @@
+using Dustline.Platform.Graphics;
 namespace Dustline.Platform.Ui;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Dustline.Platform.Animation;
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;
 

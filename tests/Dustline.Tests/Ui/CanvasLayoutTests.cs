@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Platform.Graphics;
 using Dustline.Platform.Input;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Dustline.Game.definitions;
-using Dustline.Game.mission;
 using Dustline.Platform.Content;
 using Dustline.Tests.Support;
+using MissionKind = Dustline.Game.mission.Mission;
 
 namespace Dustline.Tests.Definitions;
 
@@ -20,7 +20,7 @@ public sealed class GameContentTests
         Assert.Equal(WeaponKind.AssaultRifle, content.Weapons[1].Kind);
         Assert.Single(content.Weapons, w => w.Kind == WeaponKind.SniperRifle);
         Assert.Equal(content.Weapons.Count, content.Weapons.Select(w => w.Price).Distinct().Count());
-        Assert.Contains(content.Levels, l => l.Mission == Mission.Mission3);
+        Assert.Contains(content.Levels, l => l.Mission == MissionKind.Mission3);
         // Every objective kind appears in several levels.
         Assert.True(content.Levels.Count(l => l.KillTarget is not null) >= 3);
         Assert.True(content.Levels.Count(l => l.CompleteZone is not null) >= 3);

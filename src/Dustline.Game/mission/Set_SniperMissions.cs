@@ -1,0 +1,29 @@
+using Dustline.Game.state;
+using Dustline.Platform.Core;
+using Dustline.Platform.Shooter;
+
+namespace Dustline.Game.mission;
+
+/// <summary>Levels 3 and 6 are sniper missions: only the sniper rifle, with 6 or 8 rounds loaded.</summary>
+public sealed class Set_SniperMissions : Component
+{
+    /// <summary>The weapons a sniper mission takes away.</summary>
+    public Weapon[] guns = [];
+
+    public Weapon? sniper;
+
+    protected override void Start()
+    {
+        var level = Preferences.Instance.Level;
+        if (level != 3 && level != 6)
+        {
+            return;
+        }
+        foreach (var gun in guns)
+        {
+            gun.HaveWeapon = false;
+        }
+        sniper!.HaveWeapon = true;
+        sniper.RoundsInMagazine = level == 3 ? 6 : 8;
+    }
+}

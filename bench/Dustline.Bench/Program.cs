@@ -1,4 +1,5 @@
 using Dustline.Bench.Core;
+using Dustline.Bench.Physics;
 using Dustline.Bench.Ui;
 
 namespace Dustline.Bench;
@@ -11,6 +12,7 @@ public static class Program
     [
         new CoreBenchmark(),
         new UiBenchmark(),
+        new PhysicsBenchmark(),
     ];
 
     public static int Main(string[] args)

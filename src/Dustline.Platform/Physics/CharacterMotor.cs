@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Dustline.Platform.Physics;
@@ -19,11 +20,14 @@ internal sealed class CharacterMotor
 
     private readonly PhysicsSystem _system;
     private readonly List<IDynamicTreeProxy> _proxies = [];
-    private readonly List<ColliderShape> _obstacles = [];
+    private readonly List<RigidBodyShape> _obstacles = [];
     private SupportPrimitives.Capsule _capsule;
     private float _skin;
     private float _walkableY;
     private Vector3 _groundContact;
+    private float _capsuleRadius;
+    private float _lowestWallContact;
+    private float _capsuleHalfLength;
 
     public CharacterMotor(PhysicsSystem system)
     {
@@ -47,6 +51,8 @@ internal sealed class CharacterMotor
         var radius = dimensions.X;
         var halfLength = dimensions.Y * 0.5f;
         _capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        _capsuleRadius = radius;
+        _capsuleHalfLength = halfLength;
         _skin = Math.Clamp(character.SkinWidth, 0.001f, radius * 0.5f);
         _walkableY = MathF.Cos(Math.Clamp(character.SlopeLimit, 0f, 89.9f) * Core.Rotations.Deg2Rad);
         var start = character.WorldCenter;
@@ -57,13 +63,14 @@ internal sealed class CharacterMotor
         GatherObstacles(character, start, displacement, radius, halfLength, step);
 
         Depenetrate(ref start);
+        _lowestWallContact = float.MaxValue;
         var flags = Attempt(start, displacement, horizontal, 0f, out var end, out var groundNormal);
-        if (step > 0f && (flags & CollisionFlags.Sides) != 0)
+        var feet = start.Y - halfLength - radius;
+        if (step > 0f && (flags & CollisionFlags.Sides) != 0 && _lowestWallContact - feet <= step + _skin)
         {
             // Blocked while walking on the ground: try lifting over the obstacle. Keep the step
             // only when it lands on walkable ground further along.
             var stepFlags = Attempt(start, displacement, horizontal, step, out var stepEnd, out var stepNormal);
-            var feet = start.Y - halfLength - radius;
             if ((stepFlags & CollisionFlags.Below) != 0 && _groundContact.Y - feet <= step + _skin &&
                 Progress(start, stepEnd, horizontal) > Progress(start, end, horizontal) + 1e-4f)
             {
@@ -134,7 +141,7 @@ internal sealed class CharacterMotor
             if (fraction <= 0f)
             {
                 // Touching already: push out and try again.
-                if (!Depenetrate(ref position))
+                if (!Depenetrate(ref position) && !Depenetrate(ref position, touching: true))
                 {
                     break;
                 }
@@ -165,6 +172,7 @@ internal sealed class CharacterMotor
                     return position;
                 case Pass.Side when !walkable:
                     flags |= normal.Y < -0.1f ? CollisionFlags.Above : CollisionFlags.Sides;
+                    _lowestWallContact = MathF.Min(_lowestWallContact, contact.Y);
                     // A wall stops the walk into it, never lifts the body up its face.
                     var flat = new Vector3(normal.X, 0f, normal.Z);
                     normal = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : normal;
@@ -185,6 +193,14 @@ internal sealed class CharacterMotor
         return position;
     }
 
+    /// <summary>The box around the capsule along a sweep, grown by a skin.</summary>
+    private JBoundingBox SweptBox(Vector3 position, Vector3 sweep)
+    {
+        var extent = new Vector3(_capsuleRadius, _capsuleRadius + _capsuleHalfLength, _capsuleRadius) + new Vector3(_skin);
+        var end = position + sweep;
+        return new JBoundingBox((Vector3.Min(position, end) - extent).ToJ(), (Vector3.Max(position, end) + extent).ToJ());
+    }
+
     private static float Progress(Vector3 start, Vector3 end, Vector3 horizontal) =>
         Vector3.Dot(end - start, Vector3.Normalize(horizontal));
 
@@ -198,7 +214,7 @@ internal sealed class CharacterMotor
     /// The first obstacle along <paramref name="sweep"/>: the fraction of it travelled, the surface
     /// normal (facing the body), the contact point and the obstacle's shape.
     /// </summary>
-    private bool Sweep(Vector3 position, Vector3 sweep, out float fraction, out Vector3 normal, out Vector3 contact, out ColliderShape? obstacle)
+    private bool Sweep(Vector3 position, Vector3 sweep, out float fraction, out Vector3 normal, out Vector3 contact, out RigidBodyShape? obstacle)
     {
         fraction = float.MaxValue;
         normal = Vector3.Zero;
@@ -207,9 +223,15 @@ internal sealed class CharacterMotor
         var identity = JQuaternion.Identity;
         var from = position.ToJ();
         var path = sweep.ToJ();
+        var swept = SweptBox(position, sweep);
         for (var i = 0; i < _obstacles.Count; i++)
         {
             var shape = _obstacles[i];
+            var bounds = shape.WorldBoundingBox;
+            if (JBoundingBox.Disjoint(in swept, in bounds))
+            {
+                continue;
+            }
             if (shape.Sweep(in _capsule, in identity, in from, in path, out _, out var onObstacle, out var toward, out var lambda) &&
                 lambda <= 1f && lambda < fraction)
             {
@@ -238,7 +260,7 @@ internal sealed class CharacterMotor
     /// True when a steep contact is the rim of walkable ground (a step's edge): just past the
     /// rim, straight down, the obstacle's surface is walkable.
     /// </summary>
-    private bool IsLedge(ColliderShape? obstacle, Vector3 contact, Vector3 normal)
+    private bool IsLedge(RigidBodyShape? obstacle, Vector3 contact, Vector3 normal)
     {
         var inward = new Vector3(-normal.X, 0f, -normal.Z);
         if (obstacle is null || normal.Y <= 0f || inward.LengthSquared() < 1e-8f)
@@ -252,27 +274,40 @@ internal sealed class CharacterMotor
                surface.Y >= _walkableY;
     }
 
-    /// <summary>Pushes the capsule out of whatever it overlaps; false when nothing needed pushing.</summary>
-    private bool Depenetrate(ref Vector3 position)
+    /// <summary>
+    /// Pushes the capsule out of whatever it overlaps; false when nothing needed pushing. With
+    /// <paramref name="touching"/> (a sweep found contact at its start) exact touches are pushed
+    /// off too, since a sweep cannot start from contact.
+    /// </summary>
+    private bool Depenetrate(ref Vector3 position, bool touching = false)
     {
         var pushed = false;
         var identity = JQuaternion.Identity;
         for (var pass = 0; pass < MaxDepenetration; pass++)
         {
             var any = false;
+            var near = SweptBox(position, Vector3.Zero);
             for (var i = 0; i < _obstacles.Count; i++)
             {
                 var shape = _obstacles[i];
+                var bounds = shape.WorldBoundingBox;
+                if (JBoundingBox.Disjoint(in near, in bounds))
+                {
+                    continue;
+                }
                 var body = shape.RigidBody;
                 var orientation = body.Orientation;
                 var at = body.Position;
                 var from = position.ToJ();
-                // Signed distance: positive when overlapping; a touch (zero) counts, since a
-                // sweep cannot start from contact.
-                if (NarrowPhase.Collision(in _capsule, in shape, in identity, in orientation, in from, in at,
-                        out _, out _, out var toward, out var depth) && depth > -0.1f * _skin && toward.LengthSquared() > 0.5f)
+                JVector toward;
+                float depth;
+                var found = touching
+                    ? NarrowPhase.Collision(in _capsule, in shape, in identity, in orientation, in from, in at, out _, out _, out toward, out depth) &&
+                      depth > -0.1f * _skin
+                    : NarrowPhase.MprEpa(in _capsule, in shape, in identity, in orientation, in from, in at, out _, out _, out toward, out depth, 1e-3f);
+                if (found && toward.LengthSquared() > 0.5f)
                 {
-                    position -= toward.ToNumerics() * (depth + (_skin * 0.25f));
+                    position -= toward.ToNumerics() * (MathF.Max(depth, 0f) + (_skin * 0.25f));
                     any = true;
                 }
             }
@@ -312,11 +347,10 @@ internal sealed class CharacterMotor
         var layer = character.Layer;
         for (var i = 0; i < _proxies.Count; i++)
         {
-            if (_proxies[i] is not ColliderShape shape || shape.RigidBody is null)
+            if (_proxies[i] is not RigidBodyShape shape || shape.RigidBody is null || ColliderShape.Of(shape) is not { } other)
             {
                 continue;
             }
-            var other = shape.Collider;
             if (other == character || other.IsTrigger || !other.State.Registered || other.State.BodyOwner == character ||
                 layers.Ignores(layer, other.Layer))
             {

@@ -325,8 +325,8 @@ internal sealed class ColliderRegistry
         }
         var body = World.CreateRigidBody();
         body.Tag = collider;
-        state.Shape = new ColliderShape(collider, shape, JVector.Zero, JMatrix.Identity);
-        body.AddShape(state.Shape, MassInertiaUpdateMode.Preserve);
+        state.Shape = shape;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = collider is CharacterBody ? MotionType.Kinematic : MotionType.Static;
         body.Position = collider.WorldCenter.ToJ();
         body.Orientation = collider.WorldRotation.ToJ();

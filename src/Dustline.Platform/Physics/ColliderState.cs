@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Core;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Dustline.Platform.Physics;
@@ -18,7 +19,7 @@ internal sealed class ColliderState
     /// <summary>Order of registration; orders trigger pairs.</summary>
     public int Id { get; set; }
 
-    public ColliderShape? Shape { get; set; }
+    public RigidBodyShape? Shape { get; set; }
 
     /// <summary>The collider's own Jitter body (static colliders, triggers, character bodies).</summary>
     public RigidBody? OwnBody { get; set; }

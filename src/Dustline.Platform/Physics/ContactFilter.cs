@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Dustline.Platform.Physics;
@@ -18,18 +19,18 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
         {
             return true;
         }
-        if (a.Collider.IsTrigger || b.Collider.IsTrigger)
+        if (shapeA.RigidBody.MotionType != MotionType.Dynamic && shapeB.RigidBody.MotionType != MotionType.Dynamic)
         {
             return false;
         }
-        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic)
+        if (ColliderShape.Of(shapeA) is not { } a || ColliderShape.Of(shapeB) is not { } b)
         {
-            return false;
+            return true;
         }
-        return !_layers.Ignores(a.Collider.Layer, b.Collider.Layer);
+        return !a.IsTrigger && !b.IsTrigger && !_layers.Ignores(a.Layer, b.Layer);
     }
 }

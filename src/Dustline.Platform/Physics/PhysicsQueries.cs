@@ -38,11 +38,11 @@ internal sealed class PhysicsQueries
         var found = tree.RayCast(origin.ToJ(), unit.ToJ(), MathF.Min(maxDistance, float.MaxValue), _rayPre, _rayPost,
             out var proxy, out var normal, out var lambda);
         _ignore = null;
-        if (!found || proxy is not ColliderShape shape)
+        if (!found || proxy is null || ColliderShape.Of(proxy) is not { } collider)
         {
             return false;
         }
-        hit = new RaycastHit(shape.Collider, lambda, origin + (unit * lambda), normal.ToNumerics());
+        hit = new RaycastHit(collider, lambda, origin + (unit * lambda), normal.ToNumerics());
         return true;
     }
 
@@ -62,7 +62,7 @@ internal sealed class PhysicsQueries
         var position = center.ToJ();
         for (var i = 0; i < _candidates.Count; i++)
         {
-            if (_candidates[i] is not ColliderShape shape || !AcceptProxy(shape) || shape.RigidBody is not { } body)
+            if (_candidates[i] is not RigidBodyShape shape || !AcceptProxy(shape) || shape.RigidBody is not { } body)
             {
                 continue;
             }
@@ -70,7 +70,7 @@ internal sealed class PhysicsQueries
             var bodyPosition = body.Position;
             if (NarrowPhase.Overlap(in sphere, in shape, in identity, in orientation, in position, in bodyPosition))
             {
-                results.Add(shape.Collider);
+                results.Add(ColliderShape.Of(shape)!);
             }
         }
         _candidates.Clear();
@@ -99,7 +99,7 @@ internal sealed class PhysicsQueries
     }
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.Collider.State.Registered && Sees(shape.Collider, _mask, _triggers, _ignore);
+        ColliderShape.Of(proxy) is { } collider && collider.State.Registered && Sees(collider, _mask, _triggers, _ignore);
 
     // A ray that starts inside a shape does not hit that shape.
     private static bool AcceptRayHit(DynamicTree.RayCastResult result) =>

@@ -164,3 +164,4 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
             BroadPhaseFilter = new ContactFilter(Layers),
         };
 }
+

@@ -1,5 +1,6 @@
 using Dustline.Platform.Core;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Dustline.Platform.Physics;
@@ -15,6 +16,7 @@ internal sealed class TriggerTracker
 {
     private readonly PhysicsSystem _system;
     private readonly List<TriggerPair> _pairs = [];
+    private readonly Stack<TriggerPair> _spare = new();
     private readonly List<TriggerEvent> _events = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private long _step;
@@ -33,7 +35,7 @@ internal sealed class TriggerTracker
         {
             if (_pairs[i].Involves(collider))
             {
-                _pairs.RemoveAt(i);
+                Release(i);
             }
         }
     }
@@ -52,7 +54,7 @@ internal sealed class TriggerTracker
             var pair = _pairs[i];
             if (pair.SeenStep != _step)
             {
-                _pairs.RemoveAt(i);
+                Release(i);
                 _events.Add(new TriggerEvent(TriggerMoment.Exit, pair.Trigger, pair.Other));
             }
         }
@@ -81,9 +83,10 @@ internal sealed class TriggerTracker
         _system.World.DynamicTree.Query(_candidates, in box);
         for (var i = 0; i < _candidates.Count; i++)
         {
-            if (_candidates[i] is ColliderShape other && other != shape && Counts(trigger, other.Collider) && Overlaps(shape, other))
+            if (_candidates[i] is RigidBodyShape other && other != shape && ColliderShape.Of(other) is { } collider &&
+                Counts(trigger, collider) && Overlaps(shape, other))
             {
-                Touch(trigger, other.Collider);
+                Touch(trigger, collider);
             }
         }
         _candidates.Clear();
@@ -113,7 +116,7 @@ internal sealed class TriggerTracker
         return !_system.Layers.Ignores(trigger.Layer, other.Layer);
     }
 
-    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
@@ -137,7 +140,15 @@ internal sealed class TriggerTracker
                 return;
             }
         }
-        _pairs.Add(new TriggerPair(trigger, other) { SeenStep = _step });
+        var fresh = _spare.Count > 0 ? _spare.Pop() : new TriggerPair();
+        fresh.Reset(trigger, other, _step);
+        _pairs.Add(fresh);
+    }
+
+    private void Release(int index)
+    {
+        _spare.Push(_pairs[index]);
+        _pairs.RemoveAt(index);
     }
 
     private void Deliver(TriggerEvent e)

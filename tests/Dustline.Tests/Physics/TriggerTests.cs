@@ -204,6 +204,32 @@ public sealed class TriggerTests
         Assert.Equal(1, _player.Enters);
     }
 
+    [Fact]
+    public void A_zone_carried_by_a_body_follows_it_and_reports_the_walker_it_reaches()
+    {
+        using var runtime = Build(out _);
+        var truck = runtime.ActiveScene!.CreateObject("Truck");
+        truck.Transform.Position = new Vector3(20f, 1f, 0f);
+        truck.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 4f);
+        truck.AddComponent<Rigidbody>().IsKinematic = true;
+        var entry = runtime.ActiveScene.CreateObject("Entry", truck);
+        entry.Transform.LocalPosition = new Vector3(-2f, 0.5f, 0f);
+        var zone = entry.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(2f, 2f, 2f);
+        zone.IsTrigger = true;
+        var heard = entry.AddComponent<TriggerRecorder>();
+        runtime.Tick(5);
+        Assert.Empty(heard.Heard);
+
+        // The truck drives up beside the walker: its entry zone reaches the walker.
+        truck.Transform.Position = new Vector3(2f, 1f, 0f);
+        runtime.Tick(5);
+
+        Assert.Equal("enter Player", heard.Heard[0]);
+        Assert.Contains("stay Player", heard.Heard);
+        Assert.Equal(1, _player.Enters);
+    }
+
     /// <summary>A 4 m cube volume centred at (0, 1, 10) and a walker far away at the origin.</summary>
     private TestRuntime Build(out GameObject zone)
     {

@@ -1,0 +1,38 @@
+namespace Dustline.Desktop.Cli;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed start.</summary>
+public sealed record CommandLineOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The folder for the settings file and screenshots; null for the user's default.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>A level to start straight into, counted from 1.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Quit cleanly after this many seconds of real time (in a headless run, of simulated time).</summary>
+    public double? QuitAfterSeconds { get; init; }
+
+    /// <summary>A PNG file the last frame is written to before quitting.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Print the frame-time median and 99th percentile at quit.</summary>
+    public bool Stats { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>A script to run headless; "-" reads it from standard input.</summary>
+    public string? ScriptFile { get; init; }
+
+    public AdNetworkMode Ads { get; init; } = AdNetworkMode.Online;
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,199 @@
+using System.Globalization;
+
+namespace Dustline.Desktop.Cli;
+
+/// <summary>
+/// Reads the program's arguments. Options are <c>--name value</c> or <c>--name=value</c>; each may
+/// be given once. Anything wrong raises a <see cref="CommandLineException"/> whose message is the
+/// one line the user sees.
+/// </summary>
+public static class CommandLineParser
+{
+    public const int MaximumWindowSide = 16384;
+
+    public const string HelpText =
+        """
+        Usage: Dustline [options]
+
+          --data-dir DIR          keep settings and screenshots in DIR
+          --width PIXELS          window width (default 1280)
+          --height PIXELS         window height (default 720)
+          --fullscreen            start full screen
+          --level N               start straight into level N (counted from 1)
+          --ads MODE              ad network: online (default), offline or flaky
+          --quit-after SECONDS    quit cleanly after that many seconds
+          --screenshot FILE       write the last frame to FILE (PNG) before quitting
+          --stats                 print the frame-time median and 99th percentile at quit
+          --headless              run without a window, 1/60 s per frame, as fast as possible
+          --script FILE           with --headless: run the commands in FILE (- reads standard input)
+          --help                  show this text
+
+        """;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            {
+                throw new CommandLineException($"unexpected argument '{arg}' (see --help)");
+            }
+            string name;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+            else
+            {
+                name = arg;
+            }
+            if (!seen.Add(name))
+            {
+                throw new CommandLineException($"{name} is given more than once");
+            }
+
+            string Value()
+            {
+                if (inlineValue is not null)
+                {
+                    return inlineValue;
+                }
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
+                {
+                    throw new CommandLineException($"{name} needs a value (see --help)");
+                }
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inlineValue is not null)
+                {
+                    throw new CommandLineException($"{name} takes no value");
+                }
+            }
+
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDirectory = NonEmpty(name, Value()) };
+                    break;
+                case "--width":
+                    options = options with { Width = WindowSide(name, Value()) };
+                    break;
+                case "--height":
+                    options = options with { Height = WindowSide(name, Value()) };
+                    break;
+                case "--fullscreen":
+                    NoValue();
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--level":
+                    options = options with { Level = Level(name, Value()) };
+                    break;
+                case "--ads":
+                    options = options with { Ads = Ads(name, Value()) };
+                    break;
+                case "--quit-after":
+                    options = options with { QuitAfterSeconds = Seconds(name, Value()) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotFile = PngFile(name, Value()) };
+                    break;
+                case "--stats":
+                    NoValue();
+                    options = options with { Stats = true };
+                    break;
+                case "--headless":
+                    NoValue();
+                    options = options with { Headless = true };
+                    break;
+                case "--script":
+                    options = options with { ScriptFile = NonEmpty(name, Value()) };
+                    break;
+                case "--help":
+                    NoValue();
+                    options = options with { Help = true };
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option '{name}' (see --help)");
+            }
+        }
+        if (!options.Help)
+        {
+            CheckCombination(options);
+        }
+        return options;
+    }
+
+    private static void CheckCombination(CommandLineOptions options)
+    {
+        if (options.ScriptFile is not null && !options.Headless)
+        {
+            throw new CommandLineException("--script runs only with --headless");
+        }
+        if (options.Headless && options.ScriptFile is null && options.QuitAfterSeconds is null)
+        {
+            throw new CommandLineException("--headless needs --script FILE or --quit-after SECONDS");
+        }
+        if (options.Headless && options.ScreenshotFile is not null)
+        {
+            throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless");
+        }
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value (see --help)") : value;
+
+    private static string PngFile(string name, string value)
+    {
+        NonEmpty(name, value);
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new CommandLineException($"{name} writes a PNG file: give a name ending in .png, not '{value}'");
+        }
+        return value;
+    }
+
+    private static int WindowSide(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 1 || pixels > MaximumWindowSide)
+        {
+            throw new CommandLineException($"{name} needs a whole number of pixels from 1 to {MaximumWindowSide}, not '{value}'");
+        }
+        return pixels;
+    }
+
+    private static int Level(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+        {
+            throw new CommandLineException($"{name} needs a level number from 1, not '{value}'");
+        }
+        return level;
+    }
+
+    private static double Seconds(string name, string value)
+    {
+        if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) ||
+            !double.IsFinite(seconds) || seconds <= 0)
+        {
+            throw new CommandLineException($"{name} needs a number of seconds above 0, not '{value}'");
+        }
+        return seconds;
+    }
+
+    private static AdNetworkMode Ads(string name, string value) => value switch
+    {
+        "online" => AdNetworkMode.Online,
+        "offline" => AdNetworkMode.Offline,
+        "flaky" => AdNetworkMode.Flaky,
+        _ => throw new CommandLineException($"{name} needs online, offline or flaky, not '{value}'"),
+    };
+}

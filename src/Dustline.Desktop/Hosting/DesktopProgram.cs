@@ -1,0 +1,63 @@
+using Dustline.Desktop.Cli;
+using Dustline.Desktop.Window;
+using Dustline.Game.scenes;
+using Dustline.Platform.Core;
+using Dustline.Platform.Store;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>The program: reads the command line, builds the engine and runs it in a window or headless.</summary>
+public static class DesktopProgram
+{
+    public const string Name = "Dustline";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input)
+    {
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException ex)
+        {
+            return CannotStart(errors, ex.Message);
+        }
+        if (options.Help)
+        {
+            output.Write(CommandLineParser.HelpText);
+            return ExitCodes.Ok;
+        }
+        if (!options.Headless && WindowHost.DisplayProblem() is { } noDisplay)
+        {
+            return CannotStart(errors, noDisplay);
+        }
+
+        var dataFolder = options.DataDirectory is { } given ? Path.GetFullPath(given) : Environment.CurrentDirectory;
+        ISettingsStore store = new MemorySettingsStore();
+        var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
+        var engine = GameBoot.CreateEngine(store, log);
+        if (GameScenes.Start(engine, options.Level) is { } cannotStart)
+        {
+            return CannotStart(errors, cannotStart);
+        }
+        return options.Headless
+            ? HeadlessHost.Run(engine, options, output, errors, input)
+            : RunWindow(engine, options, dataFolder, output, errors);
+    }
+
+    internal static int CannotStart(TextWriter errors, string why)
+    {
+        errors.WriteLine(Name + ": " + why);
+        return ExitCodes.CannotStart;
+    }
+
+    private static int RunWindow(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output, TextWriter errors)
+    {
+        using var host = new WindowHost(engine, options, dataFolder, output);
+        if (host.Open() is { } problem)
+        {
+            return CannotStart(errors, problem);
+        }
+        return host.Run();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>The program's exit codes.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>A script command failed.</summary>
+    public const int ScriptFailed = 1;
+
+    /// <summary>The run could not start: a bad argument, no display, an unreadable script or data folder.</summary>
+    public const int CannotStart = 2;
+}

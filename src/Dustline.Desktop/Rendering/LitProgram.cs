@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dustline.Desktop.Rendering;
+
+/// <summary>One compiled variant of the lit surface shader with its uniform locations and the raylib material that carries it.</summary>
+internal sealed unsafe class LitProgram : IDisposable
+{
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambientColor;
+    private readonly int _viewPosition;
+    private readonly int _fogColor;
+    private readonly int _fogDistance;
+    private readonly int _unlit;
+    private readonly int _tiling;
+    private Material _material;
+
+    public LitProgram(string vertexSource, bool instanced)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, ShaderSources.LitFragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("The lit shader did not compile on this graphics driver.");
+        }
+        if (instanced)
+        {
+            // raylib's instanced draw takes the per-instance matrix attribute from the model-matrix slot.
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        }
+        _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogDistance = Raylib.GetShaderLocation(shader, "fogDistance");
+        _unlit = Raylib.GetShaderLocation(shader, "unlit");
+        _tiling = Raylib.GetShaderLocation(shader, "tiling");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+    }
+
+    public Material Material => _material;
+
+    public void SetFrame(in FrameLighting lighting)
+    {
+        var shader = _material.Shader;
+        SetVec3(shader, _sunDirection, lighting.SunDirection);
+        SetVec3(shader, _sunColor, lighting.SunColor);
+        SetVec3(shader, _ambientColor, lighting.AmbientColor);
+        SetVec3(shader, _viewPosition, lighting.ViewPosition);
+        SetVec3(shader, _fogColor, lighting.FogColor);
+        SetFloat(shader, _fogDistance, lighting.FogDistance);
+    }
+
+    /// <summary>Points the material at a surface's colour and texture before a draw.</summary>
+    public void SetSurface(Color color, Texture2D texture, bool unlit, float tiling)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        SetFloat(_material.Shader, _unlit, unlit ? 1f : 0f);
+        SetFloat(_material.Shader, _tiling, tiling);
+    }
+
+    public void Dispose()
+    {
+        // The material's texture is shared (the default or the texture library's): detach it first.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Raylib.UnloadShader(_material.Shader);
+        _material.Shader = default;
+        Raylib.UnloadMaterial(_material);
+    }
+
+    private static void SetVec3(Shader shader, int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, &value, ShaderUniformDataType.Vec3);
+
+    private static void SetFloat(Shader shader, int location, float value) =>
+        Raylib.SetShaderValue(shader, location, &value, ShaderUniformDataType.Float);
+}

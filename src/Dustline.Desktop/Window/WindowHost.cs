@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dustline.Desktop.Cli;
+using Dustline.Desktop.Hosting;
+using Dustline.Desktop.Rendering;
+using Dustline.Desktop.Rendering.Text;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Raylib_cs;
+
+namespace Dustline.Desktop.Window;
+
+/// <summary>
+/// The game in a window: one engine frame per displayed frame, drawn with the scene renderer
+/// and the UI on top. Focus loss or minimising pauses the app; F3 shows frame figures, F12
+/// saves a screenshot into the data folder.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly CommandLineOptions _options;
+    private readonly string _dataFolder;
+    private readonly TextWriter _output;
+    private readonly FocusTracker _focus = new();
+    private readonly DebugOverlay _overlay = new();
+    private readonly FrameStats _stats = new();
+    private readonly Action _drawFrame;
+    private SceneRenderer? _scene;
+    private TextPainter? _text;
+    private string? _captureThisFrame;
+
+    public WindowHost(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output)
+    {
+        _engine = engine;
+        _options = options;
+        _dataFolder = dataFolder;
+        _output = output;
+        _drawFrame = DrawFrame;
+    }
+
+    /// <summary>Null when a window can be opened here, else the reason why not.</summary>
+    public static string? DisplayProblem()
+    {
+        if (OperatingSystem.IsLinux() &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return "no display to open the window on (DISPLAY is not set); use --headless --script FILE to run without one";
+        }
+        return null;
+    }
+
+    /// <summary>Opens the window; null on success, else the reason it could not.</summary>
+    public string? Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+        if (_options.Fullscreen)
+        {
+            flags |= ConfigFlags.FullscreenMode;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, "Dustline");
+        if (!Raylib.IsWindowReady())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            return $"could not open a window on display '{display}' (is an X server running there?)";
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        _scene = new SceneRenderer(_engine.Log, assets);
+        _text = new TextPainter(Path.Combine(assets, "DejaVuSans.ttf"));
+        if (!_text.HasFont)
+        {
+            _engine.Log.Error("Assets/DejaVuSans.ttf is missing: drawing text with raylib's built-in font.");
+        }
+        return null;
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the time given with --quit-after is up.</summary>
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var frameSeconds = now - last;
+            last = now;
+            if (_options.QuitAfterSeconds is { } limit && now >= limit)
+            {
+                break;
+            }
+            _stats.Add(frameSeconds);
+            _overlay.Count(frameSeconds, _scene!.DrawCalls);
+
+            ReportFocus();
+            HandleHostKeys();
+            _engine.Tick((float)frameSeconds, _drawFrame);
+        }
+        Finish();
+        return ExitCodes.Ok;
+    }
+
+    public void Dispose()
+    {
+        _scene?.Dispose();
+        _text?.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Finish()
+    {
+        if (_options.ScreenshotFile is { } file)
+        {
+            // Draw the last frame once more and keep it.
+            _captureThisFrame = file;
+            DrawFrame();
+        }
+        _engine.FlushStore();
+        if (_options.Stats)
+        {
+            _output.WriteLine(_stats.Summary());
+        }
+    }
+
+    private void ReportFocus()
+    {
+        var minimised = Raylib.IsWindowMinimized();
+        switch (_focus.Update(Raylib.IsWindowFocused(), minimised))
+        {
+            case true:
+                _engine.Log.Info(minimised ? "Window minimised: app paused" : "Window lost focus: app paused");
+                _engine.App.ReportPaused();
+                break;
+            case false:
+                _engine.Log.Info("Window back: app resumed");
+                _engine.App.ReportResumed();
+                break;
+        }
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+            _captureThisFrame = Path.Combine(_dataFolder, name);
+        }
+    }
+
+    private void DrawFrame()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        _scene!.Draw(GraphicsSystem.For(_engine), width, height);
+        _overlay.Draw(_text!);
+        if (_captureThisFrame is { } path)
+        {
+            _captureThisFrame = null;
+            if (ScreenCapture.Save(path) is { } problem)
+            {
+                _engine.Log.Error("Could not save the screenshot: " + problem);
+            }
+            else
+            {
+                _engine.Log.Info("Screenshot saved: " + Path.GetFullPath(path));
+            }
+        }
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,43 @@
+using Dustline.Platform.Core;
+
+namespace Dustline.Game.scenes;
+
+/// <summary>The game's build list and how a run starts.</summary>
+public static class GameScenes
+{
+    public const string Title = "Title";
+
+    /// <summary>The mission scene, which a level chosen on the command line opens directly.</summary>
+    public const string GamePlay = "GamePlay";
+
+    /// <summary>Puts the game's scenes in the engine's build list, in build order.</summary>
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Scenes.Add(Title, TitleSceneBuilder.Build);
+    }
+
+    /// <summary>
+    /// Opens the first scene at the next frame: the start of the build list, or, with a level,
+    /// the mission scene for that level. Returns null, or the reason the run cannot start.
+    /// </summary>
+    public static string? Start(Engine engine, int? level)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (level is not { } chosen)
+        {
+            engine.Scenes.LoadScene(0);
+            return null;
+        }
+        if (chosen < 1)
+        {
+            return "a level is counted from 1";
+        }
+        if (engine.Scenes.IndexOf(GamePlay) < 0)
+        {
+            return $"--level needs the \"{GamePlay}\" scene, which this build does not have yet";
+        }
+        engine.Scenes.LoadScene(GamePlay);
+        return null;
+    }
+}

@@ -1,0 +1,93 @@
+using Dustline.Desktop.Cli;
+
+namespace Dustline.Tests.Cli;
+
+public sealed class CommandLineParserTests
+{
+    [Fact]
+    public void No_arguments_is_a_normal_windowed_start()
+    {
+        var options = CommandLineParser.Parse([]);
+
+        Assert.Equal(new CommandLineOptions(), options);
+        Assert.Equal(1280, options.Width);
+        Assert.Equal(720, options.Height);
+        Assert.False(options.Headless);
+        Assert.Equal(AdNetworkMode.Online, options.Ads);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = CommandLineParser.Parse(
+        [
+            "--data-dir", "saves", "--width=800", "--height", "600", "--fullscreen", "--level", "12",
+            "--ads=flaky", "--quit-after", "2.5", "--stats", "--headless", "--script", "-",
+        ]);
+
+        Assert.Equal("saves", options.DataDirectory);
+        Assert.Equal(800, options.Width);
+        Assert.Equal(600, options.Height);
+        Assert.True(options.Fullscreen);
+        Assert.Equal(12, options.Level);
+        Assert.Equal(AdNetworkMode.Flaky, options.Ads);
+        Assert.Equal(2.5, options.QuitAfterSeconds);
+        Assert.True(options.Stats);
+        Assert.True(options.Headless);
+        Assert.Equal("-", options.ScriptFile);
+    }
+
+    [Theory]
+    [InlineData("online", AdNetworkMode.Online)]
+    [InlineData("offline", AdNetworkMode.Offline)]
+    [InlineData("flaky", AdNetworkMode.Flaky)]
+    public void Ads_modes(string value, AdNetworkMode expected) =>
+        Assert.Equal(expected, CommandLineParser.Parse(["--ads", value]).Ads);
+
+    [Fact]
+    public void Screenshot_takes_a_png_file() =>
+        Assert.Equal("out/last.png", CommandLineParser.Parse(["--screenshot", "out/last.png", "--quit-after", "1"]).ScreenshotFile);
+
+    [Fact]
+    public void Help_wins_over_combinations_that_would_be_refused() =>
+        Assert.True(CommandLineParser.Parse(["--script", "x", "--help"]).Help);
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "play" }, "unexpected argument 'play'")]
+    [InlineData(new[] { "--width" }, "--width needs a value")]
+    [InlineData(new[] { "--width", "--fullscreen" }, "--width needs a value")]
+    [InlineData(new[] { "--width", "wide" }, "--width needs a whole number of pixels")]
+    [InlineData(new[] { "--width", "0" }, "--width needs a whole number of pixels")]
+    [InlineData(new[] { "--height", "-5" }, "--height needs a whole number of pixels")]
+    [InlineData(new[] { "--height", "99999" }, "--height needs a whole number of pixels")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a level number from 1")]
+    [InlineData(new[] { "--level", "two" }, "--level needs a level number from 1")]
+    [InlineData(new[] { "--quit-after", "0" }, "--quit-after needs a number of seconds above 0")]
+    [InlineData(new[] { "--quit-after", "NaN" }, "--quit-after needs a number of seconds above 0")]
+    [InlineData(new[] { "--quit-after", "1e400" }, "--quit-after needs a number of seconds above 0")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads needs online, offline or flaky")]
+    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--width", "800", "--width", "900" }, "--width is given more than once")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--script", "run.txt" }, "--script runs only with --headless")]
+    [InlineData(new[] { "--headless" }, "--headless needs --script FILE or --quit-after SECONDS")]
+    [InlineData(new[] { "--headless", "--quit-after", "1", "--screenshot", "a.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG file")]
+    public void Bad_arguments_are_refused_with_one_clear_line(string[] args, string expected)
+    {
+        var ex = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
+
+        Assert.Contains(expected, ex.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', ex.Message);
+    }
+
+    [Fact]
+    public void Help_text_lists_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--level", "--ads", "--quit-after", "--screenshot", "--stats", "--headless", "--script", "--help" })
+        {
+            Assert.Contains(option, CommandLineParser.HelpText, StringComparison.Ordinal);
+        }
+    }
+}

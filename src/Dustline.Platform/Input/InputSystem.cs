@@ -61,6 +61,12 @@ public sealed class InputSystem : EngineSystem
 
     public bool IsGamepadAvailable { get; private set; }
 
+    /// <summary>
+    /// Set by the game while the player is in control (mouse look): the host then hides the
+    /// cursor and keeps it in the window; it lets it go while the window is in the background.
+    /// </summary>
+    public bool CursorCaptured { get; set; }
+
     /// <summary>An axis of the first pad in [-1, 1] (triggers too, as the backend reports them).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < PadAxisSlots ? _axes[(int)axis] : 0f;
 

@@ -142,6 +142,10 @@ public static class CommandLineParser
         {
             throw new CommandLineException("--headless needs --script FILE or --quit-after SECONDS");
         }
+        if (options.ScriptFile is not null && options.QuitAfterSeconds is not null)
+        {
+            throw new CommandLineException("--quit-after does not go with --script: end the script with quit");
+        }
         if (options.Headless && options.ScreenshotFile is not null)
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless");

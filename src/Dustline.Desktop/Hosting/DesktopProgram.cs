@@ -27,21 +27,42 @@ public static class DesktopProgram
             output.Write(CommandLineParser.HelpText);
             return ExitCodes.Ok;
         }
-        if (!options.Headless && WindowHost.DisplayProblem() is { } noDisplay)
+        if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
         {
             return CannotStart(errors, noDisplay);
         }
 
-        var dataFolder = options.DataDirectory is { } given ? Path.GetFullPath(given) : Environment.CurrentDirectory;
-        ISettingsStore store = new MemorySettingsStore();
+        string? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            try
+            {
+                script = HeadlessHost.ReadScript(scriptFile, input);
+            }
+            catch (IOException ex)
+            {
+                return CannotStart(errors, ex.Message);
+            }
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataDirectory.Resolve(options.DataDirectory);
+        }
+        catch (IOException ex)
+        {
+            return CannotStart(errors, ex.Message);
+        }
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
+        var store = new FileSettingsStore(dataFolder, log.Error);
         var engine = GameBoot.CreateEngine(store, log);
         if (GameScenes.Start(engine, options.Level) is { } cannotStart)
         {
             return CannotStart(errors, cannotStart);
         }
         return options.Headless
-            ? HeadlessHost.Run(engine, options, output, errors, input)
+            ? HeadlessHost.Run(engine, options, script, output)
             : RunWindow(engine, options, dataFolder, output, errors);
     }
 

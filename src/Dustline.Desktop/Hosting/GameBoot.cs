@@ -1,4 +1,5 @@
 using Dustline.Game.scenes;
+using Dustline.Platform;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Store;
@@ -11,7 +12,7 @@ public static class GameBoot
     /// <summary>An engine with the platform's systems and the game's build list; no scene is open yet.</summary>
     public static Engine CreateEngine(ISettingsStore store, EngineLog log, int? seed = null)
     {
-        var engine = new Engine(store, log, seed);
+        var engine = PlatformEngine.Create(store, log, seed);
         GraphicsSystem.For(engine);
         GameScenes.Register(engine);
         return engine;

@@ -1,11 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
+using Dustline.Desktop.Audio;
 using Dustline.Desktop.Cli;
 using Dustline.Desktop.Hosting;
+using Dustline.Desktop.Input;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Rendering.Text;
+using Dustline.Desktop.Rendering.Ui;
+using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
+using Dustline.Platform.Input;
+using Dustline.Platform.Ui;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Window;
@@ -25,8 +31,16 @@ internal sealed class WindowHost : IDisposable
     private readonly DebugOverlay _overlay = new();
     private readonly FrameStats _stats = new();
     private readonly Action _drawFrame;
+    private readonly InputSystem _input;
+    private readonly UiSystem _ui;
+    private readonly AudioSystem _audio;
     private SceneRenderer? _scene;
     private TextPainter? _text;
+    private SpriteLibrary? _sprites;
+    private UiRenderer? _uiRenderer;
+    private RaylibInputFeeder? _feeder;
+    private RaylibAudioPlayer? _sound;
+    private bool _cursorCaptured;
     private string? _captureThisFrame;
 
     public WindowHost(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output)
@@ -36,18 +50,9 @@ internal sealed class WindowHost : IDisposable
         _dataFolder = dataFolder;
         _output = output;
         _drawFrame = DrawFrame;
-    }
-
-    /// <summary>Null when a window can be opened here, else the reason why not.</summary>
-    public static string? DisplayProblem()
-    {
-        if (OperatingSystem.IsLinux() &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            return "no display to open the window on (DISPLAY is not set); use --headless --script FILE to run without one";
-        }
-        return null;
+        _input = engine.RequireSystem<InputSystem>();
+        _ui = engine.RequireSystem<UiSystem>();
+        _audio = engine.RequireSystem<AudioSystem>();
     }
 
     /// <summary>Opens the window; null on success, else the reason it could not.</summary>
@@ -63,13 +68,13 @@ internal sealed class WindowHost : IDisposable
         Raylib.InitWindow(_options.Width, _options.Height, "Dustline");
         if (!Raylib.IsWindowReady())
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            return $"could not open a window on display '{display}' (is an X server running there?)";
+            return "could not open the window";
         }
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        _engine.Log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         _scene = new SceneRenderer(_engine.Log, assets);
         _text = new TextPainter(Path.Combine(assets, "DejaVuSans.ttf"));
@@ -77,6 +82,10 @@ internal sealed class WindowHost : IDisposable
         {
             _engine.Log.Error("Assets/DejaVuSans.ttf is missing: drawing text with raylib's built-in font.");
         }
+        _sprites = new SpriteLibrary(assets);
+        _uiRenderer = new UiRenderer(_text, _sprites);
+        _feeder = new RaylibInputFeeder(_input, _ui);
+        _sound = RaylibAudioPlayer.TryOpen(_engine.Log, assets);
         return null;
     }
 
@@ -98,8 +107,11 @@ internal sealed class WindowHost : IDisposable
             _overlay.Count(frameSeconds, _scene!.DrawCalls);
 
             ReportFocus();
+            _feeder!.Feed();
+            FollowCursorCapture();
             HandleHostKeys();
             _engine.Tick((float)frameSeconds, _drawFrame);
+            _sound?.Update(_audio);
         }
         Finish();
         return ExitCodes.Ok;
@@ -107,7 +119,9 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _sound?.Dispose();
         _scene?.Dispose();
+        _sprites?.Dispose();
         _text?.Dispose();
         if (Raylib.IsWindowReady())
         {
@@ -138,11 +152,31 @@ internal sealed class WindowHost : IDisposable
             case true:
                 _engine.Log.Info(minimised ? "Window minimised: app paused" : "Window lost focus: app paused");
                 _engine.App.ReportPaused();
+                _input.ReleaseAll();
                 break;
             case false:
                 _engine.Log.Info("Window back: app resumed");
                 _engine.App.ReportResumed();
                 break;
+        }
+    }
+
+    /// <summary>The cursor is hidden and held in the window while the game asks for it and the window is in front.</summary>
+    private void FollowCursorCapture()
+    {
+        var wanted = _input.CursorCaptured && !_focus.InBackground;
+        if (wanted == _cursorCaptured)
+        {
+            return;
+        }
+        _cursorCaptured = wanted;
+        if (wanted)
+        {
+            Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib.EnableCursor();
         }
     }
 
@@ -165,6 +199,7 @@ internal sealed class WindowHost : IDisposable
         var height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         _scene!.Draw(GraphicsSystem.For(_engine), width, height);
+        _uiRenderer!.Draw(_ui);
         _overlay.Draw(_text!);
         if (_captureThisFrame is { } path)
         {

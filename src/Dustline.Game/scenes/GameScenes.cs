@@ -1,3 +1,4 @@
+using Dustline.Game.state;
 using Dustline.Platform.Core;
 
 namespace Dustline.Game.scenes;
@@ -19,7 +20,8 @@ public static class GameScenes
 
     /// <summary>
     /// Opens the first scene at the next frame: the start of the build list, or, with a level,
-    /// the mission scene for that level. Returns null, or the reason the run cannot start.
+    /// the mission scene for that level (stored as <see cref="Preferences.Level"/> first).
+    /// Returns null, or the reason the run cannot start.
     /// </summary>
     public static string? Start(Engine engine, int? level)
     {
@@ -37,6 +39,8 @@ public static class GameScenes
         {
             return $"--level needs the \"{GamePlay}\" scene, which this build does not have yet";
         }
+        engine.MakeCurrent();
+        Preferences.Instance.Level = chosen;
         engine.Scenes.LoadScene(GamePlay);
         return null;
     }

@@ -1,15 +1,27 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
+using Dustline.Platform.Ui;
 
 namespace Dustline.Game.scenes;
 
 /// <summary>
 /// The title scene: a patch of desert with a few crates, a water tower and barrels under an
-/// evening sun, seen from a low camera.
+/// evening sun, seen from a low camera, with the game's name and a Play button on top.
 /// </summary>
 public static class TitleSceneBuilder
 {
+    public const string TitleText = "Dustline";
+    public const string PlayLabel = "Play";
+    public const string PlayPressedLine = "Play pressed";
+
+    /// <summary>Where the Play button sits: its centre, in canvas units from the canvas centre (y up), and its size.</summary>
+    public static readonly Vector2 PlayButtonCentre = new(0f, -130f);
+
+    public static readonly Vector2 PlayButtonSize = new(280f, 76f);
+
+    public static readonly Color PlayButtonColor = new(0.74f, 0.34f, 0.13f);
+
     public static void Build(Scene scene)
     {
         var graphics = GraphicsSystem.For(scene.Engine!);
@@ -48,6 +60,37 @@ public static class TitleSceneBuilder
         Place(scene, "Tower Tank", Mesh.Sphere, steel, new Vector3(8f, 7.2f, 12.7f), new Vector3(3.4f));
         Place(scene, "Gas Can", Mesh.Capsule, rust, new Vector3(1.6f, 0.5f, 0.5f), new Vector3(0.5f, 0.25f, 0.5f));
         Place(scene, "Rock", Mesh.Sphere, new Material("Rock", new Color(0.6f, 0.5f, 0.42f)) { Texture = "rock" }, new Vector3(-9f, 0.2f, 18f), new Vector3(6f, 3f, 5f));
+
+        BuildCanvas(scene);
+    }
+
+    private static void BuildCanvas(Scene scene)
+    {
+        var canvas = scene.CreateObject("Title Canvas");
+        canvas.AddComponent<Canvas>();
+
+        var title = scene.CreateObject("Title", canvas);
+        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1000f, 150f));
+        var titleText = title.AddComponent<Text>();
+        titleText.Value = TitleText;
+        titleText.FontSize = 120f;
+        titleText.Color = new Color(1f, 0.97f, 0.9f);
+
+        var play = scene.CreateObject("Play Button", canvas);
+        var rect = play.AddComponent<RectTransform>();
+        rect.SizeDelta = PlayButtonSize;
+        rect.AnchoredPosition = PlayButtonCentre;
+        play.AddComponent<Image>().Color = PlayButtonColor;
+        var button = play.AddComponent<Button>();
+        var log = scene.Engine!.Log;
+        button.OnClick.Add(() => log.Info(PlayPressedLine));
+
+        var label = scene.CreateObject("Play Label", play);
+        label.AddComponent<RectTransform>().Stretch();
+        var labelText = label.AddComponent<Text>();
+        labelText.Value = PlayLabel;
+        labelText.FontSize = 40f;
+        labelText.Color = Color.White;
     }
 
     private static GameObject Place(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float yaw = 0f)

@@ -22,7 +22,7 @@ public sealed class CommandLineParserTests
         var options = CommandLineParser.Parse(
         [
             "--data-dir", "saves", "--width=800", "--height", "600", "--fullscreen", "--level", "12",
-            "--ads=flaky", "--quit-after", "2.5", "--stats", "--headless", "--script", "-",
+            "--ads=flaky", "--stats", "--headless", "--script", "-",
         ]);
 
         Assert.Equal("saves", options.DataDirectory);
@@ -31,7 +31,7 @@ public sealed class CommandLineParserTests
         Assert.True(options.Fullscreen);
         Assert.Equal(12, options.Level);
         Assert.Equal(AdNetworkMode.Flaky, options.Ads);
-        Assert.Equal(2.5, options.QuitAfterSeconds);
+        Assert.Null(options.QuitAfterSeconds);
         Assert.True(options.Stats);
         Assert.True(options.Headless);
         Assert.Equal("-", options.ScriptFile);
@@ -43,6 +43,10 @@ public sealed class CommandLineParserTests
     [InlineData("flaky", AdNetworkMode.Flaky)]
     public void Ads_modes(string value, AdNetworkMode expected) =>
         Assert.Equal(expected, CommandLineParser.Parse(["--ads", value]).Ads);
+
+    [Fact]
+    public void Quit_after_takes_fractions_of_a_second() =>
+        Assert.Equal(2.5, CommandLineParser.Parse(["--quit-after", "2.5"]).QuitAfterSeconds);
 
     [Fact]
     public void Screenshot_takes_a_png_file() =>
@@ -74,6 +78,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--headless" }, "--headless needs --script FILE or --quit-after SECONDS")]
     [InlineData(new[] { "--headless", "--quit-after", "1", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG file")]
+    [InlineData(new[] { "--headless", "--script", "a", "--quit-after", "3" }, "--quit-after does not go with --script")]
     public void Bad_arguments_are_refused_with_one_clear_line(string[] args, string expected)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

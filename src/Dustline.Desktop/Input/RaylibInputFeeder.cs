@@ -1,0 +1,86 @@
+using Dustline.Platform.Input;
+using Dustline.Platform.Ui;
+using Raylib_cs;
+using MouseButton = Dustline.Platform.Input.MouseButton;
+using PadAxis = Dustline.Platform.Input.GamepadAxis;
+using PadButton = Dustline.Platform.Input.GamepadButton;
+
+namespace Dustline.Desktop.Input;
+
+/// <summary>
+/// Reports raylib's keyboard, mouse and first gamepad to the input model before each frame,
+/// and the window size to the UI. The platform's key, button and axis numbers are raylib's,
+/// so each converts with a cast. A press and release quicker than a frame still counts.
+/// </summary>
+internal sealed class RaylibInputFeeder
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly MouseButton[] MouseButtons = Enum.GetValues<MouseButton>();
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+    private static readonly PadAxis[] PadAxes = Enum.GetValues<PadAxis>();
+
+    private readonly InputSystem _input;
+    private readonly UiSystem? _ui;
+
+    public RaylibInputFeeder(InputSystem input, UiSystem? ui)
+    {
+        _input = input;
+        _ui = ui;
+    }
+
+    public void Feed()
+    {
+        _ui?.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var key in Keys)
+        {
+            if (key == Key.Null)
+            {
+                continue;
+            }
+            var code = (KeyboardKey)(int)key;
+            var down = Raylib.IsKeyDown(code);
+            if (!down && Raylib.IsKeyPressed(code))
+            {
+                _input.TapKey(key);
+            }
+            else
+            {
+                _input.SetKey(key, down);
+            }
+        }
+        foreach (var button in MouseButtons)
+        {
+            var code = (Raylib_cs.MouseButton)(int)button;
+            var down = Raylib.IsMouseButtonDown(code);
+            if (!down && Raylib.IsMouseButtonPressed(code))
+            {
+                _input.TapMouseButton(button);
+            }
+            else
+            {
+                _input.SetMouseButton(button, down);
+            }
+        }
+        _input.SetMousePosition(Raylib.GetMousePosition());
+        _input.AddMouseDelta(Raylib.GetMouseDelta());
+        _input.AddMouseWheel(Raylib.GetMouseWheelMove());
+        FeedGamepad();
+    }
+
+    private void FeedGamepad()
+    {
+        var available = Raylib.IsGamepadAvailable(0);
+        _input.SetGamepadAvailable(available);
+        foreach (var button in PadButtons)
+        {
+            if (button != PadButton.Unknown)
+            {
+                _input.SetGamepadButton(button, available && Raylib.IsGamepadButtonDown(0, (Raylib_cs.GamepadButton)(int)button));
+            }
+        }
+        foreach (var axis in PadAxes)
+        {
+            _input.SetGamepadAxis(axis, available ? Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)(int)axis) : 0f);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Dustline.Desktop.Rendering.Text;
+using Dustline.Platform.Ui;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using UiColor = Dustline.Platform.Graphics.Color;
+using UiImage = Dustline.Platform.Ui.Image;
+using UiText = Dustline.Platform.Ui.Text;
+
+namespace Dustline.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws the UI system's draw list over the 3D view: images as coloured rectangles (or their
+/// sprite), filled images as the filled part, labels in DejaVu Sans aligned in their rectangle.
+/// The button under the pointer gets a light outline; greyed-out buttons come tinted from the model.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private static readonly RlColor HoverOutline = new(255, 255, 255, 200);
+
+    private readonly TextPainter _text;
+    private readonly SpriteLibrary _sprites;
+
+    public UiRenderer(TextPainter text, SpriteLibrary sprites)
+    {
+        _text = text;
+        _sprites = sprites;
+    }
+
+    public void Draw(UiSystem ui)
+    {
+        var items = ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.Graphic)
+            {
+                case UiImage image:
+                    DrawImage(image, item);
+                    break;
+                case UiText text:
+                    DrawText(text, item);
+                    break;
+            }
+        }
+        if (ui.HoveredButton is { } hovered && ui.GetScreenRect(hovered.GameObject) is { } rect)
+        {
+            Raylib.DrawRectangleLinesEx(ToRectangle(rect), MathF.Max(2f, ui.ScaleFactor * 2f), HoverOutline);
+        }
+    }
+
+    internal static RlColor ToRaylib(UiColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private static Rectangle ToRectangle(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private void DrawImage(UiImage image, in UiDrawItem item)
+    {
+        var color = ToRaylib(item.Color);
+        if (color.A == 0)
+        {
+            return;
+        }
+        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(image, item.ScreenRect, color);
+            return;
+        }
+        var full = item.ScreenRect;
+        var rect = image.FilledScreenRect(full);
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        if (image.Sprite is { } name && _sprites.Get(name) is { } texture)
+        {
+            // Show the part of the sprite that the fill uncovers.
+            var source = new Rectangle(
+                (rect.X - full.X) / full.Width * texture.Width,
+                (rect.Y - full.Y) / full.Height * texture.Height,
+                rect.Width / full.Width * texture.Width,
+                rect.Height / full.Height * texture.Height);
+            Raylib.DrawTexturePro(texture, source, ToRectangle(rect), Vector2.Zero, 0f, color);
+            return;
+        }
+        Raylib.DrawRectangleRec(ToRectangle(rect), color);
+    }
+
+    private static void DrawRadial(UiImage image, UiRect rect, RlColor color)
+    {
+        if (image.FillAmount <= 0f)
+        {
+            return;
+        }
+        // A sweep clockwise from the top, cut to the rectangle.
+        var centre = rect.Center;
+        var radius = MathF.Sqrt((rect.Width * rect.Width) + (rect.Height * rect.Height)) * 0.5f;
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        // raylib measures angles clockwise on screen from +X; the top is -90 degrees.
+        Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * image.FillAmount), 48, color);
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawText(UiText text, in UiDrawItem item)
+    {
+        var value = text.Value;
+        if (value.Length == 0)
+        {
+            return;
+        }
+        var color = ToRaylib(item.Color);
+        if (color.A == 0)
+        {
+            return;
+        }
+        var size = text.FontSize * item.PixelsPerUnit;
+        if (size < 1f)
+        {
+            return;
+        }
+        Raylib.SetTextLineSpacing((int)(size * 0.2f));
+        var measured = _text.Measure(value, size);
+        var rect = item.ScreenRect;
+        var x = text.Alignment switch
+        {
+            TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => rect.X,
+            TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => rect.XMax - measured.X,
+            _ => rect.X + ((rect.Width - measured.X) * 0.5f),
+        };
+        var y = text.Alignment switch
+        {
+            TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.Y,
+            TextAlignment.LowerLeft or TextAlignment.LowerCenter or TextAlignment.LowerRight => rect.YMax - measured.Y,
+            _ => rect.Y + ((rect.Height - measured.Y) * 0.5f),
+        };
+        // Whole pixels keep the glyphs crisp.
+        _text.Draw(value, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Dustline.Desktop.Scripting.Commands;
+
+/// <summary>expect-log TEXT: some log line so far contains TEXT.</summary>
+public sealed class ExpectLogCommand : ScriptCommand
+{
+    public override string Name => "expect-log";
+
+    public override string Usage => "expect-log TEXT";
+
+    public override void Check(ScriptLine line) => line.RequireRest(Usage);
+
+    public override void Run(ScriptContext context, ScriptLine line)
+    {
+        if (!context.Log.Contains(line.Rest))
+        {
+            throw ScriptContext.Fail($"no log line contains '{line.Rest}'");
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Input;
+using Dustline.Platform.Store;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Desktop.Scripting;
+
+/// <summary>
+/// What a command works with: the engine and its systems, the output, and frames run at a fixed
+/// 1/60 s each. Commands that act (press, hold, look) feed the input model and then run frames.
+/// </summary>
+public sealed class ScriptContext
+{
+    public const float Step = 1f / 60f;
+
+    private readonly Action _runFrame;
+
+    /// <param name="engine">The engine the script drives.</param>
+    /// <param name="output">Where echoes, dumps and failures are written.</param>
+    /// <param name="runFrame">Runs one engine frame of <see cref="Step"/> (the host adds what it needs, such as timing).</param>
+    public ScriptContext(Engine engine, TextWriter output, Action? runFrame = null)
+    {
+        Engine = engine;
+        Output = output;
+        _runFrame = runFrame ?? (() => engine.Tick(Step));
+    }
+
+    public Engine Engine { get; }
+
+    public TextWriter Output { get; }
+
+    public ISettingsStore Store => Engine.Store;
+
+    public EngineLog Log => Engine.Log;
+
+    public InputSystem Input => Engine.RequireSystem<InputSystem>();
+
+    public UiSystem Ui => Engine.RequireSystem<UiSystem>();
+
+    /// <summary>Frames the script has run.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Set by the quit command: the script ends after the current line.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Frames needed for <paramref name="seconds"/> of real time at 1/60 s a frame.</summary>
+    public static long FramesFor(double seconds) => Math.Max(0L, (long)Math.Ceiling((seconds / Step) - 1e-6));
+
+    public void RunFrame()
+    {
+        if (Engine.App.QuitRequested)
+        {
+            throw new ScriptFailure("the game has quit: no more frames run");
+        }
+        _runFrame();
+        FramesRun++;
+    }
+
+    public void RunFrames(long count)
+    {
+        for (long i = 0; i < count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames while <paramref name="keepGoing"/> holds, at most <paramref name="limit"/>; true when it stopped holding.</summary>
+    public bool RunWhile(Func<bool> keepGoing, long limit)
+    {
+        for (long i = 0; i < limit; i++)
+        {
+            if (!keepGoing())
+            {
+                return true;
+            }
+            RunFrame();
+        }
+        return !keepGoing();
+    }
+
+    public static ScriptFailure Fail(string why) => new(why);
+}

@@ -1,0 +1,108 @@
+using Dustline.Desktop.Hosting;
+using Dustline.Platform.Store;
+
+namespace Dustline.Tests.Hosting;
+
+/// <summary>The program's command line and its headless runs, in process (no window is opened).</summary>
+public sealed class DesktopProgramTests : IDisposable
+{
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        _output.Dispose();
+        _errors.Dispose();
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_0()
+    {
+        Assert.Equal(ExitCodes.Ok, Run(["--help"]));
+
+        Assert.Contains("--headless", _output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(_errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("--width", "huge")]
+    [InlineData("--frobnicate")]
+    public void A_bad_argument_gets_one_line_on_standard_error_and_exit_code_2(params string[] args)
+    {
+        Assert.Equal(ExitCodes.CannotStart, Run(args));
+
+        var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Dustline: ", line, StringComparison.Ordinal);
+        Assert.Empty(_output.ToString());
+    }
+
+    [Fact]
+    public void A_script_that_cannot_be_read_is_refused_with_exit_code_2()
+    {
+        var missing = Path.Combine(_dataFolder, "missing.txt");
+
+        Assert.Equal(ExitCodes.CannotStart, Run(["--headless", "--script", missing, "--data-dir", _dataFolder]));
+
+        Assert.Contains("cannot read the script " + missing, _errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_refused_with_exit_code_2()
+    {
+        Directory.CreateDirectory(_dataFolder);
+        var file = Path.Combine(_dataFolder, "a-file");
+        File.WriteAllText(file, "not a folder");
+
+        Assert.Equal(ExitCodes.CannotStart, Run(["--headless", "--quit-after", "1", "--data-dir", Path.Combine(file, "inside")]));
+
+        Assert.Contains("Cannot create the data folder", _errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_script_plays_the_title_scene_and_saves_the_store_in_the_data_folder()
+    {
+        var script =
+            """
+            set Total_Cash 250
+            until-scene Title 1
+            expect-text Dustline
+            click Play
+            expect-log Play pressed
+            quit
+            """;
+
+        var code = Run(["--headless", "--script", "-", "--data-dir", _dataFolder], script);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Contains("info: Play pressed", _output.ToString(), StringComparison.Ordinal);
+        var saved = new FileSettingsStore(_dataFolder, _ => { });
+        Assert.Equal(250, saved.GetInt("Total_Cash"));
+    }
+
+    [Fact]
+    public void A_failing_headless_script_exits_1()
+    {
+        Assert.Equal(ExitCodes.ScriptFailed, Run(["--headless", "--script", "-", "--data-dir", _dataFolder], "frames 1\nexpect-scene MainMenu"));
+
+        Assert.Contains("FAIL: line 2: the active scene is 'Title', not 'MainMenu'", _output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_run_without_a_script_runs_for_its_time_and_prints_frame_figures()
+    {
+        Assert.Equal(ExitCodes.Ok, Run(["--headless", "--quit-after", "0.5", "--stats", "--data-dir", _dataFolder]));
+
+        Assert.Contains("frame time over 30 frames: median ", _output.ToString(), StringComparison.Ordinal);
+    }
+
+    private int Run(string[] args, string input = "")
+    {
+        using var reader = new StringReader(input);
+        return DesktopProgram.Run(args, _output, _errors, reader);
+    }
+}

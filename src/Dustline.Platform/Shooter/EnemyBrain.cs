@@ -35,6 +35,7 @@ public sealed class EnemyBrain
     private int _peeksLeft;
     private Vector3 _coverPoint;
     private Vector3 _peekPoint;
+    private bool _news;
 
     public EnemyBrain(EnemyTuning tuning, RandomSource random, Vector3 home, ICoverSource? cover = null)
     {
@@ -52,9 +53,6 @@ public sealed class EnemyBrain
 
     /// <summary>Whether the enemy knows the player is around.</summary>
     public bool Aware { get; private set; }
-
-    /// <summary>Set in the frame the enemy became aware by itself (sight, a hit); its AI alerts the allies then.</summary>
-    public bool BecameAwareThisFrame { get; private set; }
 
     public Vector3 LastKnownPlayerPosition { get; private set; }
 
@@ -76,6 +74,17 @@ public sealed class EnemyBrain
     public bool IsHidden => State == EnemyState.InCover;
 
     public bool IsDead => State == EnemyState.Dead;
+
+    /// <summary>
+    /// True once after the enemy became aware by itself (it saw the player or was hit), so its AI
+    /// alerts the allies; reading clears it.
+    /// </summary>
+    public bool TakeAwarenessNews()
+    {
+        var news = _news;
+        _news = false;
+        return news;
+    }
 
     /// <summary>Gunfire at <paramref name="position"/> (the shooter's place) was heard.</summary>
     public void HearGunfire(Vector3 position) => BecomeAware(position, byItself: false, quick: false);
@@ -113,7 +122,6 @@ public sealed class EnemyBrain
     /// <summary>One frame of thought; returns true when a shot at the player leaves this frame.</summary>
     public bool Think(in EnemySenses senses, float step)
     {
-        BecameAwareThisFrame = false;
         if (State == EnemyState.Dead || step <= 0f)
         {
             return false;
@@ -167,7 +175,7 @@ public sealed class EnemyBrain
             return;
         }
         Aware = true;
-        BecameAwareThisFrame = byItself;
+        _news |= byItself;
         _reaction = quick ? _tuning.ReactionTime * 0.5f : _tuning.ReactionTime * _random.Range(0.8f, 1.3f);
         _burstLeft = 0;
         _shotTimer = _random.Range(0f, 0.3f);

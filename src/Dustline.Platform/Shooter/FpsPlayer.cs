@@ -14,6 +14,8 @@ public sealed class FpsPlayer : Component
     /// <summary>While set, enemies cannot hurt the player (setting hit points directly still works).</summary>
     public bool GodMode { get; set; }
 
+    public bool IsDead => HitPoints <= 0f;
+
     /// <summary>Raised when damage lands: amount and the position it came from.</summary>
     public event Action<float, Vector3>? Damaged;
 
@@ -26,4 +28,8 @@ public sealed class FpsPlayer : Component
         HitPoints -= amount;
         Damaged?.Invoke(amount, sourcePosition);
     }
+
+    protected override void OnEnable() => ShooterSystem.For(Engine).Register(this);
+
+    protected override void OnDisable() => ShooterSystem.For(Engine).Unregister(this);
 }

@@ -12,4 +12,11 @@ public sealed class MinimapMarker : Component
 
     /// <summary>Drawn as a larger diamond instead of a dot (objectives rather than enemies).</summary>
     public bool IsObjective { get; set; }
+
+    /// <summary>Whether the minimap draws this marker now.</summary>
+    public bool IsShown => Active && IsActiveAndEnabled;
+
+    protected override void OnEnable() => ShooterSystem.For(Engine).Register(this);
+
+    protected override void OnDisable() => ShooterSystem.For(Engine).Unregister(this);
 }

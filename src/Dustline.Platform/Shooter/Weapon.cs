@@ -1,4 +1,5 @@
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 
 namespace Dustline.Platform.Shooter;
 
@@ -28,6 +29,15 @@ public sealed class Weapon : Component
 
     /// <summary>Position of this weapon in the shop's order.</summary>
     public int Index { get; set; }
+
+    /// <summary>The colour of the weapon's first-person model.</summary>
+    public Color ModelColor { get; set; } = new(0.23f, 0.23f, 0.23f);
+
+    /// <summary>The first-person model shown while this weapon is in hand (null: none).</summary>
+    public GameObject? Model { get; set; }
+
+    /// <summary>Where the muzzle is, in the view model's space.</summary>
+    public System.Numerics.Vector3 MuzzlePosition { get; set; }
 
     /// <summary>Seconds left of the reload under way; 0 when not reloading.</summary>
     public float ReloadRemaining { get; private set; }

@@ -1,0 +1,398 @@
+using System.Numerics;
+using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// An enemy's senses, legs and trigger finger around its <see cref="EnemyBrain"/>. Ten times
+/// a second (staggered between enemies) it looks for the player: within sight range, within its
+/// field of view until it is aware (all around after), and with a clear line of sight through
+/// the world. It hears gunfire within its hearing range and alerts the allies near it when it
+/// notices the player or is hit. It walks with its character body towards where the brain
+/// wants to be, steps around what it runs into, turns to face its target, and fires: each shot
+/// needs a clear line at that moment and hits with the chance of <see cref="EnemyAim"/>. At
+/// death its brain stops, its figure falls and this component switches itself off.
+/// </summary>
+public sealed class EnemyAI : Component
+{
+    public const float EyeHeight = 1.6f;
+
+    private const float TurnSpeed = 300f;
+
+    private Action<float, Vector3>? _onHit;
+    private FpsPlayer? _knownPlayer;
+    private FpsController? _playerController;
+    private EnemySenses _senses;
+    private bool _seesPlayer;
+    private float _senseTimer;
+    private float _verticalSpeed;
+    private float _yaw;
+    private float _stuckTimer;
+    private float _detourTimer;
+    private Vector3 _detour;
+    private float _speed;
+
+    public EnemyTuning Tuning { get; set; } = EnemyTuning.Default;
+
+    public EnemyDamage? Damage { get; set; }
+
+    public CharacterBody? Body { get; set; }
+
+    public EnemyFigure? Figure { get; set; }
+
+    public EnemyDeathFall? Fall { get; set; }
+
+    public MuzzleFlash? MuzzleFlash { get; set; }
+
+    public AudioSource? Audio { get; set; }
+
+    public AudioClip? ShotClip { get; set; }
+
+    /// <summary>The player this enemy fights; null takes the kit's current player.</summary>
+    public FpsPlayer? Target { get; set; }
+
+    /// <summary>Seconds between two looks for the player.</summary>
+    public float SenseInterval { get; set; } = 0.1f;
+
+    /// <summary>The decisions; made when the enemy starts.</summary>
+    public EnemyBrain? Brain { get; private set; }
+
+    public EnemyState State => Brain?.State ?? EnemyState.Idle;
+
+    public bool Aware => Brain?.Aware ?? false;
+
+    public bool SeesPlayer => _seesPlayer;
+
+    public int ShotsFired { get; private set; }
+
+    public int ShotsHit { get; private set; }
+
+    /// <summary>Heard a gunshot fired at <paramref name="position"/>.</summary>
+    public void HearGunfire(Vector3 position)
+    {
+        if (IsFighting())
+        {
+            EnsureBrain().HearGunfire(position);
+        }
+    }
+
+    /// <summary>An ally says the player is at <paramref name="playerPosition"/>.</summary>
+    public void Alert(Vector3 playerPosition)
+    {
+        if (IsFighting())
+        {
+            EnsureBrain().Alert(playerPosition);
+        }
+    }
+
+    protected override void Awake()
+    {
+        Damage ??= GetComponent<EnemyDamage>();
+        Body ??= GetComponent<CharacterBody>();
+        Figure ??= GetComponent<EnemyFigure>();
+        Fall ??= GetComponent<EnemyDeathFall>();
+        _onHit = OnHit;
+        _yaw = Transform.EulerAngles.Y;
+        _senseTimer = Engine.Random.Range(0f, SenseInterval);
+    }
+
+    protected override void OnEnable()
+    {
+        ShooterSystem.For(Engine).Register(this);
+        if (Damage is { } damage)
+        {
+            damage.Hit += _onHit;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        ShooterSystem.For(Engine).Unregister(this);
+        if (Damage is { } damage)
+        {
+            damage.Hit -= _onHit;
+        }
+    }
+
+    protected override void Update()
+    {
+        var step = Engine.Time.DeltaTime;
+        if (step <= 0f)
+        {
+            return;
+        }
+        var brain = EnsureBrain();
+        if (Damage is { IsDead: true })
+        {
+            Die();
+            return;
+        }
+        var player = Target ?? ShooterSystem.For(Engine).Player;
+        if (player != _knownPlayer)
+        {
+            _knownPlayer = player;
+            _playerController = player?.GetComponent<FpsController>();
+        }
+        var alive = player is not null && player.IsAlive && !player.IsDead && player.IsActiveAndEnabled;
+        _senseTimer -= step;
+        if (_senseTimer <= 0f)
+        {
+            _senseTimer += SenseInterval;
+            if (_senseTimer <= 0f)
+            {
+                _senseTimer = SenseInterval;
+            }
+            _seesPlayer = alive && !Tuning.Passive && CanSee(player!, brain.Aware);
+        }
+        if (!alive)
+        {
+            _seesPlayer = false;
+        }
+        _senses.Position = Transform.Position;
+        _senses.SeesPlayer = _seesPlayer;
+        if (_seesPlayer)
+        {
+            _senses.PlayerPosition = player!.Transform.Position;
+        }
+        var shot = brain.Think(_senses, step);
+        if (brain.TakeAwarenessNews())
+        {
+            ShooterSystem.For(Engine).AlertAllies(this, Tuning.AlertAlliesRange, brain.LastKnownPlayerPosition);
+        }
+        Walk(brain, step);
+        if (shot && alive)
+        {
+            Fire(player!);
+        }
+        Figure?.Animate(_speed, step);
+    }
+
+    private bool IsFighting() => !Tuning.Passive && IsActiveAndEnabled && Damage is not { IsDead: true };
+
+    private EnemyBrain EnsureBrain()
+    {
+        if (Brain is null)
+        {
+            var physics = Engine.GetSystem<PhysicsSystem>();
+            var cover = physics is null ? null : new CoverFinder(physics, GameObject);
+            Brain = new EnemyBrain(Tuning, Engine.Random, Transform.Position, cover);
+        }
+        return Brain;
+    }
+
+    private void OnHit(float amount, Vector3 from)
+    {
+        var brain = EnsureBrain();
+        if (!Tuning.Passive)
+        {
+            brain.TakeHit(from);
+            if (brain.TakeAwarenessNews())
+            {
+                ShooterSystem.For(Engine).AlertAllies(this, Tuning.AlertAlliesRange, from);
+            }
+        }
+        if (Damage is { IsDead: true })
+        {
+            Die();
+        }
+    }
+
+    private void Die()
+    {
+        Brain?.Die();
+        _speed = 0f;
+        Figure?.Animate(0f, 0f);
+        Fall?.Begin();
+        Enabled = false;
+    }
+
+    /// <summary>Whether the player is in range, in view and in a clear line of sight (head or chest).</summary>
+    private bool CanSee(FpsPlayer player, bool aware)
+    {
+        var eye = Transform.Position + new Vector3(0f, EyeHeight, 0f);
+        var feet = player.Transform.Position;
+        var head = feet + new Vector3(0f, 1.6f, 0f);
+        var toPlayer = head - eye;
+        var distance = toPlayer.Length();
+        if (distance > Tuning.SightRange)
+        {
+            return false;
+        }
+        if (!aware && distance > 3f)
+        {
+            var forward = Transform.Forward;
+            var flat = new Vector2(toPlayer.X, toPlayer.Z);
+            var look = new Vector2(forward.X, forward.Z);
+            if (flat.LengthSquared() > 1e-6f && look.LengthSquared() > 1e-6f)
+            {
+                var cos = Vector2.Dot(Vector2.Normalize(flat), Vector2.Normalize(look));
+                if (cos < MathF.Cos(Tuning.FieldOfView * 0.5f * Rotations.Deg2Rad))
+                {
+                    return false;
+                }
+            }
+        }
+        return ClearLine(eye, head) || ClearLine(eye, feet + new Vector3(0f, 1.1f, 0f));
+    }
+
+    private bool ClearLine(Vector3 from, Vector3 to)
+    {
+        var physics = Engine.GetSystem<PhysicsSystem>();
+        if (physics is null)
+        {
+            return true;
+        }
+        var line = to - from;
+        var distance = line.Length();
+        return distance < 0.3f || !physics.Raycast(from, line, distance - 0.25f, ShooterLayers.SightMask, GameObject);
+    }
+
+    private void Walk(EnemyBrain brain, float step)
+    {
+        var position = Transform.Position;
+        var wanted = Vector3.Zero;
+        if (brain.HasMoveTarget)
+        {
+            var offset = brain.MoveTarget - position;
+            offset.Y = 0f;
+            var distance = offset.Length();
+            if (distance > 0.05f)
+            {
+                var speed = MathF.Min(brain.MoveSpeed, distance / step);
+                wanted = offset / distance * speed;
+            }
+        }
+        if (_detourTimer > 0f)
+        {
+            _detourTimer -= step;
+            if (wanted != Vector3.Zero)
+            {
+                wanted = Vector3.Normalize(wanted + (_detour * wanted.Length() * 1.5f)) * wanted.Length();
+            }
+        }
+        var grounded = Body is { } b ? b.IsGrounded : position.Y <= 0f;
+        _verticalSpeed = grounded && _verticalSpeed < 0f ? -2f : _verticalSpeed - (18f * step);
+        var displacement = new Vector3(wanted.X * step, _verticalSpeed * step, wanted.Z * step);
+        Vector3 moved;
+        if (Body is { } body && body.IsActiveAndEnabled)
+        {
+            body.Move(displacement);
+            moved = Transform.Position - position;
+            if (body.IsGrounded && _verticalSpeed < 0f)
+            {
+                _verticalSpeed = -2f;
+            }
+        }
+        else
+        {
+            var next = position + displacement;
+            if (next.Y < 0f)
+            {
+                next.Y = 0f;
+                _verticalSpeed = 0f;
+            }
+            Transform.Position = next;
+            moved = next - position;
+        }
+        var flatMoved = new Vector2(moved.X, moved.Z).Length();
+        _speed = flatMoved / step;
+        WatchForBlock(wanted, flatMoved, step);
+        Face(brain, wanted, step);
+    }
+
+    /// <summary>Walking into something: go sideways for a moment.</summary>
+    private void WatchForBlock(Vector3 wanted, float moved, float step)
+    {
+        var intended = new Vector2(wanted.X, wanted.Z).Length() * step;
+        if (intended > 1e-4f && moved < intended * 0.3f)
+        {
+            _stuckTimer += step;
+            if (_stuckTimer > 0.4f && _detourTimer <= 0f)
+            {
+                var sign = Engine.Random.Value() < 0.5f ? -1f : 1f;
+                var direction = Vector3.Normalize(new Vector3(wanted.X, 0f, wanted.Z));
+                _detour = new Vector3(-direction.Z * sign, 0f, direction.X * sign);
+                _detourTimer = 1.1f;
+                _stuckTimer = 0f;
+            }
+        }
+        else
+        {
+            _stuckTimer = 0f;
+        }
+    }
+
+    private void Face(EnemyBrain brain, Vector3 wanted, float step)
+    {
+        float target;
+        if (brain.HasLookTarget)
+        {
+            var look = brain.LookTarget - Transform.Position;
+            if (look.X * look.X + (look.Z * look.Z) < 1e-4f)
+            {
+                return;
+            }
+            target = MathF.Atan2(look.X, look.Z) * Rotations.Rad2Deg;
+        }
+        else if (wanted.X * wanted.X + (wanted.Z * wanted.Z) > 0.01f)
+        {
+            target = MathF.Atan2(wanted.X, wanted.Z) * Rotations.Rad2Deg;
+        }
+        else
+        {
+            return;
+        }
+        var next = Angles.MoveTowardsAngle(_yaw, target, TurnSpeed * step);
+        if (next != _yaw)
+        {
+            _yaw = next;
+            Transform.Rotation = Rotations.FromEuler(0f, _yaw, 0f);
+        }
+    }
+
+    private void Fire(FpsPlayer player)
+    {
+        ShotsFired++;
+        var muzzle = MuzzleFlash is { } flash && flash.IsAlive ? flash.Transform.Position : Transform.Position + new Vector3(0f, 1.35f, 0f);
+        MuzzleFlash?.Flash();
+        if (Audio is not null && ShotClip is not null)
+        {
+            Audio.PlayOneShot(ShotClip);
+        }
+        var eye = Transform.Position + new Vector3(0f, EyeHeight, 0f);
+        var target = player.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var random = Engine.Random;
+        if (!ClearLine(eye, target) && !ClearLine(eye, player.Transform.Position + new Vector3(0f, 1.6f, 0f)))
+        {
+            MarkMiss(muzzle, target, 0f);
+            return;
+        }
+        var distance = Vector3.Distance(eye, target);
+        var chance = EnemyAim.HitChance(Tuning.Accuracy, distance, _playerController?.HorizontalSpeed ?? 0f);
+        if (random.Value() < chance)
+        {
+            ShotsHit++;
+            player.ApplyDamage(Tuning.Damage, muzzle);
+            return;
+        }
+        MarkMiss(muzzle, target, 0.6f + (distance * 0.03f));
+    }
+
+    /// <summary>A missed shot strikes the world near the player (a mark they can see).</summary>
+    private void MarkMiss(Vector3 from, Vector3 target, float scatter)
+    {
+        if (ShooterSystem.For(Engine).ImpactMarks is not { } marks || Engine.GetSystem<PhysicsSystem>() is not { } physics)
+        {
+            return;
+        }
+        var random = Engine.Random;
+        var aim = target + new Vector3(random.Range(-scatter, scatter), random.Range(-scatter, scatter * 0.5f), random.Range(-scatter, scatter));
+        var direction = aim - from;
+        if (physics.Raycast(from, direction, Tuning.SightRange + 20f, ShooterLayers.SightMask, out var hit, GameObject))
+        {
+            marks.Place(hit.Point, hit.Normal);
+        }
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Input;
+using Dustline.Platform.Physics;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// First-person movement on the player's root: W A S D walk (Shift sprints), Space jumps,
+/// gravity pulls, the character body collides and slides; the mouse turns the root (yaw) and
+/// tilts the camera child (pitch, clamped). With <see cref="InputEnabled"/> off the keys and
+/// the mouse do nothing (gravity still works). Scripts steer through <see cref="MoveInput"/>,
+/// <see cref="LookAt"/> and <see cref="Teleport"/>.
+/// </summary>
+public sealed class FpsController : Component
+{
+    private Vector3 _velocity;
+    private float _recoil;
+    private float _bobPhase;
+    private bool _jumpQueued;
+    private Vector3 _cameraRest = new(0f, 1.6f, 0f);
+
+    public CharacterBody? Body { get; set; }
+
+    /// <summary>The camera's object: a child of the root, tilted for pitch.</summary>
+    public Transform? CameraPivot { get; set; }
+
+    public bool InputEnabled { get; set; } = true;
+
+    public float WalkSpeed { get; set; } = 5f;
+
+    public float SprintSpeed { get; set; } = 8f;
+
+    /// <summary>Speed of a jump's take-off, m/s (about 1.2 m high).</summary>
+    public float JumpSpeed { get; set; } = 6.5f;
+
+    /// <summary>Downward acceleration, m/s² (a little above true gravity: jumps feel less floaty).</summary>
+    public float Gravity { get; set; } = 18f;
+
+    /// <summary>Degrees of turn per pixel of mouse motion.</summary>
+    public float MouseSensitivity { get; set; } = 0.12f;
+
+    public float MinPitch { get; set; } = -85f;
+
+    public float MaxPitch { get; set; } = 85f;
+
+    /// <summary>Heading in degrees (0 faces +Z, positive turns right).</summary>
+    public float Yaw { get; private set; }
+
+    /// <summary>Camera tilt in degrees (positive looks down).</summary>
+    public float Pitch { get; private set; }
+
+    /// <summary>
+    /// A scripted move: x strafes right, y walks forward, each from -1 to 1. Added to the keys.
+    /// </summary>
+    public Vector2 MoveInput { get; set; }
+
+    /// <summary>A scripted sprint (added to the Shift key).</summary>
+    public bool SprintInput { get; set; }
+
+    public Vector3 Velocity => _velocity;
+
+    public float HorizontalSpeed => new Vector2(_velocity.X, _velocity.Z).Length();
+
+    public bool IsGrounded => Body is { } body ? body.IsGrounded : Transform.Position.Y <= 0f;
+
+    public bool IsSprinting { get; private set; }
+
+    /// <summary>Places the player at <paramref name="position"/> (feet) facing <paramref name="yaw"/>, standing still.</summary>
+    public void Teleport(Vector3 position, float yaw)
+    {
+        Transform.Position = position;
+        _velocity = Vector3.Zero;
+        SetLook(yaw, 0f);
+    }
+
+    /// <summary>Sets the heading and the camera tilt (clamped).</summary>
+    public void SetLook(float yaw, float pitch)
+    {
+        Yaw = Angles.Wrap360(yaw);
+        Pitch = Math.Clamp(pitch, MinPitch, MaxPitch);
+        ApplyLook();
+    }
+
+    /// <summary>Turns the view so that the crosshair points at <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target)
+    {
+        var eye = CameraPivot?.Position ?? (Transform.Position + _cameraRest);
+        var direction = target - eye;
+        if (direction.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+        direction = Vector3.Normalize(direction);
+        var yaw = MathF.Atan2(direction.X, direction.Z) * Rotations.Rad2Deg;
+        var pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * Rotations.Rad2Deg;
+        _recoil = 0f;
+        SetLook(yaw, pitch);
+    }
+
+    /// <summary>Kicks the view up by <paramref name="degrees"/>; it settles back over a moment.</summary>
+    public void AddRecoil(float degrees) => _recoil = MathF.Min(_recoil + degrees, 8f);
+
+    /// <summary>A scripted jump at the next grounded frame.</summary>
+    public void Jump() => _jumpQueued = true;
+
+    protected override void Awake()
+    {
+        Body ??= GetComponent<CharacterBody>();
+        if (CameraPivot is { } pivot)
+        {
+            _cameraRest = pivot.LocalPosition;
+        }
+        Yaw = Transform.EulerAngles.Y;
+        ApplyLook();
+    }
+
+    protected override void Update()
+    {
+        var step = Engine.Time.DeltaTime;
+        if (step <= 0f)
+        {
+            return;
+        }
+        var input = InputEnabled ? Engine.GetSystem<InputSystem>() : null;
+        var move = InputEnabled ? MoveInput : Vector2.Zero;
+        var sprint = InputEnabled && SprintInput;
+        var jump = _jumpQueued && InputEnabled;
+        _jumpQueued = false;
+        if (input is not null)
+        {
+            var mouse = input.MouseDelta;
+            if (mouse != Vector2.Zero)
+            {
+                Yaw = Angles.Wrap360(Yaw + (mouse.X * MouseSensitivity));
+                Pitch = Math.Clamp(Pitch + (mouse.Y * MouseSensitivity), MinPitch, MaxPitch);
+            }
+            move += new Vector2(Axis(input, Key.D, Key.A), Axis(input, Key.W, Key.S));
+            sprint |= input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+            jump |= input.IsKeyPressed(Key.Space);
+        }
+        if (move.LengthSquared() > 1f)
+        {
+            move = Vector2.Normalize(move);
+        }
+        IsSprinting = sprint && move.Y > 0.1f;
+        Walk(move, jump, step);
+        _recoil = MathF.Max(_recoil - (step * (4f + (_recoil * 6f))), 0f);
+        ApplyLook();
+        Bob(step);
+    }
+
+    private void Walk(Vector2 move, bool jump, float step)
+    {
+        var yaw = Yaw * Rotations.Deg2Rad;
+        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var speed = IsSprinting ? SprintSpeed : WalkSpeed;
+        var wanted = ((right * move.X) + (forward * move.Y)) * speed;
+        var grounded = IsGrounded;
+        var acceleration = grounded ? 60f : 12f;
+        var horizontal = new Vector3(_velocity.X, 0f, _velocity.Z);
+        horizontal = Angles.MoveTowards(horizontal, wanted, acceleration * step);
+        var vertical = _velocity.Y;
+        if (grounded && vertical < 0f)
+        {
+            // Keep pressing onto the ground so slopes and steps down stay walked.
+            vertical = -2f;
+        }
+        if (jump && grounded)
+        {
+            vertical = JumpSpeed;
+        }
+        vertical -= Gravity * step;
+        _velocity = new Vector3(horizontal.X, vertical, horizontal.Z);
+        var displacement = _velocity * step;
+        if (Body is { } body && body.IsAlive && body.IsActiveAndEnabled)
+        {
+            var before = Transform.Position;
+            var flags = body.Move(displacement);
+            var moved = Transform.Position - before;
+            // Whatever stopped us took that part of the speed.
+            if ((flags & CollisionFlags.Above) != 0 && _velocity.Y > 0f)
+            {
+                _velocity.Y = 0f;
+            }
+            if (body.IsGrounded && _velocity.Y < 0f)
+            {
+                _velocity.Y = -2f;
+            }
+            if ((flags & CollisionFlags.Sides) != 0 && step > 0f)
+            {
+                _velocity.X = moved.X / step;
+                _velocity.Z = moved.Z / step;
+            }
+        }
+        else
+        {
+            var next = Transform.Position + displacement;
+            if (next.Y < 0f)
+            {
+                next.Y = 0f;
+                _velocity.Y = 0f;
+            }
+            Transform.Position = next;
+        }
+    }
+
+    private void ApplyLook()
+    {
+        Transform.Rotation = Rotations.FromEuler(0f, Yaw, 0f);
+        if (CameraPivot is { } pivot)
+        {
+            pivot.LocalRotation = Rotations.FromEuler(Pitch - _recoil, 0f, 0f);
+        }
+    }
+
+    private void Bob(float step)
+    {
+        if (CameraPivot is not { } pivot)
+        {
+            return;
+        }
+        var speed = HorizontalSpeed;
+        var offset = 0f;
+        if (IsGrounded && speed > 0.5f)
+        {
+            _bobPhase += step * speed * 1.9f;
+            offset = MathF.Sin(_bobPhase) * 0.035f * MathF.Min(speed / WalkSpeed, 1.4f);
+        }
+        else
+        {
+            _bobPhase = 0f;
+        }
+        var target = _cameraRest + new Vector3(0f, offset, 0f);
+        if (pivot.LocalPosition != target)
+        {
+            pivot.LocalPosition = target;
+        }
+    }
+
+    private static float Axis(InputSystem input, Key positive, Key negative) =>
+        (input.IsKeyDown(positive) ? 1f : 0f) - (input.IsKeyDown(negative) ? 1f : 0f);
+}

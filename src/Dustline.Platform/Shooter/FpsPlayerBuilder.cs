@@ -1,0 +1,84 @@
+using System.Numerics;
+using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Physics;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// Builds the first-person player: a root "Player" (tag "Player", layer
+/// <see cref="ShooterLayers.Player"/>) with a character body, <see cref="FpsPlayer"/> (100 hit
+/// points), <see cref="FpsController"/>, <see cref="WeaponHolder"/> and an audio source; a
+/// "Camera" child at eye height; under it a "ViewModel" holding one weapon object per weapon
+/// (named after it, carrying its <see cref="Weapon"/> and its model) and the muzzle flash;
+/// and the scene's pool of impact marks.
+/// </summary>
+public static class FpsPlayerBuilder
+{
+    public const float EyeHeight = 1.6f;
+
+    public static FpsPlayerRig Build(Scene scene, IReadOnlyList<WeaponSetup> weapons, Vector3 position = default, float yaw = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(weapons);
+        ShooterLayers.Configure(scene.Engine);
+        var root = scene.CreateObject("Player");
+        root.Tag = ShooterTags.Player;
+        root.Layer = ShooterLayers.Player;
+        root.Transform.Position = position;
+        root.Transform.Rotation = Rotations.FromEuler(0f, yaw, 0f);
+
+        var body = root.AddComponent<CharacterBody>();
+        body.Radius = 0.35f;
+        body.Height = 1.8f;
+        body.Center = new Vector3(0f, 0.9f, 0f);
+        body.StepOffset = 0.4f;
+
+        var player = root.AddComponent<FpsPlayer>();
+        player.MaxHitPoints = 100f;
+        player.HitPoints = 100f;
+
+        var cameraObject = scene.CreateObject("Camera", root);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        camera.NearClip = 0.05f;
+        camera.Depth = 0f;
+
+        var controller = root.AddComponent<FpsController>();
+        controller.Body = body;
+        controller.CameraPivot = cameraObject.Transform;
+        controller.SetLook(yaw, 0f);
+
+        var viewObject = scene.CreateObject("ViewModel", cameraObject);
+        var view = viewObject.AddComponent<WeaponViewModel>();
+        view.Controller = controller;
+        var flash = MuzzleFlash.Create(viewObject, Vector3.Zero, 0.12f, MuzzleFlash.MakeMaterial());
+        view.Flash = flash;
+
+        var holder = root.AddComponent<WeaponHolder>();
+        holder.Camera = camera;
+        holder.ViewModel = view;
+        holder.MuzzleFlash = flash;
+        holder.FieldOfView = camera.FieldOfView;
+        holder.Audio = root.AddComponent<AudioSource>();
+        view.Holder = holder;
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            var setup = weapons[i];
+            var obj = scene.CreateObject(setup.Stats.Name, viewObject);
+            var weapon = obj.AddComponent<Weapon>();
+            weapon.Stats = setup.Stats;
+            weapon.Index = i;
+            weapon.ModelColor = setup.ModelColor;
+            weapon.HaveWeapon = setup.HaveWeapon;
+            weapon.Load(setup.ReserveRounds);
+            WeaponViewModel.BuildModel(obj, weapon);
+            holder.Weapons.Add(weapon);
+        }
+        var marks = ImpactMarks.Create(scene);
+        holder.ImpactMarks = marks;
+        return new FpsPlayerRig(root, player, controller, holder, camera, marks);
+    }
+}

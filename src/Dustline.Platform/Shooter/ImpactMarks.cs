@@ -1,0 +1,76 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// Bullet marks on the world: a fixed pool of small dark squares, the oldest reused for the
+/// next hit, so shooting allocates nothing.
+/// </summary>
+public sealed class ImpactMarks : Component
+{
+    private Transform[] _marks = [];
+    private MeshRenderer[] _renderers = [];
+    private int _next;
+
+    public int Capacity => _marks.Length;
+
+    /// <summary>Marks placed so far.</summary>
+    public int Placed { get; private set; }
+
+    /// <summary>The position of the most recent mark.</summary>
+    public Vector3 LastPoint { get; private set; }
+
+    /// <summary>Builds a pool of <paramref name="capacity"/> marks as a root object of <paramref name="scene"/>.</summary>
+    public static ImpactMarks Create(Scene scene, int capacity = 48)
+    {
+        var root = scene.CreateObject("ImpactMarks");
+        var pool = root.AddComponent<ImpactMarks>();
+        var material = new Material("ImpactMark", new Color(0.08f, 0.07f, 0.06f));
+        pool._marks = new Transform[capacity];
+        pool._renderers = new MeshRenderer[capacity];
+        for (var i = 0; i < capacity; i++)
+        {
+            var mark = scene.CreateObject("Mark", root);
+            mark.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.015f);
+            var renderer = mark.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.Box;
+            renderer.Material = material;
+            renderer.Enabled = false;
+            pool._marks[i] = mark.Transform;
+            pool._renderers[i] = renderer;
+        }
+        return pool;
+    }
+
+    protected override void OnEnable() => ShooterSystem.For(Engine).ImpactMarks = this;
+
+    protected override void OnDisable()
+    {
+        var system = ShooterSystem.For(Engine);
+        if (system.ImpactMarks == this)
+        {
+            system.ImpactMarks = null;
+        }
+    }
+
+    /// <summary>Puts a mark at <paramref name="point"/> on a surface facing <paramref name="normal"/>.</summary>
+    public void Place(Vector3 point, Vector3 normal)
+    {
+        if (_marks.Length == 0)
+        {
+            return;
+        }
+        var i = _next;
+        _next = (_next + 1) % _marks.Length;
+        var facing = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        _marks[i].SetPositionAndRotation(point + (facing * 0.008f), Rotations.LookRotation(facing));
+        if (!_renderers[i].Enabled)
+        {
+            _renderers[i].Enabled = true;
+        }
+        Placed++;
+        LastPoint = point;
+    }
+}

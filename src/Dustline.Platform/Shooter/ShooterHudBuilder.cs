@@ -1,0 +1,141 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// Builds the kit's HUD under a canvas object: the damage flash (full screen, below the rest),
+/// the scope overlay, the crosshair and hit marker in the centre, the damage direction mark,
+/// the ammo count and weapon name at the bottom right, the reload bar under the crosshair and
+/// the minimap (200 x 200) in the top right corner. None of it takes touches.
+/// </summary>
+public static class ShooterHudBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static ShooterHud Build(GameObject canvas, FpsPlayerRig rig, float minimapRange = 70f)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(rig);
+        var scene = canvas.Scene;
+        var root = scene.CreateObject("ShooterHud", canvas);
+        root.AddComponent<RectTransform>().Stretch();
+        var hud = root.AddComponent<ShooterHud>();
+        hud.Holder = rig.Holder;
+        hud.Player = rig.Player;
+
+        var flash = Plain(root, "DamageFlash", new Color(0.85f, 0.05f, 0.02f, 0f));
+        flash.RectTransform.Stretch();
+        flash.GameObject.SetActive(false);
+        hud.DamageFlash = flash;
+
+        hud.ScopeOverlay = BuildScope(root);
+
+        var cross = scene.CreateObject("Crosshair", root);
+        cross.AddComponent<RectTransform>().Place(Centre, Vector2.Zero, new Vector2(80f, 80f));
+        var white = new Color(1f, 1f, 1f, 0.9f);
+        var up = Bar(cross, "Up", new Vector2(2f, 10f), white);
+        var down = Bar(cross, "Down", new Vector2(2f, 10f), white);
+        var left = Bar(cross, "Left", new Vector2(10f, 2f), white);
+        var right = Bar(cross, "Right", new Vector2(10f, 2f), white);
+        Bar(cross, "Dot", new Vector2(2f, 2f), white);
+        hud.SetCrosshair(up, down, left, right);
+        hud.CrosshairRoot = cross;
+
+        var hit = scene.CreateObject("HitMarker", root);
+        hit.AddComponent<RectTransform>().Place(Centre, Vector2.Zero, new Vector2(40f, 40f));
+        var hitColour = new Color(1f, 1f, 1f, 1f);
+        Bar(hit, "UpLeft", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(-9f, 9f);
+        Bar(hit, "UpRight", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(9f, 9f);
+        Bar(hit, "DownLeft", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(-9f, -9f);
+        Bar(hit, "DownRight", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(9f, -9f);
+        hit.SetActive(false);
+        hud.HitMarker = hit;
+
+        var direction = Plain(root, "DamageDirection", new Color(1f, 0.15f, 0.1f, 0.85f));
+        direction.RectTransform.Place(Centre, new Vector2(0f, ShooterHud.DirectionRadius), new Vector2(18f, 18f));
+        direction.Sprite = Minimap.DiamondSprite;
+        direction.GameObject.SetActive(false);
+        hud.DirectionMark = direction;
+
+        var reload = Plain(root, "ReloadBar", new Color(1f, 0.85f, 0.4f, 0.9f));
+        reload.RectTransform.Place(Centre, new Vector2(0f, -48f), new Vector2(90f, 5f));
+        reload.RectTransform.Pivot = Centre;
+        reload.Type = ImageType.Filled;
+        reload.FillMethod = FillMethod.Horizontal;
+        reload.GameObject.SetActive(false);
+        hud.ReloadBar = reload;
+
+        var ammo = scene.CreateObject("Ammo", root);
+        ammo.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-36f, 30f), new Vector2(260f, 70f));
+        var backing = ammo.AddComponent<Image>();
+        backing.Color = new Color(0f, 0f, 0f, 0.35f);
+        backing.RaycastTarget = false;
+        hud.Rounds = Label(ammo, "Rounds", new Vector2(0f, 0.3f), new Vector2(10f, 0f), new Vector2(100f, 44f), 38f, TextAlignment.MiddleRight);
+        Label(ammo, "Slash", new Vector2(0f, 0.3f), new Vector2(112f, 0f), new Vector2(24f, 44f), 30f, TextAlignment.MiddleCenter).Value = "/";
+        hud.Reserve = Label(ammo, "Reserve", new Vector2(0f, 0.3f), new Vector2(138f, 0f), new Vector2(100f, 44f), 26f, TextAlignment.MiddleLeft);
+        hud.WeaponName = Label(ammo, "WeaponName", new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(240f, 22f), 17f, TextAlignment.MiddleCenter);
+        hud.Reserve.Color = new Color(0.85f, 0.85f, 0.85f, 1f);
+        hud.WeaponName.Color = new Color(1f, 0.9f, 0.7f, 1f);
+
+        var map = Minimap.Create(root, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        map.Reference = rig.Root.Transform;
+        map.Range = minimapRange;
+        hud.Minimap = map;
+        return hud;
+    }
+
+    private static GameObject BuildScope(GameObject root)
+    {
+        var scope = root.Scene.CreateObject("ScopeOverlay", root);
+        scope.AddComponent<RectTransform>().Stretch();
+        var black = new Color(0f, 0f, 0f, 1f);
+        // A square window in the middle of the screen, black around it, thin cross hairs inside.
+        var left = Plain(scope, "Left", black);
+        left.RectTransform.AnchorMin = new Vector2(0f, 0f);
+        left.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        left.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        left.RectTransform.SizeDelta = new Vector2(-340f, 0f);
+        left.RectTransform.AnchoredPosition = Vector2.Zero;
+        var right = Plain(scope, "Right", black);
+        right.RectTransform.AnchorMin = new Vector2(0.5f, 0f);
+        right.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        right.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        right.RectTransform.SizeDelta = new Vector2(-340f, 0f);
+        right.RectTransform.AnchoredPosition = Vector2.Zero;
+        var lines = new Color(0f, 0f, 0f, 0.9f);
+        Plain(scope, "Horizontal", lines).RectTransform.Place(Centre, Vector2.Zero, new Vector2(680f, 2f));
+        Plain(scope, "Vertical", lines).RectTransform.Place(Centre, Vector2.Zero, new Vector2(2f, 720f));
+        Plain(scope, "Mil", new Color(0.9f, 0.1f, 0.05f, 1f)).RectTransform.Place(Centre, Vector2.Zero, new Vector2(4f, 4f));
+        scope.SetActive(false);
+        return scope;
+    }
+
+    private static RectTransform Bar(GameObject parent, string name, Vector2 size, Color color)
+    {
+        var image = Plain(parent, name, color);
+        image.RectTransform.Place(Centre, Vector2.Zero, size);
+        return image.RectTransform;
+    }
+
+    private static Image Plain(GameObject parent, string name, Color color)
+    {
+        var obj = parent.Scene.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>();
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment)
+    {
+        var obj = parent.Scene.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>().Place(anchor, position, size);
+        var text = obj.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        return text;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+
+namespace Dustline.Platform.Shooter;
+
+/// <summary>
+/// The kit's bookkeeping for one engine: the live enemies (so gunfire can be heard and allies
+/// alerted), the minimap markers, and the player. Components register themselves while enabled.
+/// </summary>
+public sealed class ShooterSystem : EngineSystem
+{
+    private readonly List<EnemyAI> _enemies = [];
+    private readonly List<MinimapMarker> _markers = [];
+
+    public IReadOnlyList<EnemyAI> Enemies => _enemies;
+
+    public IReadOnlyList<MinimapMarker> Markers => _markers;
+
+    /// <summary>The player most recently enabled (enemies fight it).</summary>
+    public FpsPlayer? Player { get; private set; }
+
+    /// <summary>The scene's pool of bullet marks (missed enemy shots leave theirs there too).</summary>
+    public ImpactMarks? ImpactMarks { get; internal set; }
+
+    /// <summary>Counts the gunshots reported so far (the player's shots).</summary>
+    public int GunshotCount { get; private set; }
+
+    /// <summary>The kit's system of an engine, added on first use.</summary>
+    public static ShooterSystem For(Engine engine) => engine.GetSystem<ShooterSystem>() ?? engine.AddSystem(new ShooterSystem());
+
+    /// <summary>A gunshot at <paramref name="position"/>: every live enemy within its hearing range hears it.</summary>
+    public void ReportGunshot(Vector3 position, float loudness = 1f)
+    {
+        GunshotCount++;
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            var enemy = _enemies[i];
+            var range = enemy.Tuning.HearingRange * loudness;
+            if (Vector3.DistanceSquared(enemy.Transform.Position, position) <= range * range)
+            {
+                enemy.HearGunfire(position);
+            }
+        }
+    }
+
+    /// <summary>Tells the live enemies within <paramref name="radius"/> of <paramref name="from"/> where the player is.</summary>
+    public void AlertAllies(EnemyAI from, float radius, Vector3 playerPosition)
+    {
+        var origin = from.Transform.Position;
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            var enemy = _enemies[i];
+            if (enemy != from && Vector3.DistanceSquared(enemy.Transform.Position, origin) <= radius * radius)
+            {
+                enemy.Alert(playerPosition);
+            }
+        }
+    }
+
+    internal void Register(EnemyAI enemy) => AddOnce(_enemies, enemy);
+
+    internal void Unregister(EnemyAI enemy) => _enemies.Remove(enemy);
+
+    internal void Register(MinimapMarker marker) => AddOnce(_markers, marker);
+
+    internal void Unregister(MinimapMarker marker) => _markers.Remove(marker);
+
+    internal void Register(FpsPlayer player) => Player = player;
+
+    internal void Unregister(FpsPlayer player)
+    {
+        if (Player == player)
+        {
+            Player = null;
+        }
+    }
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

@@ -12,7 +12,7 @@ namespace Dustline.Platform.Shooter;
 /// </summary>
 public sealed class EnemyBrain
 {
-    /// <summary>Seconds without seeing the player before an aware enemy gives up and goes back to its rounds.</summary>
+    /// <summary>Seconds without seeing, hearing or feeling the player before an aware enemy gives up and goes back to its rounds.</summary>
     public const float GiveUpAfter = 25f;
 
     /// <summary>Distance at which a move target counts as reached.</summary>
@@ -36,6 +36,7 @@ public sealed class EnemyBrain
     private Vector3 _coverPoint;
     private Vector3 _peekPoint;
     private bool _news;
+    private float _sinceNews;
 
     public EnemyBrain(EnemyTuning tuning, RandomSource random, Vector3 home, ICoverSource? cover = null)
     {
@@ -128,6 +129,7 @@ public sealed class EnemyBrain
         }
         _stateTime += step;
         _lastHitAge += step;
+        _sinceNews += step;
         if (State == EnemyState.Walking)
         {
             WalkPath(senses.Position);
@@ -141,6 +143,7 @@ public sealed class EnemyBrain
             }
             LastKnownPlayerPosition = senses.PlayerPosition;
             TimeSinceSeen = 0f;
+            _sinceNews = 0f;
         }
         else
         {
@@ -151,7 +154,7 @@ public sealed class EnemyBrain
             Rounds(senses.Position);
             return false;
         }
-        if (TimeSinceSeen > GiveUpAfter)
+        if (_sinceNews > GiveUpAfter)
         {
             Aware = false;
             Enter(_tuning.Patrol.Count > 0 ? EnemyState.Patrolling : EnemyState.Idle);
@@ -170,6 +173,7 @@ public sealed class EnemyBrain
             return;
         }
         LastKnownPlayerPosition = playerPosition;
+        _sinceNews = 0f;
         if (Aware)
         {
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 
 namespace Dustline.Platform.Shooter;
@@ -146,8 +147,7 @@ public sealed class Minimap : Component
         _shown[slot] = marker;
         var image = _slots[slot];
         SetSlot(slot, true);
-        var c = marker.Color;
-        var color = new Color(c.R, c.G, c.B, c.A);
+        var color = marker.Color;
         if (image.Color != color)
         {
             image.Color = color;

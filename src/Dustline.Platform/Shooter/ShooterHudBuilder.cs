@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 
 namespace Dustline.Platform.Shooter;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
@@ -85,10 +86,10 @@ internal sealed class Arena
         }
         WeaponSetup[] weapons =
         [
-            new(Pistol, 48, Dustline.Platform.Graphics.Color.Grey, Held[0]),
-            new(Rifle, 90, Dustline.Platform.Graphics.Color.Grey, Held[1]),
-            new(Sniper, 10, Dustline.Platform.Graphics.Color.Grey, Held[2]),
-            new(SpreadRifle, 180, Dustline.Platform.Graphics.Color.Grey, Held[3]),
+            new(Pistol, 48, Color.Grey, Held[0]),
+            new(Rifle, 90, Color.Grey, Held[1]),
+            new(Sniper, 10, Color.Grey, Held[2]),
+            new(SpreadRifle, 180, Color.Grey, Held[3]),
         ];
         Player = FpsPlayerBuilder.Build(scene, weapons, PlayerStart, PlayerYaw);
         var canvas = scene.CreateObject("Canvas");

@@ -74,7 +74,6 @@ internal sealed class WindowHost : IDisposable
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        _engine.Log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         _scene = new SceneRenderer(_engine.Log, assets);
         _text = new TextPainter(Path.Combine(assets, "DejaVuSans.ttf"));
@@ -112,6 +111,10 @@ internal sealed class WindowHost : IDisposable
             HandleHostKeys();
             _engine.Tick((float)frameSeconds, _drawFrame);
             _sound?.Update(_audio);
+            if (_stats.Count == 1)
+            {
+                _engine.Log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
+            }
         }
         Finish();
         return ExitCodes.Ok;

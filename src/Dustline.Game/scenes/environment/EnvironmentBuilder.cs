@@ -95,8 +95,8 @@ public sealed class EnvironmentBuilder
         // The ravine's walls, seen from above as a rocky rim.
         var ravineLength = Outer * 2f;
         var depth = -WorldLayout.RavineFloor;
-        CliffVisual(cliffs, "Ravine West Wall", new Vector3(WorldLayout.RavineWest + 1.5f, WorldLayout.RavineFloor, 0f), 90f, ravineLength, depth, 3f, 5);
-        CliffVisual(cliffs, "Ravine East Wall", new Vector3(WorldLayout.RavineEast - 1.5f, WorldLayout.RavineFloor, 0f), -90f, ravineLength, depth, 3f, 6);
+        CliffVisual(cliffs, "Ravine West Wall", new Vector3(WorldLayout.RavineWest + 1.5f, WorldLayout.RavineFloor, 0f), 90f, ravineLength, depth - 0.05f, 3f, 5, jagged: false);
+        CliffVisual(cliffs, "Ravine East Wall", new Vector3(WorldLayout.RavineEast - 1.5f, WorldLayout.RavineFloor, 0f), -90f, ravineLength, depth - 0.05f, 3f, 6, jagged: false);
     }
 
     private void Cliff(GameObject parent, string name, Vector3 position, float yaw, float length, float height, int seed)
@@ -107,13 +107,13 @@ public sealed class EnvironmentBuilder
         wall.Center = new Vector3(0f, height * 0.75f, 0f);
     }
 
-    private GameObject CliffVisual(GameObject parent, string name, Vector3 position, float yaw, float length, float height, float depth, int seed)
+    private GameObject CliffVisual(GameObject parent, string name, Vector3 position, float yaw, float length, float height, float depth, int seed, bool jagged = true)
     {
         var obj = Child(parent, name);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = EnvironmentMeshes.Cliff(name, length, height, depth, seed);
+        renderer.Mesh = EnvironmentMeshes.Cliff(name, length, height, depth, seed, jagged);
         renderer.Materials = [_palette.Cliff];
         _cliffs.Add(renderer);
         return obj;

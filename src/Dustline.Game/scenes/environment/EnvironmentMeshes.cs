@@ -108,29 +108,44 @@ public static class EnvironmentMeshes
         return builder.Build(name);
     }
 
-    /// <summary>A jagged rock wall along local +X of the given length, height and depth, standing on y = 0.</summary>
-    public static Mesh Cliff(string name, float length, float height, float depth, int seed)
+    /// <summary>
+    /// A rock wall along local +X of the given length, height and depth, standing on y = 0, its
+    /// front (local -Z) face slanting back. With <paramref name="jagged"/> the crest rises and
+    /// falls in a continuous ridge; without it the top stays flat at <paramref name="height"/>.
+    /// </summary>
+    public static Mesh Cliff(string name, float length, float height, float depth, int seed, bool jagged = true)
     {
         var builder = new MeshBuilder(1);
         var random = new Random(seed);
-        const float step = 6f;
+        const float step = 5f;
         var count = Math.Max(1, (int)MathF.Ceiling(length / step));
         var segment = length / count;
+        var crest = new float[count + 1];
+        var lean = new float[count + 1];
+        var shelf = new float[count + 1];
+        for (var i = 0; i <= count; i++)
+        {
+            var wave = 0.85f + (0.2f * MathF.Sin(i * 0.37f)) + (0.12f * MathF.Sin((i * 1.3f) + seed));
+            crest[i] = jagged ? height * (wave + (0.18f * (float)random.NextDouble())) : height;
+            lean[i] = depth * (0.25f + (0.35f * (float)random.NextDouble()));
+            shelf[i] = crest[i] * (0.45f + (0.2f * (float)random.NextDouble()));
+        }
+        var front = -depth / 2f;
+        var back = depth / 2f;
         for (var i = 0; i < count; i++)
         {
             var x0 = (-length / 2f) + (i * segment);
-            var shade = 0.85f + (0.2f * (float)random.NextDouble());
-            var top = height * (0.8f + (0.35f * (float)random.NextDouble()));
-            var inset = depth * 0.3f * (float)random.NextDouble();
+            var x1 = x0 + segment;
+            var shade = 0.88f + (0.16f * (float)random.NextDouble());
             var colour = new Color(shade, shade, shade);
-            // A slanted face on each side, its top pushed back, and a flat cap.
-            var front = -depth / 2f;
-            var frontTop = front + inset + 1f;
-            var back = depth / 2f;
-            var backTop = back - inset;
-            builder.AddQuad(0, new(x0 + segment, 0f, front), new(x0, 0f, front), new(x0, top, frontTop), new(x0 + segment, top, frontTop), colour);
-            builder.AddQuad(0, new(x0, 0f, back), new(x0 + segment, 0f, back), new(x0 + segment, top, backTop), new(x0, top, backTop), colour * 0.9f);
-            builder.AddQuad(0, new(x0, top, frontTop), new(x0, top, backTop), new(x0 + segment, top, backTop), new(x0 + segment, top, frontTop), colour * 1.05f);
+            // Lower face up to a shelf, upper face from the shelf to the crest, each leaning back.
+            Vector3 Low(int k, float x) => new(x, 0f, front);
+            Vector3 Mid(int k, float x) => new(x, shelf[k], front + (lean[k] * 0.4f));
+            Vector3 Top(int k, float x) => new(x, crest[k], front + lean[k]);
+            builder.AddQuad(0, Low(i + 1, x1), Low(i, x0), Mid(i, x0), Mid(i + 1, x1), colour);
+            builder.AddQuad(0, Mid(i + 1, x1), Mid(i, x0), Top(i, x0), Top(i + 1, x1), colour * 1.06f);
+            builder.AddQuad(0, Top(i, x0), new(x0, crest[i], back), new(x1, crest[i + 1], back), Top(i + 1, x1), colour * 1.1f);
+            builder.AddQuad(0, new(x0, 0f, back), new(x1, 0f, back), new(x1, crest[i + 1], back), new(x0, crest[i], back), colour * 0.85f);
         }
         return builder.Build(name);
     }

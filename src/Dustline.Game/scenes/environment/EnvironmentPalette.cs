@@ -9,21 +9,21 @@ namespace Dustline.Game.scenes.environment;
 /// </summary>
 public sealed class EnvironmentPalette
 {
-    public Material Ground { get; } = new("Sand", Color.FromHex("#C9A46C"));
+    public Material Ground { get; } = new("Sand", Color.FromHex("#C9A46C")) { Texture = "sand" };
 
-    public Material Cliff { get; } = new("Red rock", Color.FromHex("#9A633F"));
+    public Material Cliff { get; } = new("Red rock", Color.FromHex("#9A633F")) { Texture = "rock" };
 
-    public Material Asphalt { get; } = new("Asphalt", Color.FromHex("#4A4846"));
+    public Material Asphalt { get; } = new("Asphalt", Color.FromHex("#4A4846")) { Texture = "asphalt" };
 
-    public Material Track { get; } = new("Packed dirt", Color.FromHex("#8F7350"));
+    public Material Track { get; } = new("Packed dirt", Color.FromHex("#8F7350")) { Texture = "sand" };
 
     public Material RoadLine { get; } = new("Road paint", Color.FromHex("#E8E2C8"));
 
-    public Material Shoulder { get; } = new("Gravel", Color.FromHex("#A88F6A"));
+    public Material Shoulder { get; } = new("Gravel", Color.FromHex("#A88F6A")) { Texture = "rock" };
 
     public Material Curb { get; } = new("Curb", Color.FromHex("#B5B0A5"));
 
-    public Material Trunk { get; } = new("Bark", Color.FromHex("#6A4B30"));
+    public Material Trunk { get; } = new("Bark", Color.FromHex("#6A4B30")) { Texture = "planks" };
 
     public Material[] Leaves { get; } =
     [
@@ -32,34 +32,34 @@ public sealed class EnvironmentPalette
         new("Leaves light", Color.FromHex("#708F40")),
     ];
 
-    public Material Stone { get; } = new("Stone", Color.FromHex("#8C8276"));
+    public Material Stone { get; } = new("Stone", Color.FromHex("#8C8276")) { Texture = "rock" };
 
-    public Material Plaster { get; } = new("Plaster", Color.FromHex("#D8C9A8"));
+    public Material Plaster { get; } = new("Plaster", Color.FromHex("#D8C9A8")) { Texture = "concrete" };
 
-    public Material PlasterDark { get; } = new("Plaster dark", Color.FromHex("#B9A27E"));
+    public Material PlasterDark { get; } = new("Plaster dark", Color.FromHex("#B9A27E")) { Texture = "concrete" };
 
-    public Material Roof { get; } = new("Roof", Color.FromHex("#8A5A3C"));
+    public Material Roof { get; } = new("Roof", Color.FromHex("#8A5A3C")) { Texture = "planks" };
 
     public Material Door { get; } = new("Door", Color.FromHex("#4A3322"));
 
-    public Material Concrete { get; } = new("Concrete", Color.FromHex("#A39E94"));
+    public Material Concrete { get; } = new("Concrete", Color.FromHex("#A39E94")) { Texture = "concrete" };
 
-    public Material Metal { get; } = new("Metal", Color.FromHex("#5C6266"));
+    public Material Metal { get; } = new("Metal", Color.FromHex("#5C6266")) { Texture = "metal" };
 
-    public Material Wood { get; } = new("Crate wood", Color.FromHex("#9C7444"));
+    public Material Wood { get; } = new("Crate wood", Color.FromHex("#9C7444")) { Texture = "planks" };
 
-    public Material Sandbag { get; } = new("Sandbags", Color.FromHex("#B39B6E"));
+    public Material Sandbag { get; } = new("Sandbags", Color.FromHex("#B39B6E")) { Texture = "sand" };
 
-    public Material Wreck { get; } = new("Rusted wreck", Color.FromHex("#6E4B35"));
+    public Material Wreck { get; } = new("Rusted wreck", Color.FromHex("#6E4B35")) { Texture = "metal" };
 
     public Material Water { get; } = new("Water", Color.FromHex("#3C7C8C"));
 
     public Material[] ContainerColours { get; } =
     [
-        new("Container red", Color.FromHex("#8E3B2E")),
-        new("Container blue", Color.FromHex("#2E4F7A")),
-        new("Container green", Color.FromHex("#3D6B45")),
-        new("Container ochre", Color.FromHex("#B07E2C")),
+        new("Container red", Color.FromHex("#8E3B2E")) { Texture = "metal" },
+        new("Container blue", Color.FromHex("#2E4F7A")) { Texture = "metal" },
+        new("Container green", Color.FromHex("#3D6B45")) { Texture = "metal" },
+        new("Container ochre", Color.FromHex("#B07E2C")) { Texture = "metal" },
     ];
 
     public Material DaySky { get; } = new("Day sky", Color.FromHex("#4E86C6")) { SecondaryColor = Color.FromHex("#E7D8B8"), Unlit = true };
@@ -67,11 +67,11 @@ public sealed class EnvironmentPalette
     public Material NightSky { get; } = new("Night sky", Color.FromHex("#04060D")) { SecondaryColor = Color.FromHex("#141B2C"), Unlit = true };
 
     // The alternative set.
-    public Material AltGround { get; } = new("Salt flat", Color.FromHex("#C3C0B6"));
+    public Material AltGround { get; } = new("Salt flat", Color.FromHex("#C3C0B6")) { Texture = "concrete" };
 
-    public Material AltCliff { get; } = new("Grey rock", Color.FromHex("#5F5C5A"));
+    public Material AltCliff { get; } = new("Grey rock", Color.FromHex("#5F5C5A")) { Texture = "rock" };
 
-    public Material AltRoad { get; } = new("Dirt road", Color.FromHex("#A4875A"));
+    public Material AltRoad { get; } = new("Dirt road", Color.FromHex("#A4875A")) { Texture = "sand" };
 
-    public Material AltTree { get; } = new("Dry wood", Color.FromHex("#7A6A4E"));
+    public Material AltTree { get; } = new("Dry wood", Color.FromHex("#7A6A4E")) { Texture = "planks" };
 }

@@ -9,15 +9,20 @@ public sealed class MeshBuilder(int slots)
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Color> _colors = [];
+    private readonly List<Vector2> _uvs = [];
     private readonly List<int>[] _slots = [.. Enumerable.Range(0, slots).Select(_ => new List<int>())];
 
     public int VertexCount => _vertices.Count;
+
+    /// <summary>Metres of surface that one repeat of a texture covers.</summary>
+    public float TextureMetres { get; set; } = 4f;
 
     public int AddVertex(Vector3 position, Vector3 normal, Color color)
     {
         _vertices.Add(position);
         _normals.Add(normal);
         _colors.Add(color);
+        _uvs.Add(PlanarUv(position, normal) / TextureMetres);
         return _vertices.Count - 1;
     }
 
@@ -75,5 +80,16 @@ public sealed class MeshBuilder(int slots)
     }
 
     public Mesh Build(string name) =>
-        new(name, [.. _vertices], [.. _normals], [.. _slots.Select(s => s.ToArray())], [.. _colors]);
+        new(name, [.. _vertices], [.. _normals], [.. _slots.Select(s => s.ToArray())], [.. _colors], [.. _uvs]);
+
+    /// <summary>Texture coordinates from the position, projected along the normal's main axis.</summary>
+    private static Vector2 PlanarUv(Vector3 p, Vector3 n)
+    {
+        var a = Vector3.Abs(n);
+        if (a.Y >= a.X && a.Y >= a.Z)
+        {
+            return new Vector2(p.X, p.Z);
+        }
+        return a.X >= a.Z ? new Vector2(p.Z, p.Y) : new Vector2(p.X, p.Y);
+    }
 }

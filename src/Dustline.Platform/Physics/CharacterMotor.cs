@@ -19,7 +19,7 @@ internal sealed class CharacterMotor
     private const float MinMove = 1e-6f;
 
     private readonly PhysicsSystem _system;
-    private readonly List<IDynamicTreeProxy> _proxies = [];
+    private readonly List<IDynamicTreeProxy> _proxies = new(64);
     private readonly List<RigidBodyShape> _obstacles = [];
     private SupportPrimitives.Capsule _capsule;
     private float _skin;

@@ -1,4 +1,5 @@
 using Dustline.Bench.Core;
+using Dustline.Bench.Gameplay;
 using Dustline.Bench.Physics;
 using Dustline.Bench.Ui;
 
@@ -13,6 +14,7 @@ public static class Program
         new CoreBenchmark(),
         new UiBenchmark(),
         new PhysicsBenchmark(),
+        new GameplayBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -16,7 +16,7 @@ public sealed class CoverFinder : ICoverSource
 
     private readonly PhysicsSystem _physics;
     private readonly GameObject _self;
-    private readonly List<Collider> _found = new(32);
+    private readonly List<Collider> _found = new(64);
 
     public CoverFinder(PhysicsSystem physics, GameObject self)
     {

@@ -13,7 +13,8 @@ namespace Dustline.Bench.Gameplay;
 /// with the kit's HUD and minimap, and 40 enemies with their default tuning around it, who
 /// notice, chase, take cover and shoot. The player turns from enemy to enemy holding the trigger
 /// of an automatic rifle (the enemies' hit points are out of reach, so the fight goes on).
-/// Run once with the player shooting and once standing; 1/60 s frames, physics at 50 Hz.
+/// Run with the player shooting and standing, and once more shooting without shot sounds
+/// (the audio model makes an object per sound started); 1/60 s frames, physics at 50 Hz.
 /// </summary>
 public sealed class GameplayBenchmark : IBenchmark
 {
@@ -29,19 +30,18 @@ public sealed class GameplayBenchmark : IBenchmark
     public int Run(TextWriter output)
     {
         var code = 0;
-        foreach (var shooting in new[] { true, false })
-        {
-            code = Math.Max(code, RunOnce(output, shooting));
-        }
+        code = Math.Max(code, RunOnce(output, shooting: true, sound: true));
+        code = Math.Max(code, RunOnce(output, shooting: false, sound: true));
+        code = Math.Max(code, RunOnce(output, shooting: true, sound: false));
         return code;
     }
 
-    private static int RunOnce(TextWriter output, bool shooting)
+    private static int RunOnce(TextWriter output, bool shooting, bool sound)
     {
         var engine = PlatformEngine.Create(log: new EngineLog { Sink = null }, seed: 1);
         GraphicsSystem.For(engine);
         Gunner? gunner = null;
-        engine.Scenes.Add("Bench", scene => gunner = Build(scene, shooting));
+        engine.Scenes.Add("Bench", scene => gunner = Build(scene, shooting, sound));
         engine.Scenes.LoadScene("Bench");
         var meter = new FrameMeter(warmUpFrames: 1_200, measuredFrames: 6_000);
 
@@ -61,7 +61,7 @@ public sealed class GameplayBenchmark : IBenchmark
         }
         var median = meter.Microseconds(0.5);
         var physics = engine.RequireSystem<PhysicsSystem>();
-        output.WriteLine($"gameplay ({(shooting ? "player shooting" : "player standing")}): {EnemyCount} enemies, " +
+        output.WriteLine($"gameplay ({(shooting ? "player shooting" : "player standing")}{(sound ? "" : ", no shot sounds")}): {EnemyCount} enemies, " +
                          $"{physics.StaticColliderCount} static colliders; {meter.MeasuredFrames} frames at 1/60 s after {meter.WarmUpFrames} warm-up frames");
         output.WriteLine($"  median frame   {median,10:F1} us   ({median / EnemyCount:F1} us per enemy)");
         output.WriteLine($"  95th pct frame {meter.Microseconds(0.95),10:F1} us");
@@ -84,7 +84,7 @@ public sealed class GameplayBenchmark : IBenchmark
         return 0;
     }
 
-    private static Gunner Build(Scene scene, bool shooting)
+    private static Gunner Build(Scene scene, bool shooting, bool sound)
     {
         var random = new Random(5);
         Solid(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f), 0f);
@@ -99,6 +99,10 @@ public sealed class GameplayBenchmark : IBenchmark
 
         var rig = FpsPlayerBuilder.Build(scene, [new WeaponSetup(Rifle, 999, Color.Grey, HaveWeapon: true)]);
         rig.Player.GodMode = true;
+        if (!sound)
+        {
+            rig.Holder.ShotClip = null;
+        }
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         ShooterHudBuilder.Build(canvas, rig);
@@ -114,7 +118,12 @@ public sealed class GameplayBenchmark : IBenchmark
             var distance = 18f + (i % 4 * 7f);
             var position = new Vector3(MathF.Sin(angle) * distance, 0f, MathF.Cos(angle) * distance);
             var yaw = (angle * Rotations.Rad2Deg) + 180f;
-            gunner.Enemies.Add(EnemyBuilder.Build(scene, enemies, position, yaw, tuning));
+            var enemy = EnemyBuilder.Build(scene, enemies, position, yaw, tuning);
+            if (!sound)
+            {
+                enemy.ShotClip = null;
+            }
+            gunner.Enemies.Add(enemy);
         }
         return gunner;
     }

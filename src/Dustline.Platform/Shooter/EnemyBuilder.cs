@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Physics;
@@ -21,6 +22,9 @@ public static class EnemyBuilder
     private static readonly Material GunMetal = new("Enemy gun", new Color(0.12f, 0.12f, 0.13f));
     private static readonly Material CourierCloth = new("Courier cloth", new Color(0.78f, 0.74f, 0.62f));
     private static readonly Material Flash = MuzzleFlash.MakeMaterial();
+
+    /// <summary>The sound of an enemy's shots.</summary>
+    public static readonly AudioClip ShotClip = new("enemy-gunshot", 0.4f);
 
     /// <summary>
     /// Builds one enemy standing at <paramref name="position"/> (feet) facing <paramref name="yaw"/>
@@ -81,6 +85,13 @@ public static class EnemyBuilder
         ai.Figure = figure;
         ai.Fall = fall;
         ai.MuzzleFlash = flash;
+        if (!tuning.Passive)
+        {
+            var audio = root.AddComponent<AudioSource>();
+            audio.Volume = 0.6f;
+            ai.Audio = audio;
+            ai.ShotClip = ShotClip;
+        }
         return ai;
     }
 

@@ -18,6 +18,9 @@ public static class FpsPlayerBuilder
 {
     public const float EyeHeight = 1.6f;
 
+    /// <summary>The sound of the player's shots.</summary>
+    public static readonly AudioClip ShotClip = new("gunshot", 0.45f);
+
     public static FpsPlayerRig Build(Scene scene, IReadOnlyList<WeaponSetup> weapons, Vector3 position = default, float yaw = 0f)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -63,6 +66,7 @@ public static class FpsPlayerBuilder
         holder.MuzzleFlash = flash;
         holder.FieldOfView = camera.FieldOfView;
         holder.Audio = root.AddComponent<AudioSource>();
+        holder.ShotClip = ShotClip;
         view.Holder = holder;
         for (var i = 0; i < weapons.Count; i++)
         {

@@ -1,0 +1,23 @@
+namespace Dustline.Game.mission;
+
+/// <summary>The fixed texts of the mission scene: log lines, messages and animation state names.</summary>
+public static class MissionTexts
+{
+    /// <summary>The animation state of the full-screen fade panels.</summary>
+    public const string FadeScreenState = "FadeScreen";
+
+    /// <summary>Logged when a mission is lost.</summary>
+    public const string GameOverLog = "Game Over";
+
+    /// <summary>The message line when the vehicle hit a person.</summary>
+    public const string HitPersonMessage = "Oh no.. You hit a person";
+
+    public const string Mission1StartLog = "Mission 1 Start";
+
+    public const string Mission1DoneLog = "Mission 1 Done";
+
+    public const string Mission2DoneLog = "Mission 2 Done";
+
+    /// <summary>Followed by the level number.</summary>
+    public const string LevelNumberLog = "******* Level NO : ";
+}

@@ -1,0 +1,25 @@
+using Dustline.Game.mission;
+using Dustline.Platform.Core;
+
+namespace Dustline.Game.scenes.gameplay;
+
+/// <summary>
+/// The mission controller's object ("GameManager": the controller, the kill target and the
+/// button keys) and the mission screen it drives.
+/// </summary>
+public static class MissionControllerBuilder
+{
+    /// <param name="countdownSeconds">The countdown of levels 1 to 20 (0: none).</param>
+    /// <param name="killTargets">Entry i: the deaths that complete level i + 1 (<see cref="LevelComplete.NoTarget"/> for none).</param>
+    public static MissionController Build(Scene scene, float countdownSeconds, int[] killTargets)
+    {
+        var obj = scene.CreateObject("GameManager");
+        var manager = obj.AddComponent<GameManager>();
+        manager.m_leftTime = countdownSeconds;
+        var killTarget = obj.AddComponent<LevelComplete>();
+        killTarget.levelEnemyDeadTarget = killTargets;
+        var keys = obj.AddComponent<MissionKeys>();
+        var hud = MissionHudBuilder.Build(scene, manager, killTarget, keys);
+        return new MissionController(manager, killTarget, keys, hud);
+    }
+}

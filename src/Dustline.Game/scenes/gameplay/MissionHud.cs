@@ -1,0 +1,13 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Game.scenes.gameplay;
+
+/// <summary>The mission screen's parts that other scene parts wire to their components.</summary>
+public sealed record MissionHud(
+    GameObject Root,
+    Text MissionStatement,
+    Image HealthBar,
+    GameObject RewardNotice,
+    Text RewardNoticeText,
+    GameObject ObjectiveLayer);

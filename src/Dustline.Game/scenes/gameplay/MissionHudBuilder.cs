@@ -1,0 +1,121 @@
+using System.Numerics;
+using Dustline.Game.mission;
+using Dustline.Platform.Animation;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Input;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Game.scenes.gameplay;
+
+/// <summary>
+/// The mission screen: the in-play panel (pause button, countdown, health bar, briefing with the
+/// mission statement and the message line, the unlock notice), the pause, game-over and
+/// level-complete panels, the opening cover and the fade. Each button's object is named after
+/// the controller operation it calls, each panel's object after the controller's field; the
+/// controller and the keys are wired here.
+/// </summary>
+public static class MissionHudBuilder
+{
+    public const int HudOrder = 0;
+    public const int ObjectiveOrder = 5;
+    public const int PanelOrder = 10;
+    public const int CoverOrder = 20;
+
+    /// <summary>Length of the full-screen fade, in real seconds.</summary>
+    public const float FadeSeconds = 0.8f;
+
+    private static readonly Vector2 PanelButton = new(300f, 58f);
+
+    public static MissionHud Build(Scene scene, GameManager manager, LevelComplete labels, MissionKeys keys)
+    {
+        var hud = UiParts.Canvas(scene, "MissionHud", HudOrder);
+        var play = UiParts.Group(hud, "dailGamePlay");
+        var pause = UiParts.Button(play, "BtnPause", "II", UiParts.TopRight, new Vector2(-20f, -20f), new Vector2(64f, 64f), manager.BtnPause, 30f);
+
+        var clockBack = UiParts.Box(play, "Countdown", UiParts.Top, new Vector2(0f, -16f), new Vector2(150f, 54f), new Color(0f, 0f, 0f, 0.5f));
+        clockBack.RaycastTarget = false;
+        var clockText = manager.m_leftTime > 0f ? CountdownText.Of(manager.GetLeftMinutes(), manager.GetLeftSeconds()) : "-:--";
+        var clock = UiParts.Label(clockBack.GameObject, "m_text", clockText, UiParts.Centre, Vector2.Zero, new Vector2(150f, 54f), 34f);
+
+        UiParts.Label(play, "HealthLabel", "HEALTH", UiParts.BottomLeft, new Vector2(24f, 60f), new Vector2(200f, 24f), 18f, TextAlignment.MiddleLeft);
+        var healthBar = UiParts.Bar(play, "HealthBar", UiParts.BottomLeft, new Vector2(24f, 24f), new Vector2(280f, 30f), Color.FromHex("#C0392B"), 1f);
+
+        var briefing = UiParts.Box(play, "msnPanel", UiParts.TopLeft, new Vector2(20f, -20f), new Vector2(520f, 170f), UiParts.PanelFace);
+        briefing.RaycastTarget = false;
+        UiParts.Label(briefing.GameObject, "BriefingTitle", "MISSION", UiParts.TopLeft, new Vector2(18f, -10f), new Vector2(480f, 32f), 24f, TextAlignment.MiddleLeft).Color = UiParts.ButtonFace;
+        var statement = UiParts.Label(briefing.GameObject, "MissionStatement", string.Empty, UiParts.TopLeft, new Vector2(18f, -46f), new Vector2(484f, 80f), 21f, TextAlignment.UpperLeft);
+        var messages = UiParts.Label(briefing.GameObject, "gameMsgs", string.Empty, UiParts.BottomLeft, new Vector2(18f, 10f), new Vector2(484f, 30f), 20f, TextAlignment.MiddleLeft);
+        messages.Color = Color.FromHex("#F2C14E");
+
+        var notice = UiParts.Box(play, "RewardNotice", UiParts.Centre, new Vector2(0f, 140f), new Vector2(520f, 64f), UiParts.PanelFace);
+        notice.RaycastTarget = false;
+        var noticeText = UiParts.Label(notice.GameObject, "RewardNoticeText", string.Empty, UiParts.Centre, Vector2.Zero, new Vector2(500f, 60f), 30f);
+        noticeText.Color = Color.FromHex("#F2C14E");
+
+        var objectives = UiParts.Canvas(scene, "MissionObjectives", ObjectiveOrder);
+
+        var panels = UiParts.Canvas(scene, "MissionPanels", PanelOrder);
+        var (paused, pausedBox) = Dialog(panels, "dailPause", "PAUSED", 380f);
+        var resume = UiParts.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiParts.Centre, new Vector2(0f, 40f), PanelButton, manager.BtnResume);
+        var replayPaused = UiParts.Button(pausedBox, "BtnReplay", "Replay  [R]", UiParts.Centre, new Vector2(0f, -30f), PanelButton, manager.BtnReplay);
+        var menuPaused = UiParts.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiParts.Centre, new Vector2(0f, -100f), PanelButton, manager.BtnMainMenu);
+
+        var (over, overBox) = Dialog(panels, "dailGameOver", "MISSION FAILED", 320f);
+        var replayOver = UiParts.Button(overBox, "BtnReplay", "Replay  [R]", UiParts.Centre, new Vector2(0f, 10f), PanelButton, manager.BtnReplay);
+        var menuOver = UiParts.Button(overBox, "BtnMainMenu", "Main Menu  [M]", UiParts.Centre, new Vector2(0f, -60f), PanelButton, manager.BtnMainMenu);
+
+        var (complete, completeBox) = Dialog(panels, "dialLevelComplete", "MISSION COMPLETE", 460f);
+        UiParts.Label(completeBox, "RewardCaption", "Reward", UiParts.Centre, new Vector2(-80f, 110f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
+        var score = UiParts.Label(completeBox, "levelScoreTxt", "0", UiParts.Centre, new Vector2(90f, 110f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
+        UiParts.Label(completeBox, "CashCaption", "Cash", UiParts.Centre, new Vector2(-80f, 66f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
+        var coins = UiParts.Label(completeBox, "totalCoinsTxt", "0", UiParts.Centre, new Vector2(90f, 66f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
+        score.Color = Color.FromHex("#F2C14E");
+        coins.Color = Color.FromHex("#F2C14E");
+        var next = UiParts.Button(completeBox, "NextBtn", "Next  [Enter]", UiParts.Centre, new Vector2(0f, -6f), PanelButton, manager.NextBtn);
+        var replayDone = UiParts.Button(completeBox, "BtnReplay", "Replay  [R]", UiParts.Centre, new Vector2(0f, -76f), PanelButton, manager.BtnReplay);
+        var menuDone = UiParts.Button(completeBox, "BtnMainMenu", "Main Menu  [M]", UiParts.Centre, new Vector2(0f, -146f), PanelButton, manager.BtnMainMenu);
+
+        var cover = UiParts.Canvas(scene, "MissionCover", CoverOrder);
+        var wait2 = UiParts.Panel(cover, "pnWait2", Color.Black);
+        var fade = UiParts.Panel(cover, "pnWait", Color.Black.WithAlpha(0f));
+        fade.RaycastTarget = false;
+        var animator = fade.GameObject.AddComponent<Animator>();
+        animator.AddState(MissionTexts.FadeScreenState, AnimationClips.ScreenFade(FadeSeconds, MissionTexts.FadeScreenState), unscaledTime: true);
+
+        manager.dailGamePlay = play;
+        manager.dailPause = paused;
+        manager.dailGameOver = over;
+        manager.dialLevelComplete = complete;
+        manager.pnWait = fade.GameObject;
+        manager.pnWait2 = wait2.GameObject;
+        manager.nextBtn = next.GameObject;
+        manager.msnPanel = briefing.RectTransform;
+        manager.gameMsgs = messages;
+        manager.m_text = clock;
+        labels.levelScoreTxt = score;
+        labels.totalCoinsTxt = coins;
+
+        keys.Bind(Key.Escape, pause, resume);
+        keys.Bind(Key.Enter, next);
+        keys.Bind(Key.KpEnter, next);
+        keys.Bind(Key.R, replayPaused, replayOver, replayDone);
+        keys.Bind(Key.M, menuPaused, menuOver, menuDone);
+
+        notice.GameObject.SetActive(false);
+        paused.SetActive(false);
+        over.SetActive(false);
+        complete.SetActive(false);
+        return new MissionHud(hud, statement, healthBar, notice.GameObject, noticeText, objectives);
+    }
+
+    /// <summary>A dimmed screen (the panel, named after the controller's field) with a centred, titled box for its controls.</summary>
+    private static (GameObject Panel, GameObject Box) Dialog(GameObject canvas, string name, string title, float height)
+    {
+        var screen = UiParts.Panel(canvas, name, new Color(0f, 0f, 0f, 0.55f));
+        var box = UiParts.Box(screen.GameObject, name + " Box", UiParts.Centre, Vector2.Zero, new Vector2(440f, height), UiParts.PanelFace);
+        box.RaycastTarget = false;
+        UiParts.Label(box.GameObject, name + " Title", title, UiParts.Top, new Vector2(0f, -18f), new Vector2(420f, 50f), 36f).Color = UiParts.ButtonFace;
+        return (screen.GameObject, box.GameObject);
+    }
+}

@@ -1,0 +1,103 @@
+using Dustline.Game.mission;
+using Dustline.Platform.Input;
+
+namespace Dustline.Tests.Mission;
+
+[Collection("Game statics")]
+public sealed class GameManagerPauseTests
+{
+    [Fact]
+    public void Pause_asks_for_the_interstitial_at_the_press_and_freezes_the_game()
+    {
+        using var mission = MissionScene.Load(4);
+        var ads = new RecordingAds(mission.Runtime.Engine);
+        GameManager.AdFacade = () => ads;
+        mission.Runtime.Tick(90);
+
+        mission.Press("BtnPause");
+
+        Assert.Single(ads.Shown);
+        Assert.Equal(mission.Runtime.Engine.Time.Time, ads.Shown[0], 6);
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("dailPause"));
+        Assert.False(mission.Shows("dailGamePlay"));
+
+        mission.Press("BtnResume");
+        Assert.Equal(1f, mission.TimeScale);
+        Assert.True(mission.Shows("dailGamePlay"));
+        Assert.False(mission.Shows("dailPause"));
+        Assert.Single(ads.Shown);
+    }
+
+    [Fact]
+    public void While_paused_the_countdown_and_every_delay_stand_still()
+    {
+        using var mission = MissionScene.Load(21);
+        var manager = mission.Manager;
+        mission.Runtime.Tick(29);
+        // The opening cover takes every touch; a key reaches the pause button only as a touch would.
+        Assert.Null(mission.Runtime.Ui.ButtonAt(mission.Runtime.Ui.GetScreenRect(mission.Scene.Find("BtnPause")!)!.Value.Center));
+        mission.Manager.BtnPause();
+        var left = manager.m_leftTime;
+        var text = manager.m_text.Value;
+
+        mission.Runtime.RunFor(60f);
+
+        Assert.Equal(left, manager.m_leftTime);
+        Assert.Equal(text, manager.m_text.Value);
+        // The opening cover and the briefing wait for game time too.
+        Assert.True(mission.Shows("pnWait2"));
+        Assert.True(manager.msnPanel.GameObject.ActiveSelf);
+
+        manager.BtnResume();
+        mission.Runtime.RunFor(1f);
+        Assert.False(mission.Shows("pnWait2"));
+        Assert.True(mission.Shows("msnPanel"));
+        mission.Runtime.RunFor(6f);
+        Assert.False(mission.Shows("msnPanel"));
+        Assert.True(manager.m_leftTime < left);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_enter_goes_on_to_the_next_level()
+    {
+        using var mission = MissionScene.Load(7);
+        mission.Runtime.RunFor(1f);
+
+        mission.Runtime.TapKey(Key.Escape);
+        mission.Runtime.Tick(2);
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("dailPause"));
+
+        mission.Runtime.TapKey(Key.Escape);
+        mission.Runtime.Tick(2);
+        Assert.Equal(1f, mission.TimeScale);
+        Assert.False(mission.Shows("dailPause"));
+
+        // Enter means nothing while no Next shows.
+        mission.Runtime.TapKey(Key.Enter);
+        mission.Runtime.Tick(2);
+        Assert.Equal(7, mission.Runtime.Engine.Store.GetInt("_Level"));
+
+        mission.Manager.LevelComplete();
+        mission.Runtime.RunFor(3f);
+        mission.Runtime.TapKey(Key.Enter);
+        mission.Runtime.Tick(2);
+        Assert.Equal(8, mission.Runtime.Engine.Store.GetInt("_Level"));
+        Assert.Equal("Loading", mission.Runtime.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void Escape_does_nothing_once_the_mission_is_over()
+    {
+        using var mission = MissionScene.Load(7);
+        mission.Manager.GameOver();
+        mission.Runtime.Tick();
+
+        mission.Runtime.TapKey(Key.Escape);
+        mission.Runtime.Tick(2);
+
+        Assert.False(mission.Shows("dailPause"));
+        Assert.True(mission.Shows("dailGameOver"));
+    }
+}

@@ -29,6 +29,12 @@ public sealed class ScriptCommandTable
         .Add(new DumpStoreCommand())
         .Add(new AppPauseCommand(pause: true))
         .Add(new AppPauseCommand(pause: false))
+        .Add(new KillEnemiesCommand())
+        .Add(new PlayerHpCommand())
+        .Add(new GodCommand())
+        .Add(new GotoCommand())
+        .Add(new ShootCommand())
+        .Add(new DumpWeaponsCommand())
         .Add(new QuitCommand());
 
     /// <summary>Adds a command; a second command of the same name is a programming error.</summary>

@@ -9,13 +9,20 @@ public static class GameScenes
     public const string Title = "Title";
 
     /// <summary>The mission scene, which a level chosen on the command line opens directly.</summary>
-    public const string GamePlay = "GamePlay";
+    public const string GamePlay = SceneNames.GamePlay;
 
-    /// <summary>Puts the game's scenes in the engine's build list, in build order.</summary>
+    /// <summary>
+    /// Puts the game's scenes in the engine's build list, in build order: the title first, then
+    /// the main menu (for now the title screen again, where a mission's main-menu button lands),
+    /// the loading screen and the mission.
+    /// </summary>
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Scenes.Add(Title, TitleSceneBuilder.Build);
+        engine.Scenes.Add(SceneNames.MainMenu, TitleSceneBuilder.Build);
+        engine.Scenes.Add(SceneNames.Loading, LoadingSceneBuilder.Build);
+        engine.Scenes.Add(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game.frontend;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
@@ -7,7 +8,8 @@ namespace Dustline.Game.scenes;
 
 /// <summary>
 /// The title scene: a patch of desert with a few crates, a water tower and barrels under an
-/// evening sun, seen from a low camera, with the game's name and a Play button on top.
+/// evening sun, seen from a low camera, with the game's name and a Play button on top, which
+/// plays the selected level (level 1 at first) through the loading screen.
 /// </summary>
 public static class TitleSceneBuilder
 {
@@ -83,7 +85,9 @@ public static class TitleSceneBuilder
         play.AddComponent<Image>().Color = PlayButtonColor;
         var button = play.AddComponent<Button>();
         var log = scene.Engine!.Log;
+        var menu = canvas.AddComponent<PlayMenu>();
         button.OnClick.Add(() => log.Info(PlayPressedLine));
+        button.OnClick.Add(menu.BtnPlay);
 
         var label = scene.CreateObject("Play Label", play);
         label.AddComponent<RectTransform>().Stretch();

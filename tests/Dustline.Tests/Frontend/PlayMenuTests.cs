@@ -16,10 +16,10 @@ public sealed class PlayMenuTests
         runtime.Engine.Store.SetInt("_Level", stored);
         runtime.AddScene(SceneNames.Loading, static _ => { });
         runtime.Engine.Time.TimeScale = 0f;
-        runtime.Load(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
+        runtime.Load(SceneNames.MainMenu, TitleSceneBuilder.Build);
         Assert.Equal(1f, runtime.Engine.Time.TimeScale);
 
-        Assert.True(runtime.Click("Play"));
+        Assert.True(runtime.Click(TitleSceneBuilder.PlayLabel));
         runtime.Tick();
 
         Assert.Equal(played, runtime.Engine.Store.GetInt("_Level"));

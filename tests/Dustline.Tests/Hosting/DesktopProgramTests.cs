@@ -4,6 +4,7 @@ using Dustline.Platform.Store;
 namespace Dustline.Tests.Hosting;
 
 /// <summary>The program's command line and its headless runs, in process (no window is opened).</summary>
+[Collection("Game statics")]
 public sealed class DesktopProgramTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));

@@ -24,7 +24,7 @@ public sealed class GameScenesTests
     public void A_level_is_stored_and_opens_the_mission_scene()
     {
         using var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
+        runtime.AddScene(GameScenes.Title, _ => { });
         runtime.AddScene(GameScenes.GamePlay, scene => scene.CreateObject("Mission"));
 
         Assert.Null(GameScenes.Start(runtime.Engine, level: 7));

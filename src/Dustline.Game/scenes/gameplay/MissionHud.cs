@@ -6,6 +6,7 @@ namespace Dustline.Game.scenes.gameplay;
 /// <summary>The mission screen's parts that other scene parts wire to their components.</summary>
 public sealed record MissionHud(
     GameObject Root,
+    GameObject PlayPanel,
     Text MissionStatement,
     Image HealthBar,
     GameObject RewardNotice,

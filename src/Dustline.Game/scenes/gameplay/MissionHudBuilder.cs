@@ -31,7 +31,8 @@ public static class MissionHudBuilder
     {
         var hud = UiParts.Canvas(scene, "MissionHud", HudOrder);
         var play = UiParts.Group(hud, "dailGamePlay");
-        var pause = UiParts.Button(play, "BtnPause", "II", UiParts.TopRight, new Vector2(-20f, -20f), new Vector2(64f, 64f), manager.BtnPause, 30f);
+        // Left of the minimap, which takes the top right corner.
+        var pause = UiParts.Button(play, "BtnPause", "II", UiParts.TopRight, new Vector2(-236f, -20f), new Vector2(64f, 64f), manager.BtnPause, 30f);
 
         var clockBack = UiParts.Box(play, "Countdown", UiParts.Top, new Vector2(0f, -16f), new Vector2(150f, 54f), new Color(0f, 0f, 0f, 0.5f));
         clockBack.RaycastTarget = false;
@@ -106,7 +107,7 @@ public static class MissionHudBuilder
         paused.SetActive(false);
         over.SetActive(false);
         complete.SetActive(false);
-        return new MissionHud(hud, statement, healthBar, notice.GameObject, noticeText, objectives);
+        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives);
     }
 
     /// <summary>A dimmed screen (the panel, named after the controller's field) with a centred, titled box for its controls.</summary>

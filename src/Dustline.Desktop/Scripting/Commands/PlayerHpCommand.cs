@@ -1,0 +1,18 @@
+namespace Dustline.Desktop.Scripting.Commands;
+
+/// <summary>player-hp N: sets the player's current hit points (god mode or not).</summary>
+public sealed class PlayerHpCommand : ScriptCommand
+{
+    public override string Name => "player-hp";
+
+    public override string Usage => "player-hp N";
+
+    public override void Check(ScriptLine line)
+    {
+        line.RequireWords(1, Usage);
+        line.NumberAt(0, "N");
+    }
+
+    public override void Run(ScriptContext context, ScriptLine line) =>
+        MissionQueries.Player(context, Name).HitPoints = (float)line.NumberAt(0, "N");
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Dustline.Game.definitions;
+using Dustline.Game.mission;
+using Dustline.Game.scenes.environment;
+using Dustline.Game.scenes.gameplay;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Shooter;
+
+namespace Dustline.Game.scenes;
+
+/// <summary>
+/// The mission scene "GamePlay", one scene for every level: the map under a desert sun, the
+/// player with the weapons in shop order (the sidearm granted), the mission controller and its
+/// screen, the kit's HUD, the 38 level objects and the level setup that activates the stored
+/// level, places the player and hands over the owned weapons.
+/// </summary>
+public static class GamePlaySceneBuilder
+{
+    public const float SunIntensity = 1.15f;
+
+    public static void Build(Scene scene)
+    {
+        var engine = scene.Engine ?? throw new InvalidOperationException("The mission scene needs a running engine.");
+        var content = GameContent.Load(engine);
+        // Created first, so the player is placed before its controller reads its heading.
+        var setUp = scene.CreateObject("LevelSetup");
+        var environment = new EnvironmentBuilder(scene).Build();
+        var sun = SkyAndSun(scene, environment.Palette);
+
+        var rig = FpsPlayerBuilder.Build(scene, Weapons(content.Weapons));
+        var controller = MissionControllerBuilder.Build(scene, content.Campaign.CountdownSeconds, KillTargets(content.Levels));
+        ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig);
+        controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
+        rig.Root.AddComponent<Player_Health>().health = controller.Hud.HealthBar;
+        var controls = controller.Manager.GameObject.AddComponent<MissionControls>();
+        controls.manager = controller.Manager;
+        controls.controller = rig.Controller;
+        controls.weapons = rig.Holder;
+
+        var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player).Build(content.Levels);
+        LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
+    }
+
+    private static Light SkyAndSun(Scene scene, EnvironmentPalette palette)
+    {
+        var look = GraphicsSystem.For(scene.Engine!).SettingsOf(scene);
+        look.Skybox = palette.DaySky;
+        look.AmbientSkyColor = new Color(0.46f, 0.45f, 0.5f);
+        look.FogColor = Color.FromHex("#D9C4A0");
+        look.FogDistance = 420f;
+        var sunObject = scene.CreateObject("Directional Light");
+        sunObject.Transform.EulerAngles = new Vector3(48f, 30f, 0f);
+        var sun = sunObject.AddComponent<Light>();
+        sun.Color = new Color(1f, 0.94f, 0.82f);
+        sun.Intensity = SunIntensity;
+        return sun;
+    }
+
+    private static WeaponSetup[] Weapons(IReadOnlyList<WeaponDefinition> weapons)
+    {
+        var setups = new WeaponSetup[weapons.Count];
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            var w = weapons[i];
+            var stats = new WeaponStats(w.Name, w.Damage, w.FireRate, w.Automatic, w.MagazineSize, w.Spread, w.Range, w.ReloadTime, w.ScopeFieldOfView, w.Pellets);
+            setups[i] = new WeaponSetup(stats, w.ReserveRounds, Color.FromHex(w.Color), HaveWeapon: i == 0);
+        }
+        return setups;
+    }
+
+    private static int[] KillTargets(IReadOnlyList<LevelDefinition> levels)
+    {
+        var targets = new int[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
+        {
+            targets[i] = levels[i].KillTarget ?? LevelComplete.NoTarget;
+        }
+        return targets;
+    }
+}

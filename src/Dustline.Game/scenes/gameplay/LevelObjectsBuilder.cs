@@ -1,0 +1,134 @@
+using System.Numerics;
+using Dustline.Game.definitions;
+using Dustline.Game.mission;
+using Dustline.Platform.Animation;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Shooter;
+
+namespace Dustline.Game.scenes.gameplay;
+
+/// <summary>
+/// The level objects under "Levels", one per level, all inactive (the level setup activates the
+/// current one): the mission's look, the enemies with their death events wired to the
+/// objectives (kill target, then bomb reveal, then the mission log), and the volumes.
+/// </summary>
+public sealed class LevelObjectsBuilder
+{
+    private readonly Scene _scene;
+    private readonly MissionController _controller;
+    private readonly Light _sun;
+    private readonly Material _nightSky;
+    private readonly FpsPlayer? _player;
+    private readonly ObjectiveZonesBuilder _zones;
+
+    public LevelObjectsBuilder(Scene scene, MissionController controller, Light sun, Material nightSky, FpsPlayer? player)
+    {
+        _scene = scene;
+        _controller = controller;
+        _sun = sun;
+        _nightSky = nightSky;
+        _player = player;
+        var fade = controller.Manager.pnWait.GetComponent<Animator>()!;
+        _zones = new ObjectiveZonesBuilder(controller.Keys, fade);
+    }
+
+    public GameObject[] Build(IReadOnlyList<LevelDefinition> levels)
+    {
+        var root = _scene.CreateObject("Levels");
+        var objects = new GameObject[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
+        {
+            objects[i] = BuildLevel(root, levels[i]);
+        }
+        return objects;
+    }
+
+    private GameObject BuildLevel(GameObject root, LevelDefinition definition)
+    {
+        var level = _scene.CreateObject("Level " + definition.Number, root);
+        var look = level.AddComponent<MissionAI>();
+        look.mission = definition.Mission;
+        look.dirLight = _sun;
+        look.nightMode = _nightSky;
+
+        var bomb = definition.BombPlaces is { Count: > 0 } ? _zones.Bombs(level, definition) : null;
+        GameObject? scene1 = null;
+        GameObject? scene2 = null;
+        if (definition.Swap is { } swap)
+        {
+            scene1 = _scene.CreateObject("Set-up 1", level);
+            scene2 = _scene.CreateObject("Set-up 2", level);
+            Courier(scene1, swap);
+            _zones.SwapZone(level, swap, scene1, scene2);
+        }
+        foreach (var enemy in definition.Enemies)
+        {
+            var parent = enemy.Group switch
+            {
+                1 => scene1!,
+                2 => scene2!,
+                _ => level,
+            };
+            Enemy(parent, enemy, look, bomb);
+        }
+        if (definition.CompleteZone is { } complete)
+        {
+            _zones.CompleteZone(level, ObjectiveZonesBuilder.ToVector(complete.Position), ObjectiveZonesBuilder.ToVector(complete.Size));
+        }
+        foreach (var fall in definition.FallZones ?? [])
+        {
+            _zones.FallZone(level, fall);
+        }
+        level.SetActive(false);
+        return level;
+    }
+
+    private void Enemy(GameObject parent, EnemyDefinition definition, MissionAI look, Place_Bomb? bomb)
+    {
+        var position = ObjectiveZonesBuilder.ToVector(definition.Position);
+        var tuning = new EnemyTuning
+        {
+            HitPoints = definition.HitPoints,
+            Accuracy = definition.Accuracy,
+            Damage = definition.Damage,
+            SightRange = definition.SightRange,
+            Patrol = Path(definition.Patrol, position.Y),
+        };
+        var ai = EnemyBuilder.Build(_scene, parent, position, definition.Yaw, tuning);
+        ai.Target = _player;
+        var died = ai.Damage!.Died;
+        died.Add(_controller.KillTarget.OnDieEnemy);
+        if (bomb is not null)
+        {
+            died.Add(bomb.OnDieLastEnemy);
+        }
+        died.Add(look.MissionDone);
+        if (definition.RewardNotice)
+        {
+            ai.GameObject.AddComponent<Give_Reward_Ak47>().ak47_Unlock_Txt = _controller.Hud.RewardNotice;
+        }
+    }
+
+    /// <summary>The courier: a walker that never fights, going from its start into the swap volume.</summary>
+    private void Courier(GameObject scene1, SwapDefinition swap)
+    {
+        var start = ObjectiveZonesBuilder.ToVector(swap.CourierStart);
+        var ai = EnemyBuilder.Build(_scene, scene1, start, 90f, new EnemyTuning { Passive = true, Patrol = Path(swap.CourierPath, start.Y) });
+        ai.Target = _player;
+    }
+
+    private static Vector3[] Path(IReadOnlyList<float[]>? points, float height)
+    {
+        if (points is null)
+        {
+            return [];
+        }
+        var path = new Vector3[points.Count];
+        for (var i = 0; i < points.Count; i++)
+        {
+            path[i] = new Vector3(points[i][0], height, points[i][1]);
+        }
+        return path;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Game.scenes.gameplay;
+
+/// <summary>
+/// A level's objective panel: a strip under the countdown with the objective's text, on a canvas
+/// of the level's own, so it comes and goes with the level. Optionally an OK button to put it away.
+/// </summary>
+public static class ObjectivePanelBuilder
+{
+    public const string CanvasName = "Objectives";
+
+    public static GameObject Build(GameObject level, string name, string text, Action? hide, out Button? hideButton)
+    {
+        var canvas = level.FindChild(CanvasName) ?? UiParts.Canvas(level.Scene, CanvasName, MissionHudBuilder.ObjectiveOrder);
+        if (canvas.Parent is null)
+        {
+            canvas.SetParent(level);
+        }
+        var panel = UiParts.Box(canvas, name, UiParts.Top, new Vector2(0f, -84f), new Vector2(660f, hide is null ? 76f : 118f), UiParts.PanelFace);
+        panel.RaycastTarget = false;
+        UiParts.Label(panel.GameObject, name + " Text", text, UiParts.Top, new Vector2(0f, -6f), new Vector2(630f, 66f), 21f).Color = Color.FromHex("#F2C14E");
+        hideButton = hide is null
+            ? null
+            : UiParts.Button(panel.GameObject, "hideMissionPanel", "OK  [Enter]", UiParts.Bottom, new Vector2(0f, 8f), new Vector2(160f, 36f), hide, 20f);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}

@@ -1,0 +1,100 @@
+using Dustline.Desktop.Hosting;
+using Dustline.Platform.Store;
+
+namespace Dustline.Tests.Mission;
+
+/// <summary>Whole missions played by the headless program with a script, as a tester would.</summary>
+[Collection("Game statics")]
+public sealed class ScriptedMissionTests : IDisposable
+{
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        _output.Dispose();
+        _errors.Dispose();
+    }
+
+    [Fact]
+    public void Winning_level_1_and_pressing_next_arrives_through_loading_at_level_2()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            expect-active Level 1
+            god on
+            dump-weapons
+            wait 1.5
+            kill-enemies 4
+            wait 3.1
+            expect-active dialLevelComplete
+            expect-text 170
+            expect-store Total_Cash 170
+            expect-store gun1 1
+            expect-store _Level 1
+            wait 2.5
+            click NextBtn
+            expect-store _Level 2
+            expect-store _LevelUnlock 1
+            until-scene Loading 1
+            until-scene GamePlay 15
+            expect-active Level 2
+            expect-inactive Level 1
+            dump-weapons
+            quit
+            """;
+
+        var code = Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _dataFolder], script);
+
+        var output = _output.ToString();
+        Assert.True(code == ExitCodes.Ok, output + _errors);
+        Assert.Contains("killed 4", output, StringComparison.Ordinal);
+        var dumps = output.Split('\n').Where(l => l.StartsWith("weapon ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(12, dumps.Count);
+        Assert.StartsWith("weapon 0 Marlin P9 held=1 rounds=12", dumps[0], StringComparison.Ordinal);
+        Assert.StartsWith("weapon 1 Kestrel AR held=0 rounds=30", dumps[1], StringComparison.Ordinal);
+        // Level 1 unlocked the assault rifle for the missions after it.
+        Assert.StartsWith("weapon 1 Kestrel AR held=1 rounds=30", dumps[7], StringComparison.Ordinal);
+        var saved = new FileSettingsStore(_dataFolder, _ => { });
+        Assert.Equal(2, saved.GetInt("_Level"));
+        Assert.Equal(1, saved.GetInt("_LevelUnlock"));
+        Assert.Equal(170, saved.GetInt("Total_Cash"));
+    }
+
+    [Fact]
+    public void Falling_off_the_bridge_loses_and_replay_starts_the_level_again()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            wait 1.5
+            goto FallZone
+            wait 0.5
+            expect-active dailGameOver
+            expect-log Game Over
+            player-hp 40
+            click BtnReplay
+            until-scene Loading 1
+            until-scene GamePlay 15
+            expect-active dailGamePlay
+            expect-store _Level 4
+            quit
+            """;
+
+        var code = Run(["--headless", "--script", "-", "--level", "4", "--data-dir", _dataFolder], script);
+
+        Assert.True(code == ExitCodes.Ok, _output.ToString() + _errors);
+    }
+
+    private int Run(string[] args, string input)
+    {
+        using var reader = new StringReader(input);
+        return DesktopProgram.Run(args, _output, _errors, reader);
+    }
+}

@@ -21,12 +21,16 @@ internal sealed class RaylibInputFeeder
 
     private readonly InputSystem _input;
     private readonly UiSystem? _ui;
+    private int _ignoreMouseDeltaFrames = 2;
 
     public RaylibInputFeeder(InputSystem input, UiSystem? ui)
     {
         _input = input;
         _ui = ui;
     }
+
+    /// <summary>Drops the mouse movement of the next frames (after the cursor is captured or released).</summary>
+    public void IgnoreMouseJump() => _ignoreMouseDeltaFrames = 2;
 
     public void Feed()
     {
@@ -62,7 +66,17 @@ internal sealed class RaylibInputFeeder
             }
         }
         _input.SetMousePosition(Raylib.GetMousePosition());
-        _input.AddMouseDelta(Raylib.GetMouseDelta());
+        var delta = Raylib.GetMouseDelta();
+        if (_ignoreMouseDeltaFrames > 0)
+        {
+            // The pointer jumps when the window opens or the cursor is captured or freed;
+            // that jump is not the player turning.
+            _ignoreMouseDeltaFrames--;
+        }
+        else
+        {
+            _input.AddMouseDelta(delta);
+        }
         _input.AddMouseWheel(Raylib.GetMouseWheelMove());
         FeedGamepad();
     }

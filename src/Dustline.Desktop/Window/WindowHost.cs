@@ -173,6 +173,7 @@ internal sealed class WindowHost : IDisposable
             return;
         }
         _cursorCaptured = wanted;
+        _feeder?.IgnoreMouseJump();
         if (wanted)
         {
             Raylib.DisableCursor();

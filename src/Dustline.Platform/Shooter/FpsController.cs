@@ -10,7 +10,8 @@ namespace Dustline.Platform.Shooter;
 /// gravity pulls, the character body collides and slides; the mouse turns the root (yaw) and
 /// tilts the camera child (pitch, clamped). With <see cref="InputEnabled"/> off the keys and
 /// the mouse do nothing (gravity still works). Scripts steer through <see cref="MoveInput"/>,
-/// <see cref="LookAt"/> and <see cref="Teleport"/>.
+/// <see cref="LookAt"/> and <see cref="Teleport"/>. While the player is in control (input on,
+/// game time running) the controller asks the host to capture the cursor, and lets it go otherwise.
 /// </summary>
 public sealed class FpsController : Component
 {
@@ -19,6 +20,7 @@ public sealed class FpsController : Component
     private float _bobPhase;
     private bool _jumpQueued;
     private Vector3 _cameraRest = new(0f, 1.6f, 0f);
+    private bool _lookArmed;
 
     public CharacterBody? Body { get; set; }
 
@@ -115,14 +117,33 @@ public sealed class FpsController : Component
         ApplyLook();
     }
 
+    protected override void OnDisable()
+    {
+        if (Engine.GetSystem<InputSystem>() is { } input)
+        {
+            input.CursorCaptured = false;
+        }
+        _lookArmed = false;
+    }
+
     protected override void Update()
     {
         var step = Engine.Time.DeltaTime;
+        // The cursor is the player's while they are in control (the host hides and holds it);
+        // the first frame of a capture only centres it, its jump is not a turn.
+        var system = Engine.GetSystem<InputSystem>();
+        var inControl = InputEnabled && step > 0f;
+        var armed = _lookArmed;
+        if (system is not null)
+        {
+            system.CursorCaptured = inControl;
+        }
+        _lookArmed = inControl;
         if (step <= 0f)
         {
             return;
         }
-        var input = InputEnabled ? Engine.GetSystem<InputSystem>() : null;
+        var input = InputEnabled ? system : null;
         var move = InputEnabled ? MoveInput : Vector2.Zero;
         var sprint = InputEnabled && SprintInput;
         var jump = _jumpQueued && InputEnabled;
@@ -130,7 +151,7 @@ public sealed class FpsController : Component
         if (input is not null)
         {
             var mouse = input.MouseDelta;
-            if (mouse != Vector2.Zero)
+            if (armed && mouse != Vector2.Zero)
             {
                 Yaw = Angles.Wrap360(Yaw + (mouse.X * MouseSensitivity));
                 Pitch = Math.Clamp(Pitch + (mouse.Y * MouseSensitivity), MinPitch, MaxPitch);

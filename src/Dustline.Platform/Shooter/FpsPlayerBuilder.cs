@@ -57,7 +57,7 @@ public static class FpsPlayerBuilder
         var viewObject = scene.CreateObject("ViewModel", cameraObject);
         var view = viewObject.AddComponent<WeaponViewModel>();
         view.Controller = controller;
-        var flash = MuzzleFlash.Create(viewObject, Vector3.Zero, 0.12f, MuzzleFlash.MakeMaterial());
+        var flash = MuzzleFlash.Create(viewObject, Vector3.Zero, 0.07f, MuzzleFlash.MakeMaterial());
         view.Flash = flash;
 
         var holder = root.AddComponent<WeaponHolder>();

@@ -22,7 +22,7 @@ public sealed class WeaponViewModel : Component
     public MuzzleFlash? Flash { get; set; }
 
     /// <summary>Where the models rest, in the camera's space.</summary>
-    public Vector3 RestPosition { get; set; } = new(0.2f, -0.2f, 0.42f);
+    public Vector3 RestPosition { get; set; } = new(0.16f, -0.17f, 0.5f);
 
     public Weapon? Shown => _shown;
 
@@ -47,7 +47,7 @@ public sealed class WeaponViewModel : Component
         }
         if (length > 0.5f)
         {
-            Part(model, "Stock", new Vector3(0f, -0.02f, -receiver * 0.5f - 0.12f), new Vector3(0.05f, 0.08f, 0.24f), body);
+            Part(model, "Stock", new Vector3(0f, -0.025f, (-receiver * 0.5f) - 0.07f), new Vector3(0.045f, 0.07f, 0.14f), body);
         }
         if (stats.HasScope)
         {

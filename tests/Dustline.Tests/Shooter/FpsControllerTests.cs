@@ -112,4 +112,31 @@ public sealed class FpsControllerTests
         Assert.Equal(-5f, position.Z, 3);
         Assert.Equal(270f, arena.Player.Root.Transform.EulerAngles.Y, 1);
     }
+
+    [Fact]
+    public void The_cursor_is_captured_while_the_player_is_in_control_and_the_capture_jump_does_not_turn()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Load();
+        var controller = arena.Player.Controller;
+        Assert.True(runtime.Input.CursorCaptured);
+
+        controller.InputEnabled = false;
+        runtime.Tick();
+        Assert.False(runtime.Input.CursorCaptured);
+
+        // Control comes back: the first frame's mouse jump (the cursor centred) is ignored, later motion turns.
+        controller.InputEnabled = true;
+        runtime.Input.AddMouseDelta(new Vector2(400f, 0f));
+        runtime.Tick();
+        Assert.True(runtime.Input.CursorCaptured);
+        Assert.Equal(0f, controller.Yaw);
+        runtime.Input.AddMouseDelta(new Vector2(100f, 0f));
+        runtime.Tick();
+        Assert.Equal(12f, controller.Yaw, 3);
+
+        runtime.Engine.Time.TimeScale = 0f;
+        runtime.Tick();
+        Assert.False(runtime.Input.CursorCaptured);
+    }
 }

@@ -1,6 +1,7 @@
 using Dustline.Bench.Core;
 using Dustline.Bench.Gameplay;
 using Dustline.Bench.Physics;
+using Dustline.Bench.Render;
 using Dustline.Bench.Ui;
 
 namespace Dustline.Bench;
@@ -15,6 +16,7 @@ public static class Program
         new UiBenchmark(),
         new PhysicsBenchmark(),
         new GameplayBenchmark(),
+        new RenderBenchmark(),
     ];
 
     public static int Main(string[] args)

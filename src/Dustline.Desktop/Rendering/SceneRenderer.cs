@@ -11,7 +11,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the running scenes from the main camera: the sky, then every enabled renderer lit by
+/// Draws the running scenes from the main camera: the sky (when the scene has a sky material;
+/// otherwise a plain background in the fog colour), then every enabled renderer lit by
 /// the sun and the ambient sky colour, with fog. Renderers that share a mesh slot and a material
 /// are drawn in one instanced call; opaque batches go first, see-through ones after.
 /// </summary>
@@ -51,7 +52,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var settings = graphics.Current;
-        _sky.Draw(camera, settings, width, height);
+        if (settings.Skybox is not null)
+        {
+            _sky.Draw(camera, settings, width, height);
+        }
+        else
+        {
+            // No sky material: a plain background in the fog's colour.
+            Raylib.ClearBackground(RenderColors.ToRaylib(settings.FogColor));
+        }
 
         var view = ToRaylibCamera(camera);
         Rlgl.DrawRenderBatchActive();

@@ -1,16 +1,12 @@
 using System.Numerics;
 using Dustline.Platform.Graphics;
 using Raylib_cs;
-using GameColor = Dustline.Platform.Graphics.Color;
 
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>Fills the background with the scene's sky: a gradient from the horizon colour up to the zenith colour.</summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
-    private static readonly GameColor DefaultZenith = new(0.33f, 0.52f, 0.82f);
-    private static readonly GameColor DefaultHorizon = new(0.78f, 0.84f, 0.9f);
-
     private readonly Shader _shader;
     private readonly int _right;
     private readonly int _up;
@@ -46,8 +42,8 @@ internal sealed unsafe class SkyRenderer : IDisposable
     public void Draw(Platform.Graphics.Camera camera, RenderSettings settings, int width, int height)
     {
         var transform = camera.Transform;
-        var zenith = settings.Skybox?.Color ?? DefaultZenith;
-        var horizon = settings.Skybox?.SecondaryColor ?? DefaultHorizon;
+        var zenith = settings.Skybox?.Color ?? settings.FogColor;
+        var horizon = settings.Skybox?.SecondaryColor ?? settings.FogColor;
         var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         var renderWidth = (float)Raylib.GetRenderWidth();
         var renderHeight = (float)Raylib.GetRenderHeight();

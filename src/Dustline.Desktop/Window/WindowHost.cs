@@ -42,6 +42,7 @@ internal sealed class WindowHost : IDisposable
     private RaylibAudioPlayer? _sound;
     private bool _cursorCaptured;
     private string? _captureThisFrame;
+    private bool _screenshotKeyPressed;
 
     public WindowHost(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output)
     {
@@ -65,7 +66,12 @@ internal sealed class WindowHost : IDisposable
             flags |= ConfigFlags.FullscreenMode;
         }
         Raylib.SetConfigFlags(flags);
+        // raylib saves its own screenshot on F12 into the folder that is current when the window
+        // opens: make that the data folder, where the game keeps its screenshots.
+        var workingFolder = Environment.CurrentDirectory;
+        Directory.SetCurrentDirectory(_dataFolder);
         Raylib.InitWindow(_options.Width, _options.Height, "Dustline");
+        Directory.SetCurrentDirectory(workingFolder);
         if (!Raylib.IsWindowReady())
         {
             return "could not open the window";
@@ -111,6 +117,11 @@ internal sealed class WindowHost : IDisposable
             HandleHostKeys();
             _engine.Tick((float)frameSeconds, _drawFrame);
             _sound?.Update(_audio);
+            if (_screenshotKeyPressed)
+            {
+                _screenshotKeyPressed = false;
+                KeepScreenshot();
+            }
             if (_stats.Count == 1)
             {
                 _engine.Log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
@@ -190,11 +201,36 @@ internal sealed class WindowHost : IDisposable
         {
             _overlay.Visible = !_overlay.Visible;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        _screenshotKeyPressed |= Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    /// <summary>
+    /// After a frame in which F12 went down: raylib has saved that frame as "screenshotNNN.png"
+    /// in the data folder, numbered from 0 in every run; it is renamed after the time so the next
+    /// run does not overwrite it. Without raylib's file, the next frame is saved instead.
+    /// </summary>
+    private void KeepScreenshot()
+    {
+        var target = Path.Combine(_dataFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+        try
         {
-            var name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
-            _captureThisFrame = Path.Combine(_dataFolder, name);
+            foreach (var file in Directory.GetFiles(_dataFolder, "screenshot*.png"))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                if (name.Length == "screenshot000".Length && int.TryParse(name.AsSpan("screenshot".Length), NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                {
+                    File.Move(file, target);
+                    _engine.Log.Info("Screenshot saved: " + target);
+                    return;
+                }
+            }
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Error("Could not keep the screenshot: " + ex.Message);
+            return;
+        }
+        _captureThisFrame = target;
     }
 
     private void DrawFrame()

@@ -71,6 +71,13 @@ public static class TitleSceneBuilder
         var canvas = scene.CreateObject("Title Canvas");
         canvas.AddComponent<Canvas>();
 
+        var shadow = scene.CreateObject("Title Shadow", canvas);
+        shadow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(4f, -124f), new Vector2(1000f, 150f));
+        var shadowText = shadow.AddComponent<Text>();
+        shadowText.Value = TitleText;
+        shadowText.FontSize = 120f;
+        shadowText.Color = new Color(0.25f, 0.15f, 0.08f, 0.45f);
+
         var title = scene.CreateObject("Title", canvas);
         title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1000f, 150f));
         var titleText = title.AddComponent<Text>();

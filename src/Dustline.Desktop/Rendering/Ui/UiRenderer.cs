@@ -11,7 +11,8 @@ namespace Dustline.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Draws the UI system's draw list over the 3D view: images as coloured rectangles (or their
-/// sprite), filled images as the filled part, labels in DejaVu Sans aligned in their rectangle.
+/// sprite), filled images as the filled part, labels in DejaVu Sans aligned in their rectangle
+/// (words wrapped to its width).
 /// The button under the pointer gets a light outline; greyed-out buttons come tinted from the model.
 /// </summary>
 internal sealed class UiRenderer
@@ -20,11 +21,13 @@ internal sealed class UiRenderer
 
     private readonly TextPainter _text;
     private readonly SpriteLibrary _sprites;
+    private readonly TextLayoutCache _layouts;
 
     public UiRenderer(TextPainter text, SpriteLibrary sprites)
     {
         _text = text;
         _sprites = sprites;
+        _layouts = new TextLayoutCache(text);
     }
 
     public void Draw(UiSystem ui)
@@ -47,6 +50,7 @@ internal sealed class UiRenderer
         {
             Raylib.DrawRectangleLinesEx(ToRectangle(rect), MathF.Max(2f, ui.ScaleFactor * 2f), HoverOutline);
         }
+        _layouts.EndFrame();
     }
 
     internal static RlColor ToRaylib(UiColor color)
@@ -121,22 +125,29 @@ internal sealed class UiRenderer
         {
             return;
         }
-        Raylib.SetTextLineSpacing((int)(size * 0.2f));
-        var measured = _text.Measure(value, size);
         var rect = item.ScreenRect;
-        var x = text.Alignment switch
-        {
-            TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => rect.X,
-            TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => rect.XMax - measured.X,
-            _ => rect.X + ((rect.Width - measured.X) * 0.5f),
-        };
+        var layout = _layouts.Get(text, size, rect.Width);
         var y = text.Alignment switch
         {
             TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.Y,
-            TextAlignment.LowerLeft or TextAlignment.LowerCenter or TextAlignment.LowerRight => rect.YMax - measured.Y,
-            _ => rect.Y + ((rect.Height - measured.Y) * 0.5f),
+            TextAlignment.LowerLeft or TextAlignment.LowerCenter or TextAlignment.LowerRight => rect.YMax - layout.Size.Y,
+            _ => rect.Y + ((rect.Height - layout.Size.Y) * 0.5f),
         };
-        // Whole pixels keep the glyphs crisp.
-        _text.Draw(value, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = layout.LineWidths[i];
+            var x = text.Alignment switch
+            {
+                TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => rect.X,
+                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => rect.XMax - width,
+                _ => rect.X + ((rect.Width - width) * 0.5f),
+            };
+            // Whole pixels keep the glyphs crisp.
+            if (lines[i].Length > 0)
+            {
+                _text.Draw(lines[i], new Vector2(MathF.Round(x), MathF.Round(y + (i * layout.LineAdvance))), size, color);
+            }
+        }
     }
 }

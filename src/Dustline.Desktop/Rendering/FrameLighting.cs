@@ -9,4 +9,5 @@ internal readonly record struct FrameLighting(
     Vector3 AmbientColor,
     Vector3 ViewPosition,
     Vector3 FogColor,
-    float FogDistance);
+    float FogDistance,
+    PointLightSet PointLights);

@@ -14,6 +14,10 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _fogDistance;
     private readonly int _unlit;
     private readonly int _tiling;
+    private readonly int _pointCount;
+    private readonly int _pointPositions;
+    private readonly int _pointColors;
+    private readonly int _pointRanges;
     private Material _material;
 
     public LitProgram(string vertexSource, bool instanced)
@@ -36,6 +40,10 @@ internal sealed unsafe class LitProgram : IDisposable
         _fogDistance = Raylib.GetShaderLocation(shader, "fogDistance");
         _unlit = Raylib.GetShaderLocation(shader, "unlit");
         _tiling = Raylib.GetShaderLocation(shader, "tiling");
+        _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        _pointPositions = Raylib.GetShaderLocation(shader, "pointPositions");
+        _pointColors = Raylib.GetShaderLocation(shader, "pointColors");
+        _pointRanges = Raylib.GetShaderLocation(shader, "pointRanges");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
     }
@@ -51,6 +59,20 @@ internal sealed unsafe class LitProgram : IDisposable
         SetVec3(shader, _viewPosition, lighting.ViewPosition);
         SetVec3(shader, _fogColor, lighting.FogColor);
         SetFloat(shader, _fogDistance, lighting.FogDistance);
+        var lights = lighting.PointLights;
+        var count = lights.Count;
+        Raylib.SetShaderValue(shader, _pointCount, &count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector3* positions = lights.Positions)
+            fixed (Vector3* colours = lights.Colors)
+            fixed (float* ranges = lights.Ranges)
+            {
+                Raylib.SetShaderValueV(shader, _pointPositions, positions, ShaderUniformDataType.Vec3, count);
+                Raylib.SetShaderValueV(shader, _pointColors, colours, ShaderUniformDataType.Vec3, count);
+                Raylib.SetShaderValueV(shader, _pointRanges, ranges, ShaderUniformDataType.Float, count);
+            }
+        }
     }
 
     /// <summary>Points the material at a surface's colour and texture before a draw.</summary>

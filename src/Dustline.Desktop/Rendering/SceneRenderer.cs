@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly CustomMeshes _customMeshes = new();
     private readonly TextureLibrary _textures;
     private readonly SkyRenderer _sky = new();
+    private readonly PointLightSet _pointLights = new();
     private readonly LitProgram _single = new(ShaderSources.LitVertex, instanced: false);
     private readonly LitProgram _instanced = new(ShaderSources.LitInstancedVertex, instanced: true);
     private readonly Dictionary<BatchKey, RenderBatch> _batches = [];
@@ -104,7 +105,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    private static FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition)
+    private FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition)
     {
         var sun = graphics.Sun;
         var sunDirection = sun is null ? -Vector3.UnitY : AxisMap.Point(sun.Transform.Forward);
@@ -115,7 +116,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             RenderColors.Rgb(settings.AmbientSkyColor),
             viewPosition,
             RenderColors.Rgb(settings.FogColor),
-            settings.FogDistance);
+            settings.FogDistance,
+            _pointLights.Gather(graphics.PointLights, viewPosition));
     }
 
     private void Collect(GraphicsSystem graphics)

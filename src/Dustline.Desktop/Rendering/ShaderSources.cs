@@ -72,6 +72,10 @@ internal static class ShaderSources
         uniform float fogDistance;
         uniform float unlit;
         uniform float tiling;
+        uniform int pointCount;
+        uniform vec3 pointPositions[8];
+        uniform vec3 pointColors[8];
+        uniform float pointRanges[8];
         out vec4 finalColor;
         void main()
         {
@@ -85,7 +89,17 @@ internal static class ShaderSources
                 if (dot(n, toViewer) < 0.0) n = -n;
                 float diffuse = max(dot(n, -sunDirection), 0.0);
                 float sky = 0.65 + 0.35 * n.y;
-                colour = base.rgb * (ambientColor * sky + sunColor * diffuse);
+                vec3 light = ambientColor * sky + sunColor * diffuse;
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPositions[i] - fragPosition;
+                    float d = length(toLight);
+                    float fade = clamp(1.0 - (d * d) / (pointRanges[i] * pointRanges[i]), 0.0, 1.0);
+                    // Half-wrapped so surfaces turned a little away still catch some light.
+                    float facing = 0.35 + 0.65 * max(dot(n, toLight / max(d, 0.001)), 0.0);
+                    light += pointColors[i] * fade * fade * facing;
+                }
+                colour = base.rgb * light;
             }
             if (fogDistance > 0.0)
             {

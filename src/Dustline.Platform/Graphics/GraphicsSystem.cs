@@ -11,6 +11,7 @@ public sealed class GraphicsSystem : EngineSystem
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
+    private readonly List<PointLight> _pointLights = [];
     private readonly Dictionary<Scene, RenderSettings> _settings = [];
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -18,6 +19,8 @@ public sealed class GraphicsSystem : EngineSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<PointLight> PointLights => _pointLights;
 
     /// <summary>The graphics system of an engine, added on first use.</summary>
     public static GraphicsSystem For(Engine engine) => engine.GetSystem<GraphicsSystem>() ?? engine.AddSystem(new GraphicsSystem());
@@ -81,6 +84,10 @@ public sealed class GraphicsSystem : EngineSystem
     internal void Register(Light light) => AddOnce(_lights, light);
 
     internal void Unregister(Light light) => _lights.Remove(light);
+
+    internal void Register(PointLight light) => AddOnce(_pointLights, light);
+
+    internal void Unregister(PointLight light) => _pointLights.Remove(light);
 
     protected internal override void SceneUnloaded(Scene scene) => _settings.Remove(scene);
 

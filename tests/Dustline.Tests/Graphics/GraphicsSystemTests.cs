@@ -30,6 +30,19 @@ public sealed class GraphicsSystemTests
     }
 
     [Fact]
+    public void Point_lights_are_listed_while_active()
+    {
+        using var runtime = new TestRuntime();
+        PointLight? lamp = null;
+        runtime.Load("Test", scene => lamp = scene.CreateObject("Lamp").AddComponent<PointLight>());
+        var graphics = GraphicsSystem.For(runtime.Engine);
+        Assert.Equal([lamp!], graphics.PointLights);
+
+        lamp!.GameObject.SetActive(false);
+        Assert.Empty(graphics.PointLights);
+    }
+
+    [Fact]
     public void Material_list_is_read_as_a_copy_and_written_back_whole()
     {
         var renderer = new MeshRenderer();

@@ -80,6 +80,10 @@ public sealed class LevelObjectsBuilder
         {
             _zones.FallZone(level, fall);
         }
+        if (definition.Mission == Mission.Mission3)
+        {
+            NightLightsBuilder.Build(_scene, level, definition, _player);
+        }
         level.SetActive(false);
         return level;
     }

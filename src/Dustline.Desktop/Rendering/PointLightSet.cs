@@ -1,0 +1,64 @@
+using System.Numerics;
+using Dustline.Platform.Graphics;
+
+namespace Dustline.Desktop.Rendering;
+
+/// <summary>The point lights of one frame, nearest the viewer first, as many as the shader takes, in raylib's axes.</summary>
+internal sealed class PointLightSet
+{
+    public const int Capacity = 8;
+
+    private readonly float[] _distances = new float[Capacity];
+
+    public Vector3[] Positions { get; } = new Vector3[Capacity];
+
+    public Vector3[] Colors { get; } = new Vector3[Capacity];
+
+    public float[] Ranges { get; } = new float[Capacity];
+
+    public int Count { get; private set; }
+
+    /// <summary>Keeps the lights whose reach comes nearest the viewer (<paramref name="viewPosition"/> in raylib's axes).</summary>
+    public PointLightSet Gather(IReadOnlyList<PointLight> lights, Vector3 viewPosition)
+    {
+        Count = 0;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.IsActiveAndEnabled || light.Intensity <= 0f || light.Range <= 0f)
+            {
+                continue;
+            }
+            var position = AxisMap.Point(light.Transform.Position);
+            var distance = MathF.Max(0f, Vector3.Distance(position, viewPosition) - light.Range);
+            Insert(position, RenderColors.Rgb(light.Color) * light.Intensity, light.Range, distance);
+        }
+        return this;
+    }
+
+    private void Insert(Vector3 position, Vector3 colour, float range, float distance)
+    {
+        var slot = Count;
+        while (slot > 0 && _distances[slot - 1] > distance)
+        {
+            slot--;
+        }
+        if (slot >= Capacity)
+        {
+            return;
+        }
+        var last = Math.Min(Count, Capacity - 1);
+        for (var i = last; i > slot; i--)
+        {
+            Positions[i] = Positions[i - 1];
+            Colors[i] = Colors[i - 1];
+            Ranges[i] = Ranges[i - 1];
+            _distances[i] = _distances[i - 1];
+        }
+        Positions[slot] = position;
+        Colors[slot] = colour;
+        Ranges[slot] = range;
+        _distances[slot] = distance;
+        Count = Math.Min(Count + 1, Capacity);
+    }
+}

@@ -33,12 +33,13 @@ public static class GamePlaySceneBuilder
         ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
         rig.Root.AddComponent<Player_Health>().health = controller.Hud.HealthBar;
+        controller.Manager.GameObject.AddComponent<SkyFog>();
         var controls = controller.Manager.GameObject.AddComponent<MissionControls>();
         controls.manager = controller.Manager;
         controls.controller = rig.Controller;
         controls.weapons = rig.Holder;
 
-        var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player).Build(content.Levels);
+        var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
     }
 
@@ -47,7 +48,6 @@ public static class GamePlaySceneBuilder
         var look = GraphicsSystem.For(scene.Engine!).SettingsOf(scene);
         look.Skybox = palette.DaySky;
         look.AmbientSkyColor = new Color(0.46f, 0.45f, 0.5f);
-        look.FogColor = Color.FromHex("#D9C4A0");
         look.FogDistance = 420f;
         var sunObject = scene.CreateObject("Directional Light");
         sunObject.Transform.EulerAngles = new Vector3(48f, 30f, 0f);

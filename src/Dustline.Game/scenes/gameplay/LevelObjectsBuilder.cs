@@ -15,15 +15,20 @@ namespace Dustline.Game.scenes.gameplay;
 /// </summary>
 public sealed class LevelObjectsBuilder
 {
+    /// <summary>Metres beyond a completing volume where its blast goes off.</summary>
+    public const float BlastDistance = 22f;
+
     private readonly Scene _scene;
     private readonly MissionController _controller;
     private readonly Light _sun;
     private readonly Material _nightSky;
     private readonly FpsPlayer? _player;
     private readonly ObjectiveZonesBuilder _zones;
+    private readonly IReadOnlyList<SpawnPoint> _spawns;
 
-    public LevelObjectsBuilder(Scene scene, MissionController controller, Light sun, Material nightSky, FpsPlayer? player)
+    public LevelObjectsBuilder(Scene scene, MissionController controller, Light sun, Material nightSky, FpsPlayer? player, IReadOnlyList<SpawnPoint> spawns)
     {
+        _spawns = spawns;
         _scene = scene;
         _controller = controller;
         _sun = sun;
@@ -74,7 +79,8 @@ public sealed class LevelObjectsBuilder
         }
         if (definition.CompleteZone is { } complete)
         {
-            _zones.CompleteZone(level, ObjectiveZonesBuilder.ToVector(complete.Position), ObjectiveZonesBuilder.ToVector(complete.Size));
+            var centre = ObjectiveZonesBuilder.ToVector(complete.Position);
+            _zones.CompleteZone(level, centre, ObjectiveZonesBuilder.ToVector(complete.Size), [BlastBeyond(centre, definition.Number)]);
         }
         foreach (var fall in definition.FallZones ?? [])
         {
@@ -120,6 +126,16 @@ public sealed class LevelObjectsBuilder
         var start = ObjectiveZonesBuilder.ToVector(swap.CourierStart);
         var ai = EnemyBuilder.Build(_scene, scene1, start, 90f, new EnemyTuning { Passive = true, Patrol = Path(swap.CourierPath, start.Y) });
         ai.Target = _player;
+    }
+
+    /// <summary>Where a completing volume's blast goes off: on the ground beyond it, seen from the level's spawn point.</summary>
+    private Vector3 BlastBeyond(Vector3 centre, int level)
+    {
+        var spawn = _spawns[Set_Player.PositionInBlock(level) - 1];
+        var from = ObjectiveZonesBuilder.ToVector(spawn.Position);
+        var away = new Vector3(centre.X - from.X, 0f, centre.Z - from.Z);
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        return new Vector3(centre.X, from.Y, centre.Z) + (away * BlastDistance);
     }
 
     private static Vector3[] Path(IReadOnlyList<float[]>? points, float height)

@@ -31,7 +31,12 @@ public static class LevelSetupBuilder
         player.fpsPlayer = rig.Root;
         player.fpsPlayerPos = points;
         player.missionTxt = missionStatement;
-        player.missionsStatment = [.. content.Campaign.MissionStatements];
+        var statements = content.Campaign.MissionStatements;
+        player.missionsStatment = new string[statements.Count];
+        for (var i = 0; i < statements.Count; i++)
+        {
+            player.missionsStatment[i] = UiParts.Wrap(statements[i], MissionHudBuilder.BriefingLineChars);
+        }
 
         var weapons = rig.Weapons;
         setUp.AddComponent<Unlok_Wepons>().wapons = [.. weapons];

@@ -39,13 +39,14 @@ public sealed class ObjectiveZonesBuilder
         _fade = fade;
     }
 
-    public GameObject CompleteZone(GameObject parent, Vector3 centre, Vector3 size)
+    /// <summary>A completing volume; reaching it sets off the blasts at <paramref name="blasts"/> (on the ground).</summary>
+    public GameObject CompleteZone(GameObject parent, Vector3 centre, Vector3 size, IReadOnlyList<Vector3> blasts)
     {
         var zone = Volume(parent, "CompleteZone", centre, size);
         zone.AddComponent<AudioSource>();
         var trigger = zone.AddComponent<LevelCompleteTrigger>();
         trigger.exp = ExplosionSound;
-        trigger.expScene = ExplosionBuilder.Build(zone, 2f - (size.Y / 2f));
+        trigger.expScene = ExplosionBuilder.Build(zone, blasts);
         Marker(zone, size.Y);
         return zone;
     }
@@ -54,15 +55,21 @@ public sealed class ObjectiveZonesBuilder
     public Place_Bomb Bombs(GameObject level, LevelDefinition definition)
     {
         var places = definition.BombPlaces!;
+        var charges = new Vector3[places.Count];
+        for (var i = 0; i < places.Count; i++)
+        {
+            charges[i] = ToVector(places[i]);
+        }
         var safe = level.Scene.CreateObject("SafePoint", level);
         safe.Transform.Position = ToVector(definition.SafePoint!);
-        CompleteZone(safe, safe.Transform.Position + new Vector3(0f, SafePointSize.Y / 2f, 0f), SafePointSize);
+        // From the safe point the player sees the charges go off.
+        CompleteZone(safe, safe.Transform.Position + new Vector3(0f, SafePointSize.Y / 2f, 0f), SafePointSize, charges);
         safe.SetActive(false);
 
         var objects = new GameObject[places.Count];
         for (var i = 0; i < places.Count; i++)
         {
-            var at = ToVector(places[i]);
+            var at = charges[i];
             var place = Volume(level, "BombPlace " + (i + 1), at + new Vector3(0f, BombPlaceSize / 2f, 0f), new Vector3(BombPlaceSize));
             place.AddComponent<Trigger_BommPlace>();
             var crate = level.Scene.CreateObject("Charge", place);
@@ -121,8 +128,8 @@ public sealed class ObjectiveZonesBuilder
         marker.IsObjective = true;
         marker.Color = MarkerColour;
         var post = zone.Scene.CreateObject("Beacon", zone);
-        post.Transform.LocalPosition = new Vector3(0f, 5f - (height / 2f), 0f);
-        post.Transform.LocalScale = new Vector3(0.25f, 5f, 0.25f);
+        post.Transform.LocalPosition = new Vector3(0f, 6f - (height / 2f), 0f);
+        post.Transform.LocalScale = new Vector3(0.6f, 6f, 0.6f);
         var renderer = post.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Cylinder;
         renderer.Material = Beacon;

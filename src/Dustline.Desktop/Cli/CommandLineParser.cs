@@ -19,7 +19,7 @@ public static class CommandLineParser
           --width PIXELS          window width (default 1280)
           --height PIXELS         window height (default 720)
           --fullscreen            start full screen
-          --level N               start straight into level N (counted from 1)
+          --level N               start straight into level N (1 to 38)
           --ads MODE              ad network: online (default), offline or flaky
           --quit-after SECONDS    quit cleanly after that many seconds
           --screenshot FILE       write the last frame to FILE (PNG) before quitting

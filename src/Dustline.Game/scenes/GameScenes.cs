@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 
@@ -38,9 +39,9 @@ public static class GameScenes
             engine.Scenes.LoadScene(0);
             return null;
         }
-        if (chosen < 1)
+        if (chosen < 1 || chosen > GameContent.LevelCount)
         {
-            return "a level is counted from 1";
+            return $"there are levels 1 to {GameContent.LevelCount}, not {chosen}";
         }
         if (engine.Scenes.IndexOf(GamePlay) < 0)
         {

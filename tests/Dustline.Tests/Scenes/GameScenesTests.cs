@@ -34,6 +34,21 @@ public sealed class GameScenesTests
         Assert.Equal(7, Preferences.Instance.Level);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    [InlineData(39)]
+    public void A_level_outside_the_campaign_cannot_start_and_stores_nothing(int level)
+    {
+        using var runtime = new TestRuntime();
+        GameScenes.Register(runtime.Engine);
+
+        var problem = GameScenes.Start(runtime.Engine, level);
+
+        Assert.Equal($"there are levels 1 to 38, not {level}", problem);
+        Assert.Empty(runtime.Engine.Store.Snapshot());
+    }
+
     [Fact]
     public void A_level_without_the_mission_scene_cannot_start_and_stores_nothing()
     {

@@ -33,7 +33,6 @@ public static class GamePlaySceneBuilder
         ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
         rig.Root.AddComponent<Player_Health>().health = controller.Hud.HealthBar;
-        controller.Manager.GameObject.AddComponent<SkyFog>();
         var controls = controller.Manager.GameObject.AddComponent<MissionControls>();
         controls.manager = controller.Manager;
         controls.controller = rig.Controller;
@@ -48,6 +47,7 @@ public static class GamePlaySceneBuilder
         var look = GraphicsSystem.For(scene.Engine!).SettingsOf(scene);
         look.Skybox = palette.DaySky;
         look.AmbientSkyColor = new Color(0.46f, 0.45f, 0.5f);
+        look.FogColor = palette.DaySky.SecondaryColor;
         look.FogDistance = 420f;
         var sunObject = scene.CreateObject("Directional Light");
         sunObject.Transform.EulerAngles = new Vector3(48f, 30f, 0f);

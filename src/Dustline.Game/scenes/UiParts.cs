@@ -84,33 +84,6 @@ public static class UiParts
         return bar;
     }
 
-    /// <summary>
-    /// Breaks <paramref name="text"/> into lines of at most <paramref name="maxChars"/> characters
-    /// at spaces (a longer word keeps a line of its own): labels draw line breaks but do not wrap.
-    /// </summary>
-    public static string Wrap(string text, int maxChars)
-    {
-        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var result = new System.Text.StringBuilder(text.Length + 8);
-        var lineLength = 0;
-        foreach (var word in words)
-        {
-            if (lineLength > 0 && lineLength + 1 + word.Length > maxChars)
-            {
-                result.Append('\n');
-                lineLength = 0;
-            }
-            else if (lineLength > 0)
-            {
-                result.Append(' ');
-                lineLength++;
-            }
-            result.Append(word);
-            lineLength += word.Length;
-        }
-        return result.ToString();
-    }
-
     /// <summary>A button on an object named <paramref name="name"/>, with a label and one reaction.</summary>
     public static Button Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 26f)
     {

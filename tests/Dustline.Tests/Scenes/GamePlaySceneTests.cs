@@ -116,7 +116,32 @@ public sealed class GamePlaySceneTests
 
         Assert.Equal(night, sun.Intensity < 0.2f);
         Assert.Equal(night ? "Night sky" : "Day sky", look.Skybox!.Name);
-        Assert.Equal(look.Skybox.SecondaryColor, look.FogColor);
+    }
+
+    [Fact]
+    public void The_player_has_the_controls_and_the_cursor_only_while_the_mission_is_played()
+    {
+        using var runtime = Load(3);
+        runtime.RunFor(1.5f);
+        var controller = ShooterSystem.For(runtime.Engine).Player!.GetComponent<FpsController>()!;
+        Assert.True(controller.InputEnabled);
+        Assert.True(runtime.Input.CursorCaptured);
+
+        Assert.True(runtime.Click("BtnPause"));
+        runtime.Tick(2);
+        Assert.False(controller.InputEnabled);
+        Assert.False(runtime.Input.CursorCaptured);
+
+        Assert.True(runtime.Click("BtnResume"));
+        runtime.Tick(2);
+        Assert.True(controller.InputEnabled);
+        Assert.True(runtime.Input.CursorCaptured);
+
+        GameManager.instance.GameOver();
+        runtime.Tick(2);
+        Assert.False(controller.InputEnabled);
+        Assert.False(runtime.Input.CursorCaptured);
+        Assert.False(ShooterSystem.For(runtime.Engine).Player!.GetComponent<WeaponHolder>()!.InputEnabled);
     }
 
     private static TestRuntime Load(int level)

@@ -31,12 +31,7 @@ public static class LevelSetupBuilder
         player.fpsPlayer = rig.Root;
         player.fpsPlayerPos = points;
         player.missionTxt = missionStatement;
-        var statements = content.Campaign.MissionStatements;
-        player.missionsStatment = new string[statements.Count];
-        for (var i = 0; i < statements.Count; i++)
-        {
-            player.missionsStatment[i] = UiParts.Wrap(statements[i], MissionHudBuilder.BriefingLineChars);
-        }
+        player.missionsStatment = [.. content.Campaign.MissionStatements];
 
         var weapons = rig.Weapons;
         setUp.AddComponent<Unlok_Wepons>().wapons = [.. weapons];

@@ -25,9 +25,6 @@ public static class MissionHudBuilder
     /// <summary>Length of the full-screen fade, in real seconds.</summary>
     public const float FadeSeconds = 0.8f;
 
-    /// <summary>Characters per line of the briefing's mission statement.</summary>
-    public const int BriefingLineChars = 44;
-
     private static readonly Vector2 PanelButton = new(300f, 58f);
 
     public static MissionHud Build(Scene scene, GameManager manager, LevelComplete labels, MissionKeys keys)

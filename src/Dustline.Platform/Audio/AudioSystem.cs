@@ -12,6 +12,11 @@ namespace Dustline.Platform.Audio;
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioVoice> _voices = [];
+
+    // Ended voices are reused, but only from the frame after they ended, once the host has
+    // read this frame's events about them.
+    private readonly List<AudioVoice> _endedThisFrame = [];
+    private readonly Stack<AudioVoice> _pool = new();
     private readonly List<AudioEvent> _events = [];
     private float _masterVolume = 1f;
     private long _nextId = 1;
@@ -31,7 +36,15 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>What changed since the start of this frame, in order.</summary>
     public IReadOnlyList<AudioEvent> FrameEvents => _events;
 
-    protected internal override void BeginFrame() => _events.Clear();
+    protected internal override void BeginFrame()
+    {
+        _events.Clear();
+        foreach (var voice in _endedThisFrame)
+        {
+            _pool.Push(voice);
+        }
+        _endedThisFrame.Clear();
+    }
 
     protected internal override void Animate(float gameStep, float realStep)
     {
@@ -76,7 +89,16 @@ public sealed class AudioSystem : EngineSystem
 
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop)
     {
-        var voice = new AudioVoice(_nextId++, source, clip, volumeScale, oneShot, loop, Engine.Time.FrameCount);
+        AudioVoice voice;
+        if (_pool.TryPop(out var reused))
+        {
+            reused.Reset(_nextId++, source, clip, volumeScale, oneShot, loop, Engine.Time.FrameCount);
+            voice = reused;
+        }
+        else
+        {
+            voice = new AudioVoice(_nextId++, source, clip, volumeScale, oneShot, loop, Engine.Time.FrameCount);
+        }
         _voices.Add(voice);
         _events.Add(new AudioEvent(AudioEventKind.Started, voice));
         return voice;
@@ -136,5 +158,6 @@ public sealed class AudioSystem : EngineSystem
         _voices.RemoveAt(index);
         voice.IsStopped = true;
         _events.Add(new AudioEvent(AudioEventKind.Stopped, voice));
+        _endedThisFrame.Add(voice);
     }
 }

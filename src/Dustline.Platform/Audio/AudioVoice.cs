@@ -8,27 +8,22 @@ public sealed class AudioVoice
 {
     internal AudioVoice(long id, AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, long startedFrame)
     {
-        Id = id;
-        Source = source;
-        Clip = clip;
-        VolumeScale = volumeScale;
-        IsOneShot = oneShot;
-        Loop = loop;
-        StartedFrame = startedFrame;
+        Reset(id, source, clip, volumeScale, oneShot, loop, startedFrame);
     }
 
-    public long Id { get; }
+    /// <summary>Identifies the voice; a pooled voice object gets a new one each time it is reused.</summary>
+    public long Id { get; private set; }
 
-    public AudioSource Source { get; }
+    public AudioSource Source { get; private set; } = null!;
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; } = null!;
 
     /// <summary>The one-shot's own volume factor (1 for the source's main clip).</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
     /// <summary>Seconds played so far.</summary>
     public double Position { get; internal set; }
@@ -40,7 +35,20 @@ public sealed class AudioVoice
     /// <summary>The volume to play at: global volume x source volume x one-shot factor (0 when muted).</summary>
     public float EffectiveVolume => Source.Mute ? 0f : Source.SystemVolume * Source.Volume * VolumeScale;
 
-    internal long StartedFrame { get; }
+    internal long StartedFrame { get; private set; }
+
+    internal void Reset(long id, AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, long startedFrame)
+    {
+        Id = id;
+        Source = source;
+        Clip = clip;
+        VolumeScale = volumeScale;
+        IsOneShot = oneShot;
+        Loop = loop;
+        StartedFrame = startedFrame;
+        Position = 0d;
+        IsStopped = false;
+    }
 
     public override string ToString() => $"voice {Id}: {Clip.Name}{(IsOneShot ? " (one-shot)" : string.Empty)}";
 }

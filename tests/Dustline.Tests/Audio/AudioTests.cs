@@ -16,6 +16,29 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void An_ended_voice_keeps_its_identity_through_the_frame_that_reports_its_end()
+    {
+        using var runtime = new TestRuntime();
+        var source = Source(runtime);
+        source.PlayOneShot(Click);
+        runtime.Tick();
+        var first = runtime.Audio.Voices[0];
+        var firstId = first.Id;
+
+        source.Stop();
+        source.PlayOneShot(Explosion);
+
+        // The stop and the new start are reported together: the stopped voice is still itself.
+        var events = runtime.Audio.FrameEvents;
+        Assert.Contains(events, e => e.Kind == AudioEventKind.Stopped && e.Voice.Id == firstId && e.Voice.Clip == Click);
+        Assert.Contains(events, e => e.Kind == AudioEventKind.Started && e.Voice.Id != firstId && !ReferenceEquals(e.Voice, first));
+        runtime.Tick();
+        source.PlayOneShot(Click);
+        Assert.Equal(2, runtime.Audio.Voices.Count);
+        Assert.Equal(3, runtime.Audio.Voices.Select(v => v.Id).Append(firstId).Distinct().Count());
+    }
+
+    [Fact]
     public void A_one_shot_plays_for_the_length_of_its_clip_and_not_a_frame_more()
     {
         using var runtime = new TestRuntime();

@@ -20,6 +20,7 @@ public static class NightLightsBuilder
     public static void Build(Scene scene, GameObject level, LevelDefinition definition, FpsPlayer? player)
     {
         var lights = scene.CreateObject("Night Lights", level);
+        lights.AddComponent<NightFog>();
         for (var i = 0; i < definition.Enemies.Count; i += 2)
         {
             var p = definition.Enemies[i].Position;

@@ -19,6 +19,8 @@ internal sealed class RaylibInputFeeder
     private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
     private static readonly PadAxis[] PadAxes = Enum.GetValues<PadAxis>();
 
+    private static readonly System.Numerics.Vector2 OffScreen = new(-100000f, -100000f);
+
     private readonly InputSystem _input;
     private readonly UiSystem? _ui;
     private int _ignoreMouseDeltaFrames = 2;
@@ -65,7 +67,9 @@ internal sealed class RaylibInputFeeder
                 _input.SetMouseButton(button, down);
             }
         }
-        _input.SetMousePosition(Raylib.GetMousePosition());
+        // A captured cursor turns the view; it points at nothing on screen, so no button is
+        // hovered or clicked by it while the player shoots.
+        _input.SetMousePosition(_input.CursorCaptured ? OffScreen : Raylib.GetMousePosition());
         var delta = Raylib.GetMouseDelta();
         if (_ignoreMouseDeltaFrames > 0)
         {

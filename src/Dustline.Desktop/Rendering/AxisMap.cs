@@ -1,4 +1,6 @@
 using System.Numerics;
+using Raylib_cs;
+using GameCamera = Dustline.Platform.Graphics.Camera;
 
 namespace Dustline.Desktop.Rendering;
 
@@ -10,6 +12,21 @@ namespace Dustline.Desktop.Rendering;
 internal static class AxisMap
 {
     public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
+
+    /// <summary>A game camera as a raylib camera: same place, looking the same way, same vertical field of view.</summary>
+    public static Camera3D Camera(GameCamera camera)
+    {
+        var transform = camera.Transform;
+        var position = Point(transform.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + Point(transform.Forward),
+            Up = Point(transform.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
 
     /// <summary>A model matrix of the game (row vectors) as raylib expects it (column vectors, Z mirrored).</summary>
     public static Matrix4x4 Model(in Matrix4x4 m) => new(

@@ -2,7 +2,6 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Raylib_cs;
-using GameCamera = Dustline.Platform.Graphics.Camera;
 using GameColor = Dustline.Platform.Graphics.Color;
 using GameMaterial = Dustline.Platform.Graphics.Material;
 using GameMesh = Dustline.Platform.Graphics.Mesh;
@@ -63,7 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(RenderColors.ToRaylib(settings.FogColor));
         }
 
-        var view = ToRaylibCamera(camera);
+        var view = AxisMap.Camera(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
@@ -89,20 +88,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         _customMeshes.Dispose();
         _primitives.Dispose();
-    }
-
-    private static Camera3D ToRaylibCamera(GameCamera camera)
-    {
-        var transform = camera.Transform;
-        var position = AxisMap.Point(transform.Position);
-        return new Camera3D
-        {
-            Position = position,
-            Target = position + AxisMap.Point(transform.Forward),
-            Up = AxisMap.Point(transform.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
     }
 
     private FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition)

@@ -92,6 +92,57 @@ public sealed class ScriptedMissionTests : IDisposable
         Assert.True(code == ExitCodes.Ok, _output.ToString() + _errors);
     }
 
+    [Theory]
+    [InlineData(2, "kill-enemies 4\nwait 1\ngoto BombPlace 1\nwait 0.5\ngoto BombPlace 2\nwait 0.5\ngoto SafePoint\nwait 7.1\nexpect-active dialLevelComplete\nexpect-store Total_Cash 240")]
+    [InlineData(5, "wait 45\nexpect-inactive Set-up 1\nexpect-active Set-up 2\nexpect-active SwapObjective")]
+    [InlineData(3, "player-hp 1\nwait 2.9\nexpect-active dailGamePlay\nwait 0.2\nexpect-active dailGameOver\nexpect-log Game Over")]
+    [InlineData(21, "wait 118.3\nexpect-active dailGamePlay\nwait 0.4\nexpect-active dailGameOver\nexpect-log Game Over")]
+    [InlineData(9, "goto CompleteZone\nwait 6.9\nexpect-active dailGamePlay\nwait 0.2\nexpect-active dialLevelComplete")]
+    public void Missions_are_won_and_lost_in_every_way_the_levels_offer(int level, string steps)
+    {
+        var script = "until-scene GamePlay 1\ngod on\nwait 1.5\n" + steps + "\nquit\n";
+
+        var code = Run(["--headless", "--script", "-", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dataFolder], script);
+
+        Assert.True(code == ExitCodes.Ok, _output.ToString() + _errors);
+    }
+
+    [Theory]
+    [InlineData("kill-enemies 99", "FAIL: line 3: kill-enemies: only 5 live enemies, not 99")]
+    [InlineData("goto Nowhere", "FAIL: line 3: goto: no active object is named 'Nowhere'")]
+    [InlineData("goto BombPlace 1", "FAIL: line 3: goto: no active object is named 'BombPlace 1'")]
+    [InlineData("god maybe", "FAIL: line 3: god: say on or off, not 'maybe'")]
+    [InlineData("kill-enemies 0", "FAIL: line 3: kill-enemies: N must be a whole number of at least 1, not '0'")]
+    public void Mission_commands_fail_with_a_reason(string line, string failure)
+    {
+        var script = "until-scene GamePlay 1\nwait 0.5\n" + line + "\n";
+
+        var code = Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _dataFolder], script);
+
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.Contains(failure, _output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void God_mode_keeps_the_player_alive_under_fire_and_player_hp_still_sets()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            god on
+            hold W 3
+            wait 20
+            expect-active dailGamePlay
+            player-hp 0
+            wait 3.2
+            expect-active dailGameOver
+            """;
+
+        var code = Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _dataFolder], script);
+
+        Assert.True(code == ExitCodes.Ok, _output.ToString() + _errors);
+    }
+
     private int Run(string[] args, string input)
     {
         using var reader = new StringReader(input);

@@ -21,8 +21,8 @@ public sealed class RenderBenchmark : IBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const double TurnSeconds = 2.0;
-    private const int Turns = 3;
+    private const double TurnSeconds = 0.75;
+    private const int Turns = 8;
 
     public string Name => "render";
 

@@ -25,7 +25,7 @@ public static class CommandLineParser
           --screenshot FILE       write the last frame to FILE (PNG) before quitting
           --stats                 print the frame-time median and 99th percentile at quit
           --headless              run without a window, 1/60 s per frame, as fast as possible
-          --script FILE           with --headless: run the commands in FILE (- reads standard input)
+          --script FILE           run the commands in FILE (- reads standard input); in the window unless --headless
           --help                  show this text
 
         """;
@@ -134,10 +134,6 @@ public static class CommandLineParser
 
     private static void CheckCombination(CommandLineOptions options)
     {
-        if (options.ScriptFile is not null && !options.Headless)
-        {
-            throw new CommandLineException("--script runs only with --headless");
-        }
         if (options.Headless && options.ScriptFile is null && options.QuitAfterSeconds is null)
         {
             throw new CommandLineException("--headless needs --script FILE or --quit-after SECONDS");

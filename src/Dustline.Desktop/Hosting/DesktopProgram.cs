@@ -63,7 +63,7 @@ public static class DesktopProgram
         }
         return options.Headless
             ? HeadlessHost.Run(engine, options, script, output)
-            : RunWindow(engine, options, dataFolder, output, errors);
+            : RunWindow(engine, options, dataFolder, script, output, errors);
     }
 
     internal static int CannotStart(TextWriter errors, string why)
@@ -72,13 +72,13 @@ public static class DesktopProgram
         return ExitCodes.CannotStart;
     }
 
-    private static int RunWindow(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output, TextWriter errors)
+    private static int RunWindow(Engine engine, CommandLineOptions options, string dataFolder, string? script, TextWriter output, TextWriter errors)
     {
         using var host = new WindowHost(engine, options, dataFolder, output);
         if (host.Open() is { } problem)
         {
             return CannotStart(errors, problem);
         }
-        return host.Run();
+        return script is null ? host.Run() : host.RunScript(script);
     }
 }

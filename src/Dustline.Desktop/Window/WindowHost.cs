@@ -7,6 +7,7 @@ using Dustline.Desktop.Input;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Rendering.Text;
 using Dustline.Desktop.Rendering.Ui;
+using Dustline.Desktop.Scripting;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
@@ -108,27 +109,50 @@ internal sealed class WindowHost : IDisposable
             {
                 break;
             }
-            _stats.Add(frameSeconds);
-            _overlay.Count(frameSeconds, _scene!.DrawCalls);
-
-            ReportFocus();
-            _feeder!.Feed();
-            FollowCursorCapture();
-            HandleHostKeys();
-            _engine.Tick((float)frameSeconds, _drawFrame);
-            _sound?.Update(_audio);
-            if (_screenshotKeyPressed)
-            {
-                _screenshotKeyPressed = false;
-                KeepScreenshot();
-            }
-            if (_stats.Count == 1)
-            {
-                _engine.Log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
-            }
+            Frame(frameSeconds);
         }
         Finish();
         return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// Runs a script in the window: each frame advances 1/60 s and is drawn, so a tester can
+    /// watch (and screenshot) what the headless run does. Returns the script's exit code.
+    /// </summary>
+    public int RunScript(string script)
+    {
+        var context = new ScriptContext(_engine, _output, () =>
+        {
+            if (!Raylib.WindowShouldClose())
+            {
+                Frame(ScriptContext.Step);
+            }
+        });
+        var code = new ScriptRunner(context).Run(script);
+        Finish();
+        return code;
+    }
+
+    private void Frame(double frameSeconds)
+    {
+        _stats.Add(frameSeconds);
+        _overlay.Count(frameSeconds, _scene!.DrawCalls);
+
+        ReportFocus();
+        _feeder!.Feed();
+        FollowCursorCapture();
+        HandleHostKeys();
+        _engine.Tick((float)frameSeconds, _drawFrame);
+        _sound?.Update(_audio);
+        if (_screenshotKeyPressed)
+        {
+            _screenshotKeyPressed = false;
+            KeepScreenshot();
+        }
+        if (_stats.Count == 1)
+        {
+            _engine.Log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
+        }
     }
 
     public void Dispose()

@@ -45,6 +45,16 @@ public sealed class CommandLineParserTests
         Assert.Equal(expected, CommandLineParser.Parse(["--ads", value]).Ads);
 
     [Fact]
+    public void A_script_runs_in_the_window_when_not_headless()
+    {
+        var options = CommandLineParser.Parse(["--script", "run.txt", "--screenshot", "end.png"]);
+
+        Assert.False(options.Headless);
+        Assert.Equal("run.txt", options.ScriptFile);
+        Assert.Equal("end.png", options.ScreenshotFile);
+    }
+
+    [Fact]
     public void Quit_after_takes_fractions_of_a_second() =>
         Assert.Equal(2.5, CommandLineParser.Parse(["--quit-after", "2.5"]).QuitAfterSeconds);
 
@@ -74,7 +84,6 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--width", "800", "--width", "900" }, "--width is given more than once")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
-    [InlineData(new[] { "--script", "run.txt" }, "--script runs only with --headless")]
     [InlineData(new[] { "--headless" }, "--headless needs --script FILE or --quit-after SECONDS")]
     [InlineData(new[] { "--headless", "--quit-after", "1", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG file")]

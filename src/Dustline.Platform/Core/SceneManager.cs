@@ -17,7 +17,7 @@ public sealed class SceneManager
         Persistent = new Scene("DontDestroyOnLoad", -1, engine) { IsLoaded = true };
     }
 
-    /// <summary>Real seconds a background load takes to prepare its scene (the simulated disk).</summary>
+    /// <summary>Real seconds a background load takes to prepare its scene (the simulated disk); 0 or less: ready at the request.</summary>
     public float BackgroundLoadSeconds { get; set; } = 0.25f;
 
     public Scene? ActiveScene { get; private set; }
@@ -75,6 +75,12 @@ public sealed class SceneManager
             return null;
         }
         var operation = new SceneLoadOperation(_buildList[index], index);
+        if (BackgroundLoadSeconds <= 0f)
+        {
+            // An instant load is ready when it is asked for: its first progress reading is 0.9.
+            operation.Progress = 0.9f;
+            operation.Prepared = Build(operation.Definition, operation.BuildIndex);
+        }
         _backgroundLoads.Add(operation);
         return operation;
     }

@@ -231,6 +231,31 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void An_instant_background_load_is_ready_at_the_request_and_switches_only_the_frame_after_it_is_allowed()
+    {
+        using var rt = new TestRuntime();
+        var built = 0;
+        rt.AddScene("Next", _ => built++);
+        rt.Load("Loading", _ => { });
+        rt.Engine.Scenes.BackgroundLoadSeconds = 0f;
+
+        var op = rt.Engine.Scenes.LoadSceneAsync("Next")!;
+        op.AllowSceneActivation = false;
+
+        Assert.Equal(0.9f, op.Progress);
+        Assert.Equal(1, built);
+        rt.Tick(30);
+        Assert.Equal("Loading", rt.ActiveScene!.Name);
+        Assert.False(op.IsDone);
+
+        op.AllowSceneActivation = true;
+        rt.Tick();
+        Assert.Equal("Next", rt.ActiveScene!.Name);
+        Assert.True(op.IsDone);
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
     public void A_background_load_that_is_not_held_switches_once_ready()
     {
         using var rt = new TestRuntime();

@@ -17,17 +17,15 @@ public sealed class LoadingTests
         var (loading, bar) = EnterLoading(runtime);
         var start = runtime.Engine.Time.Time;
 
-        // The first poll comes before the load has begun: the bar holds for a 1 s tween and 0.5 s.
-        RunTo(runtime, start, 1.5f - Frame);
-        Assert.Equal(0f, bar.FillAmount);
+        // The first poll finds the load ready: straight to the 10 s final fill.
         Assert.Equal(0.9f, loading.async!.Progress);
-        RunTo(runtime, start, 1.5f + 5f);
+        RunTo(runtime, start, 5f);
         Assert.Equal(0.75f, bar.FillAmount, 2);
-        RunTo(runtime, start, 1.5f + 10f - Frame);
+        RunTo(runtime, start, 10f - Frame);
         Assert.Equal(SceneNames.Loading, runtime.ActiveScene!.Name);
         Assert.False(loading.async.AllowSceneActivation);
 
-        RunTo(runtime, start, 1.5f + 10f + (2 * Frame));
+        RunTo(runtime, start, 10f + (2 * Frame));
         Assert.Equal(1f, bar.FillAmount);
         Assert.Equal(SceneNames.GamePlay, runtime.ActiveScene!.Name);
     }

@@ -210,6 +210,27 @@ public sealed class GameManagerOutcomeTests
         Assert.Equal(0, mission.Runtime.Engine.Store.GetInt("_LevelUnlock"));
     }
 
+    [Theory]
+    [InlineData("NextBtn", SceneNames.Loading, true)]
+    [InlineData("BtnReplay", SceneNames.Loading, false)]
+    [InlineData("BtnMainMenu", SceneNames.MainMenu, true)]
+    public void Leaving_the_level_complete_panel_fades_except_for_a_replay(string button, string scene, bool fades)
+    {
+        using var mission = MissionScene.Load(4);
+        mission.Manager.LevelComplete();
+        mission.Runtime.RunFor(3f);
+        mission.StopFade();
+
+        mission.Press(button);
+
+        Assert.Equal(fades, mission.Faded());
+        Assert.Equal(button != "NextBtn", mission.Shows("dialLevelComplete"));
+        mission.Runtime.Tick();
+        Assert.Equal(scene, mission.Runtime.ActiveScene!.Name);
+        // The scene that comes next restores the time scale, not the move.
+        Assert.Equal(0f, mission.TimeScale);
+    }
+
     [Fact]
     public void Three_knocks_of_0_4_wreck_the_vehicle()
     {

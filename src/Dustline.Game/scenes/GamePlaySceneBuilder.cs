@@ -6,6 +6,7 @@ using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Shooter;
+using Dustline.Platform.Ui;
 
 namespace Dustline.Game.scenes;
 
@@ -30,7 +31,7 @@ public static class GamePlaySceneBuilder
 
         var rig = FpsPlayerBuilder.Build(scene, Weapons(content.Weapons));
         var controller = MissionControllerBuilder.Build(scene, content.Campaign.CountdownSeconds, KillTargets(content.Levels));
-        ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig);
+        ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
         rig.Root.AddComponent<Player_Health>().health = controller.Hud.HealthBar;
         var controls = controller.Manager.GameObject.AddComponent<MissionControls>();
@@ -40,6 +41,24 @@ public static class GamePlaySceneBuilder
 
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
+        Layers(controller, rig, levels);
+    }
+
+    private static void Layers(MissionController controller, FpsPlayerRig rig, GameObject[] levels)
+    {
+        var layers = controller.Hud.Root.AddComponent<HudLayers>();
+        layers.Weapons = rig.Holder;
+        layers.PlayPanel = controller.Hud.PlayPanel;
+        layers.ScopeHides = controller.Hud.ScopeHides;
+        var canvases = new List<Canvas> { controller.Hud.ObjectiveLayer.GetComponent<Canvas>()! };
+        foreach (var level in levels)
+        {
+            if (level.FindChild(ObjectivePanelBuilder.CanvasName)?.GetComponent<Canvas>() is { } canvas)
+            {
+                canvases.Add(canvas);
+            }
+        }
+        layers.Objectives = [.. canvases];
     }
 
     private static Light SkyAndSun(Scene scene, EnvironmentPalette palette)

@@ -16,7 +16,17 @@ namespace Dustline.Platform.Shooter;
 public sealed class ShooterHud : Component
 {
     public const float HitMarkerSeconds = 0.2f;
+
+    /// <summary>A kill's marker stays a little longer.</summary>
+    public const float KillMarkerSeconds = 0.4f;
+
+    public static readonly Color HitColor = new(1f, 1f, 1f, 1f);
+
+    public static readonly Color KillColor = new(1f, 0.2f, 0.12f, 1f);
     public const float FlashSeconds = 0.6f;
+
+    /// <summary>Opacity of the damage flash at its strongest (it reddens the edges of the view, not the middle).</summary>
+    public const float FlashStrength = 0.8f;
     public const float DirectionSeconds = 1.6f;
     public const float DirectionRadius = 110f;
 
@@ -30,6 +40,7 @@ public sealed class ShooterHud : Component
     private float _flash;
     private float _direction;
     private Vector3 _damageFrom;
+    private bool _markerKill;
 
     public WeaponHolder? Holder { get; set; }
 
@@ -38,6 +49,12 @@ public sealed class ShooterHud : Component
     public GameObject? CrosshairRoot { get; set; }
 
     public GameObject? HitMarker { get; set; }
+
+    /// <summary>The marker's images, coloured for a hit or a kill.</summary>
+    public Image[] HitMarkerParts { get; set; } = [];
+
+    /// <summary>Whether the hit marker shows a kill now.</summary>
+    public bool ShowsKill => ShowsHitMarker && _markerKill;
 
     public Text? Rounds { get; set; }
 
@@ -100,7 +117,16 @@ public sealed class ShooterHud : Component
             PlaceCrosshair(6f + (holder!.CurrentSpread * 5f));
         }
         var sinceHit = holder is null ? double.PositiveInfinity : Engine.Time.Time - holder.LastFleshHitTime;
-        var showHit = sinceHit < HitMarkerSeconds;
+        var kill = holder is { LastHitKilled: true };
+        var showHit = sinceHit < (kill ? KillMarkerSeconds : HitMarkerSeconds);
+        if (showHit && kill != _markerKill)
+        {
+            _markerKill = kill;
+            foreach (var part in HitMarkerParts)
+            {
+                part.Color = kill ? KillColor : HitColor;
+            }
+        }
         SetActive(HitMarker, showHit);
         ShowAmmo(weapon);
         if (ReloadBar is { } bar)
@@ -120,7 +146,7 @@ public sealed class ShooterHud : Component
         if (DamageFlash is { } flash)
         {
             SetActive(flash.GameObject, _flash > 0f);
-            flash.Alpha = 0.45f * _flash;
+            flash.Alpha = FlashStrength * _flash;
         }
         ShowDirection();
     }

@@ -9,13 +9,32 @@ namespace Dustline.Platform.Shooter;
 /// Builds the kit's HUD under a canvas object: the damage flash (full screen, below the rest),
 /// the scope overlay, the crosshair and hit marker in the centre, the damage direction mark,
 /// the ammo count and weapon name at the bottom right, the reload bar under the crosshair and
-/// the minimap (200 x 200) in the top right corner. None of it takes touches.
+/// the minimap (200 x 200) in the top right corner. None of it takes touches. The scope overlay
+/// goes under <c>scopeLayer</c> when one is given: a host puts it there to draw the scope over
+/// its own HUD pieces but under those it wants to stay readable through the scope.
 /// </summary>
 public static class ShooterHudBuilder
 {
+    /// <summary>The ammo count's box at the bottom right.</summary>
+    public static readonly Vector2 AmmoBoxSize = new(260f, 76f);
+
+    /// <summary>The dark glass behind the HUD's corner boxes, so their text reads on any ground.</summary>
+    public static readonly Color BackingColor = new(0f, 0f, 0f, 0.4f);
+
+    /// <summary>Sprite of the scope's lens: solid around a round window (a plain square where the host has no such sprite).</summary>
+    public const string ScopeSprite = "scope";
+
+    /// <summary>Sprites of the hit marker's strokes, corner to corner: one rising to the right, one falling.</summary>
+    public const string SlashSprite = "stroke-slash";
+
+    public const string BackslashSprite = "stroke-backslash";
+
+    /// <summary>Sprite of the damage flash: clear in the middle, dense at the edges.</summary>
+    public const string VignetteSprite = "vignette";
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static ShooterHud Build(GameObject canvas, FpsPlayerRig rig, float minimapRange = 70f)
+    public static ShooterHud Build(GameObject canvas, FpsPlayerRig rig, float minimapRange = 70f, GameObject? scopeLayer = null)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(rig);
@@ -28,10 +47,11 @@ public static class ShooterHudBuilder
 
         var flash = Plain(root, "DamageFlash", new Color(0.85f, 0.05f, 0.02f, 0f));
         flash.RectTransform.Stretch();
+        flash.Sprite = VignetteSprite;
         flash.GameObject.SetActive(false);
         hud.DamageFlash = flash;
 
-        hud.ScopeOverlay = BuildScope(root);
+        hud.ScopeOverlay = BuildScope(scopeLayer ?? root);
 
         var cross = scene.CreateObject("Crosshair", root);
         cross.AddComponent<RectTransform>().Place(Centre, Vector2.Zero, new Vector2(80f, 80f));
@@ -46,11 +66,13 @@ public static class ShooterHudBuilder
 
         var hit = scene.CreateObject("HitMarker", root);
         hit.AddComponent<RectTransform>().Place(Centre, Vector2.Zero, new Vector2(40f, 40f));
-        var hitColour = new Color(1f, 1f, 1f, 1f);
-        Bar(hit, "UpLeft", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(-9f, 9f);
-        Bar(hit, "UpRight", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(9f, 9f);
-        Bar(hit, "DownLeft", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(-9f, -9f);
-        Bar(hit, "DownRight", new Vector2(4f, 4f), hitColour).AnchoredPosition = new Vector2(9f, -9f);
+        hud.HitMarkerParts =
+        [
+            Tick(hit, "UpLeft", -1f, 1f),
+            Tick(hit, "UpRight", 1f, 1f),
+            Tick(hit, "DownLeft", -1f, -1f),
+            Tick(hit, "DownRight", 1f, -1f),
+        ];
         hit.SetActive(false);
         hud.HitMarker = hit;
 
@@ -69,14 +91,15 @@ public static class ShooterHudBuilder
         hud.ReloadBar = reload;
 
         var ammo = scene.CreateObject("Ammo", root);
-        ammo.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-36f, 30f), new Vector2(260f, 70f));
+        ammo.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-24f, 16f), AmmoBoxSize);
         var backing = ammo.AddComponent<Image>();
-        backing.Color = new Color(0f, 0f, 0f, 0.35f);
+        backing.Color = BackingColor;
         backing.RaycastTarget = false;
-        hud.Rounds = Label(ammo, "Rounds", new Vector2(0f, 0.3f), new Vector2(10f, 0f), new Vector2(100f, 44f), 38f, TextAlignment.MiddleRight);
-        Label(ammo, "Slash", new Vector2(0f, 0.3f), new Vector2(112f, 0f), new Vector2(24f, 44f), 30f, TextAlignment.MiddleCenter).Value = "/";
-        hud.Reserve = Label(ammo, "Reserve", new Vector2(0f, 0.3f), new Vector2(138f, 0f), new Vector2(100f, 44f), 26f, TextAlignment.MiddleLeft);
-        hud.WeaponName = Label(ammo, "WeaponName", new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(240f, 22f), 17f, TextAlignment.MiddleCenter);
+        // The weapon's name on a line of its own above the count.
+        hud.WeaponName = Label(ammo, "WeaponName", new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(240f, 22f), 17f, TextAlignment.MiddleCenter);
+        hud.Rounds = Label(ammo, "Rounds", new Vector2(0f, 0f), new Vector2(10f, 6f), new Vector2(100f, 44f), 36f, TextAlignment.MiddleRight);
+        Label(ammo, "Slash", new Vector2(0f, 0f), new Vector2(112f, 6f), new Vector2(24f, 44f), 30f, TextAlignment.MiddleCenter).Value = "/";
+        hud.Reserve = Label(ammo, "Reserve", new Vector2(0f, 0f), new Vector2(138f, 6f), new Vector2(100f, 44f), 26f, TextAlignment.MiddleLeft);
         hud.Reserve.Color = new Color(0.85f, 0.85f, 0.85f, 1f);
         hud.WeaponName.Color = new Color(1f, 0.9f, 0.7f, 1f);
 
@@ -92,25 +115,38 @@ public static class ShooterHudBuilder
         var scope = root.Scene.CreateObject("ScopeOverlay", root);
         scope.AddComponent<RectTransform>().Stretch();
         var black = new Color(0f, 0f, 0f, 1f);
-        // A square window in the middle of the screen, black around it, thin cross hairs inside.
+        // A round window in a square in the middle of the screen, black around it, thin cross hairs inside.
+        const float side = 720f;
         var left = Plain(scope, "Left", black);
         left.RectTransform.AnchorMin = new Vector2(0f, 0f);
         left.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         left.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        left.RectTransform.SizeDelta = new Vector2(-340f, 0f);
+        left.RectTransform.SizeDelta = new Vector2(-side / 2f, 0f);
         left.RectTransform.AnchoredPosition = Vector2.Zero;
         var right = Plain(scope, "Right", black);
         right.RectTransform.AnchorMin = new Vector2(0.5f, 0f);
         right.RectTransform.AnchorMax = new Vector2(1f, 1f);
         right.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        right.RectTransform.SizeDelta = new Vector2(-340f, 0f);
+        right.RectTransform.SizeDelta = new Vector2(-side / 2f, 0f);
         right.RectTransform.AnchoredPosition = Vector2.Zero;
+        var lens = Plain(scope, "Lens", black);
+        lens.RectTransform.Place(Centre, Vector2.Zero, new Vector2(side, side));
+        lens.Sprite = ScopeSprite;
         var lines = new Color(0f, 0f, 0f, 0.9f);
-        Plain(scope, "Horizontal", lines).RectTransform.Place(Centre, Vector2.Zero, new Vector2(680f, 2f));
-        Plain(scope, "Vertical", lines).RectTransform.Place(Centre, Vector2.Zero, new Vector2(2f, 720f));
+        Plain(scope, "Horizontal", lines).RectTransform.Place(Centre, Vector2.Zero, new Vector2(side, 2f));
+        Plain(scope, "Vertical", lines).RectTransform.Place(Centre, Vector2.Zero, new Vector2(2f, side));
         Plain(scope, "Mil", new Color(0.9f, 0.1f, 0.05f, 1f)).RectTransform.Place(Centre, Vector2.Zero, new Vector2(4f, 4f));
         scope.SetActive(false);
         return scope;
+    }
+
+    /// <summary>One stroke of the hit marker: a short diagonal pointing at the crosshair from a corner (y up).</summary>
+    private static Image Tick(GameObject marker, string name, float x, float y)
+    {
+        var image = Plain(marker, name, ShooterHud.HitColor);
+        image.RectTransform.Place(Centre, new Vector2(x, y) * 10f, new Vector2(9f, 9f));
+        image.Sprite = x * y > 0f ? SlashSprite : BackslashSprite;
+        return image;
     }
 
     private static RectTransform Bar(GameObject parent, string name, Vector2 size, Color color)

@@ -32,6 +32,35 @@ public sealed class ShotTests
     }
 
     [Fact]
+    public void The_hit_marker_turns_red_and_stays_a_little_longer_for_a_kill()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Enemy(new Vector3(0f, 0f, 20f), tuning: Dummy with { HitPoints = 40f }).Load();
+        var enemy = arena[0];
+        var hud = arena.Hud;
+        arena.Player.Holder.Select(1);
+        runtime.RunFor(0.5f);
+        arena.AimAt(enemy);
+
+        Assert.True(arena.Player.Holder.Shoot());
+        runtime.Tick();
+        Assert.True(hud.ShowsHitMarker);
+        Assert.False(hud.ShowsKill);
+        Assert.All(hud.HitMarkerParts, part => Assert.Equal(ShooterHud.HitColor, part.Color));
+
+        runtime.RunFor(0.2f);
+        Assert.True(arena.Player.Holder.Shoot());
+        runtime.Tick();
+        Assert.True(enemy.Damage!.IsDead);
+        Assert.True(hud.ShowsKill);
+        Assert.All(hud.HitMarkerParts, part => Assert.Equal(ShooterHud.KillColor, part.Color));
+        runtime.RunFor(0.3f);
+        Assert.True(hud.ShowsKill);
+        runtime.RunFor(0.15f);
+        Assert.False(hud.ShowsHitMarker);
+    }
+
+    [Fact]
     public void A_wall_stops_the_shot_and_takes_the_mark()
     {
         using var runtime = new TestRuntime();

@@ -11,4 +11,6 @@ public sealed record MissionHud(
     Image HealthBar,
     GameObject RewardNotice,
     Text RewardNoticeText,
-    GameObject ObjectiveLayer);
+    GameObject ObjectiveLayer,
+    GameObject ScopeLayer,
+    CanvasGroup[] ScopeHides);

@@ -4,6 +4,7 @@ using Dustline.Platform.Animation;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Input;
+using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
 
 namespace Dustline.Game.scenes.gameplay;
@@ -31,6 +32,8 @@ public static class MissionHudBuilder
     {
         var hud = UiParts.Canvas(scene, "MissionHud", HudOrder);
         var play = UiParts.Group(hud, "dailGamePlay");
+        // First, so a scope covers what follows it only where those pieces step aside.
+        var scopeLayer = UiParts.Group(play, "ScopeLayer");
         // Left of the minimap, which takes the top right corner.
         var pause = UiParts.Button(play, "BtnPause", "II", UiParts.TopRight, new Vector2(-236f, -20f), new Vector2(64f, 64f), manager.BtnPause, 30f);
 
@@ -39,8 +42,11 @@ public static class MissionHudBuilder
         var clockText = manager.m_leftTime > 0f ? CountdownText.Of(manager.GetLeftMinutes(), manager.GetLeftSeconds()) : "-:--";
         var clock = UiParts.Label(clockBack.GameObject, "m_text", clockText, UiParts.Centre, Vector2.Zero, new Vector2(150f, 54f), 34f);
 
-        UiParts.Label(play, "HealthLabel", "HEALTH", UiParts.BottomLeft, new Vector2(24f, 60f), new Vector2(200f, 24f), 18f, TextAlignment.MiddleLeft);
-        var healthBar = UiParts.Bar(play, "HealthBar", UiParts.BottomLeft, new Vector2(24f, 24f), new Vector2(280f, 30f), Color.FromHex("#C0392B"), 1f);
+        // On the same dark glass as the ammo count in the other corner, so it reads on pale ground too.
+        var vitals = UiParts.Box(play, "Vitals", UiParts.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, ShooterHudBuilder.AmmoBoxSize.Y), ShooterHudBuilder.BackingColor);
+        vitals.RaycastTarget = false;
+        UiParts.Label(vitals.GameObject, "HealthLabel", "HEALTH", UiParts.BottomLeft, new Vector2(10f, 46f), new Vector2(200f, 24f), 18f, TextAlignment.MiddleLeft);
+        var healthBar = UiParts.Bar(vitals.GameObject, "HealthBar", UiParts.BottomLeft, new Vector2(10f, 10f), new Vector2(280f, 30f), Color.FromHex("#C0392B"), 1f);
 
         var briefing = UiParts.Box(play, "msnPanel", UiParts.TopLeft, new Vector2(20f, -20f), new Vector2(520f, 170f), UiParts.PanelFace);
         briefing.RaycastTarget = false;
@@ -107,8 +113,12 @@ public static class MissionHudBuilder
         paused.SetActive(false);
         over.SetActive(false);
         complete.SetActive(false);
-        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives);
+        // What a scope covers: the briefing, the pause button and the notice fade out behind it.
+        CanvasGroup[] scopeHides = [Group(briefing.GameObject), Group(pause.GameObject), Group(notice.GameObject)];
+        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides);
     }
+
+    private static CanvasGroup Group(GameObject obj) => obj.AddComponent<CanvasGroup>();
 
     /// <summary>A dimmed screen (the panel, named after the controller's field) with a centred, titled box for its controls.</summary>
     private static (GameObject Panel, GameObject Box) Dialog(GameObject canvas, string name, string title, float height)

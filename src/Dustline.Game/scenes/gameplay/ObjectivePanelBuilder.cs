@@ -6,12 +6,15 @@ using Dustline.Platform.Ui;
 namespace Dustline.Game.scenes.gameplay;
 
 /// <summary>
-/// A level's objective panel: a strip under the countdown with the objective's text, on a canvas
+/// A level's objective panel: a strip under the briefing's place with the objective's text, on a canvas
 /// of the level's own, so it comes and goes with the level. Optionally an OK button to put it away.
 /// </summary>
 public static class ObjectivePanelBuilder
 {
     public const string CanvasName = "Objectives";
+
+    /// <summary>Top of the panel below the top of the screen: clear of the briefing, which may still show.</summary>
+    public const float Top = 204f;
 
     public static GameObject Build(GameObject level, string name, string text, Action? hide, out Button? hideButton)
     {
@@ -20,7 +23,7 @@ public static class ObjectivePanelBuilder
         {
             canvas.SetParent(level);
         }
-        var panel = UiParts.Box(canvas, name, UiParts.Top, new Vector2(0f, -84f), new Vector2(660f, hide is null ? 76f : 118f), UiParts.PanelFace);
+        var panel = UiParts.Box(canvas, name, UiParts.Top, new Vector2(0f, -Top), new Vector2(660f, hide is null ? 76f : 118f), UiParts.PanelFace);
         panel.RaycastTarget = false;
         UiParts.Label(panel.GameObject, name + " Text", text, UiParts.Top, new Vector2(0f, -6f), new Vector2(630f, 66f), 21f).Color = Color.FromHex("#F2C14E");
         hideButton = hide is null

@@ -34,6 +34,9 @@ public static class GamePlaySceneBuilder
         ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
         rig.Root.AddComponent<Player_Health>().health = controller.Hud.HealthBar;
+        var grace = rig.Root.AddComponent<OpeningGrace>();
+        grace.Player = rig.Player;
+        grace.Cover = controller.Manager.pnWait2;
         var controls = controller.Manager.GameObject.AddComponent<MissionControls>();
         controls.manager = controller.Manager;
         controls.controller = rig.Controller;

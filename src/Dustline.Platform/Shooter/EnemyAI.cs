@@ -135,7 +135,7 @@ public sealed class EnemyAI : Component
             _knownPlayer = player;
             _playerController = player?.GetComponent<FpsController>();
         }
-        var alive = player is not null && player.IsAlive && !player.IsDead && player.IsActiveAndEnabled;
+        var alive = player is not null && player.IsAlive && !player.IsDead && player.IsActiveAndEnabled && player.Noticeable;
         _senseTimer -= step;
         if (_senseTimer <= 0f)
         {

@@ -14,6 +14,13 @@ public sealed class FpsPlayer : Component
     /// <summary>While set, enemies cannot hurt the player (setting hit points directly still works).</summary>
     public bool GodMode { get; set; }
 
+    /// <summary>
+    /// Whether enemies can see the player and fire at it (gunfire is still heard, allies still
+    /// alert each other). A host clears it while the player cannot see the world yet, such as
+    /// under the opening cover of a mission.
+    /// </summary>
+    public bool Noticeable { get; set; } = true;
+
     public bool IsDead => HitPoints <= 0f;
 
     /// <summary>Raised when damage lands: amount and the position it came from.</summary>

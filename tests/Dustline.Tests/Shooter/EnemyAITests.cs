@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Tests.Support;
 
@@ -126,6 +127,30 @@ public sealed class EnemyAITests
         arena.Player.Player.GodMode = false;
         runtime.RunFor(4f);
         Assert.True(arena.Player.Player.HitPoints < 100f);
+    }
+
+    [Fact]
+    public void A_player_who_is_not_noticeable_is_neither_seen_nor_shot_at_until_it_is_again()
+    {
+        using var runtime = new TestRuntime(seed: 3);
+        var arena = new Arena(runtime)
+            .Enemy(new Vector3(0f, 0f, 10f), 0f, new EnemyTuning { Accuracy = 1f, ReactionTime = 0.2f, UsesCover = false, WalkSpeed = 0f, RunSpeed = 0f })
+            .Load();
+        var player = arena.Player.Player;
+        player.Noticeable = false;
+        // Turned to the player only now: it could not have seen it while the arena loaded.
+        arena[0].Transform.Rotation = Rotations.FromEuler(0f, 180f, 0f);
+
+        runtime.RunFor(3f);
+
+        Assert.False(arena[0].Aware);
+        Assert.Equal(0, arena[0].ShotsFired);
+        Assert.Equal(100f, player.HitPoints);
+
+        player.Noticeable = true;
+        runtime.RunFor(2f);
+        Assert.True(arena[0].Aware);
+        Assert.True(player.HitPoints < 100f);
     }
 
     [Fact]

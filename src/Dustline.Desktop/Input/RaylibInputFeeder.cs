@@ -25,6 +25,13 @@ internal sealed class RaylibInputFeeder
     private readonly UiSystem? _ui;
     private int _ignoreMouseDeltaFrames = 2;
 
+    /// <summary>
+    /// While set, a script holds the keys and buttons: the real keyboard, mouse buttons and
+    /// gamepad are not read, so a key the script holds is not let go by the next frame.
+    /// The window size, the pointer and its movement are still reported.
+    /// </summary>
+    public bool ButtonsFromScript { get; set; }
+
     public RaylibInputFeeder(InputSystem input, UiSystem? ui)
     {
         _input = input;
@@ -37,6 +44,33 @@ internal sealed class RaylibInputFeeder
     public void Feed()
     {
         _ui?.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!ButtonsFromScript)
+        {
+            FeedButtons();
+        }
+        // A captured cursor turns the view; it points at nothing on screen, so no button is
+        // hovered or clicked by it while the player shoots.
+        _input.SetMousePosition(_input.CursorCaptured ? OffScreen : Raylib.GetMousePosition());
+        var delta = Raylib.GetMouseDelta();
+        if (_ignoreMouseDeltaFrames > 0)
+        {
+            // The pointer jumps when the window opens or the cursor is captured or freed;
+            // that jump is not the player turning.
+            _ignoreMouseDeltaFrames--;
+        }
+        else
+        {
+            _input.AddMouseDelta(delta);
+        }
+        _input.AddMouseWheel(Raylib.GetMouseWheelMove());
+        if (!ButtonsFromScript)
+        {
+            FeedGamepad();
+        }
+    }
+
+    private void FeedButtons()
+    {
         foreach (var key in Keys)
         {
             if (key == Key.Null)
@@ -67,22 +101,6 @@ internal sealed class RaylibInputFeeder
                 _input.SetMouseButton(button, down);
             }
         }
-        // A captured cursor turns the view; it points at nothing on screen, so no button is
-        // hovered or clicked by it while the player shoots.
-        _input.SetMousePosition(_input.CursorCaptured ? OffScreen : Raylib.GetMousePosition());
-        var delta = Raylib.GetMouseDelta();
-        if (_ignoreMouseDeltaFrames > 0)
-        {
-            // The pointer jumps when the window opens or the cursor is captured or freed;
-            // that jump is not the player turning.
-            _ignoreMouseDeltaFrames--;
-        }
-        else
-        {
-            _input.AddMouseDelta(delta);
-        }
-        _input.AddMouseWheel(Raylib.GetMouseWheelMove());
-        FeedGamepad();
     }
 
     private void FeedGamepad()

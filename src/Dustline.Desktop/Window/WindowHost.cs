@@ -121,6 +121,8 @@ internal sealed class WindowHost : IDisposable
     /// </summary>
     public int RunScript(string script)
     {
+        // The script's held keys are not let go by the real keyboard's state at each frame.
+        _feeder!.ButtonsFromScript = true;
         var context = new ScriptContext(_engine, _output, () =>
         {
             if (!Raylib.WindowShouldClose())

@@ -107,6 +107,20 @@ public sealed class WindowTests : IDisposable
         Assert.Single(game.Output.Split('\n'), l => l == "info: " + TitleSceneBuilder.PlayPressedLine);
     }
 
+    [WindowFact]
+    public void A_script_in_the_window_holds_its_keys_for_their_whole_time()
+    {
+        // Level 4 starts on the road east of the ravine, facing west: half left and six seconds
+        // of walking take the player off the road's edge into the ravine. A key let go after
+        // its first frame would leave the player standing.
+        var script = Path.Combine(_folder, "walk.txt");
+        File.WriteAllText(script, "wait 1.8\ngod on\nlook -375 0\nhold W 6\nwait 2\nexpect-log Game Over\n");
+        using var game = new GameProcess(_screen.Display, "--level", "4", "--script", script, "--data-dir", _folder);
+
+        Assert.True(game.WaitForExit(120) == ExitCodes.Ok, game.Output + game.Errors);
+        Assert.Contains("info: Game Over", game.Output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Without_a_display_the_window_refuses_to_start_with_one_line_and_exit_code_2()
     {

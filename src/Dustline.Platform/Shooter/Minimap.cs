@@ -17,6 +17,9 @@ public sealed class Minimap : Component
     public const string DotSprite = "dot";
     public const string DiamondSprite = "diamond";
 
+    /// <summary>The player's own mark: white, so it is never taken for an objective's (cyan) or an enemy's (red).</summary>
+    public static readonly Color SelfColor = new(0.96f, 0.96f, 0.92f, 1f);
+
     private Image[] _slots = [];
     private MinimapMarker?[] _shown = [];
     private bool[] _slotOn = [];
@@ -74,10 +77,10 @@ public sealed class Minimap : Component
         // The player: a small arrow-like mark in the centre, pointing up.
         var self = scene.CreateObject("Self", root);
         self.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
-        AddPlain(self, new Color(0.3f, 0.85f, 1f, 1f)).Sprite = DiamondSprite;
+        AddPlain(self, SelfColor).Sprite = DiamondSprite;
         var nose = scene.CreateObject("SelfNose", root);
         nose.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(3f, 7f));
-        AddPlain(nose, new Color(0.3f, 0.85f, 1f, 1f));
+        AddPlain(nose, SelfColor);
         return map;
     }
 

@@ -69,18 +69,21 @@ public sealed class MissionScreenLayersTests
         Assert.False(Visible(runtime, "BombObjective"));
     }
 
-    [Fact]
-    public void The_objective_panel_keeps_clear_of_the_briefing()
+    [Theory]
+    [InlineData(5, "SwapObjective")]
+    [InlineData(2, "BombObjective")]
+    [InlineData(1, "RewardNotice")]
+    public void Notices_and_objective_panels_keep_clear_of_the_briefing(int level, string panelName)
     {
-        using var runtime = Load(5);
+        using var runtime = Load(level);
         runtime.RunFor(1.5f);
-        var panel = runtime.ActiveScene!.Find("Level 5")!.FindChild("Objectives")!.FindChild("SwapObjective")!;
+        var panel = runtime.ActiveScene!.Find(panelName)!;
         panel.SetActive(true);
         runtime.Tick();
 
         var briefing = runtime.Ui.GetCanvasRect(runtime.ActiveScene.Find("msnPanel")!)!.Value;
-        var objective = runtime.Ui.GetCanvasRect(panel)!.Value;
-        Assert.True(objective.YMax <= briefing.Y, $"objective {objective} overlaps the briefing {briefing}");
+        var shown = runtime.Ui.GetCanvasRect(panel)!.Value;
+        Assert.True(shown.YMax <= briefing.Y, $"{panelName} {shown} overlaps the briefing {briefing}");
     }
 
     private static bool Visible(TestRuntime runtime, string name)

@@ -55,7 +55,8 @@ public static class MissionHudBuilder
         var messages = UiParts.Label(briefing.GameObject, "gameMsgs", string.Empty, UiParts.BottomLeft, new Vector2(18f, 10f), new Vector2(484f, 30f), 20f, TextAlignment.MiddleLeft);
         messages.Color = Color.FromHex("#F2C14E");
 
-        var notice = UiParts.Box(play, "RewardNotice", UiParts.Centre, new Vector2(0f, 140f), new Vector2(520f, 64f), UiParts.PanelFace);
+        // Above the crosshair and below the briefing, which still shows in the first seconds.
+        var notice = UiParts.Box(play, "RewardNotice", UiParts.Centre, new Vector2(0f, 112f), new Vector2(520f, 64f), UiParts.PanelFace);
         notice.RaycastTarget = false;
         var noticeText = UiParts.Label(notice.GameObject, "RewardNoticeText", string.Empty, UiParts.Centre, Vector2.Zero, new Vector2(500f, 60f), 30f);
         noticeText.Color = Color.FromHex("#F2C14E");

@@ -129,6 +129,19 @@ public static class ShooterHudBuilder
         right.RectTransform.Pivot = new Vector2(1f, 0.5f);
         right.RectTransform.SizeDelta = new Vector2(-side / 2f, 0f);
         right.RectTransform.AnchoredPosition = Vector2.Zero;
+        // Above and below the lens where the screen is taller than it (windows narrower than 16:9).
+        var top = Plain(scope, "Top", black);
+        top.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
+        top.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        top.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        top.RectTransform.SizeDelta = new Vector2(0f, -side / 2f);
+        top.RectTransform.AnchoredPosition = Vector2.Zero;
+        var bottom = Plain(scope, "Bottom", black);
+        bottom.RectTransform.AnchorMin = new Vector2(0f, 0f);
+        bottom.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        bottom.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        bottom.RectTransform.SizeDelta = new Vector2(0f, -side / 2f);
+        bottom.RectTransform.AnchoredPosition = Vector2.Zero;
         var lens = Plain(scope, "Lens", black);
         lens.RectTransform.Place(Centre, Vector2.Zero, new Vector2(side, side));
         lens.Sprite = ScopeSprite;

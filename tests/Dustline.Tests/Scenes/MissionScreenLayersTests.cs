@@ -86,6 +86,63 @@ public sealed class MissionScreenLayersTests
         Assert.True(shown.YMax <= briefing.Y, $"{panelName} {shown} overlaps the briefing {briefing}");
     }
 
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 1280, 720 }, { 1920, 1080 }, { 960, 720 }, { 1280, 1024 }, { 2560, 1080 }, { 900, 640 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_corner_pieces_do_not_run_into_each_other_on_any_common_window(int width, int height)
+    {
+        using var runtime = Load(2);
+        runtime.Ui.SetWindowSize(width, height);
+        runtime.RunFor(1.5f);
+        runtime.ActiveScene!.Find("BombObjective")!.SetActive(true);
+        runtime.Tick();
+
+        string[] pieces = ["msnPanel", "Countdown", "BtnPause", "Minimap", "BombObjective", "Vitals", "Ammo"];
+        var rects = pieces.Select(p => (Name: p, Rect: runtime.Ui.GetScreenRect(runtime.ActiveScene.Find(p)!)!.Value)).ToList();
+        foreach (var (name, rect) in rects)
+        {
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{name} {rect} leaves the {width} x {height} window");
+        }
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+                Assert.False(overlap, $"{rects[i].Name} {a} and {rects[j].Name} {b} overlap in a {width} x {height} window");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_scope_leaves_nothing_of_the_view_but_its_lens_on_any_common_window(int width, int height)
+    {
+        using var runtime = Load(3);
+        runtime.Ui.SetWindowSize(width, height);
+        var holder = ShooterSystem.For(runtime.Engine).Player!.GetComponent<WeaponHolder>()!;
+        runtime.RunFor(1.5f);
+        holder.SetAiming(true);
+        runtime.Tick(2);
+
+        var scope = runtime.ActiveScene!.Find("ScopeOverlay")!;
+        var cover = new[] { "Left", "Right", "Top", "Bottom", "Lens" }.Select(n => runtime.Ui.GetScreenRect(scope.FindChild(n)!)!.Value).ToList();
+        for (var x = 1f; x < width; x += width / 40f)
+        {
+            for (var y = 1f; y < height; y += height / 40f)
+            {
+                var point = new System.Numerics.Vector2(x, y);
+                Assert.True(cover.Exists(r => r.Contains(point)), $"({x:F0}, {y:F0}) shows the view beside the scope in a {width} x {height} window");
+            }
+        }
+        var lens = cover[^1];
+        Assert.Equal(lens.Width, lens.Height, 1);
+    }
+
     private static bool Visible(TestRuntime runtime, string name)
     {
         var index = DrawIndex(runtime, name);

@@ -23,6 +23,9 @@ public static class MissionHudBuilder
     public const int PanelOrder = 10;
     public const int CoverOrder = 20;
 
+    /// <summary>Width of the briefing in the top left corner, in canvas units.</summary>
+    public const float BriefingWidth = 430f;
+
     /// <summary>Length of the full-screen fade, in real seconds.</summary>
     public const float FadeSeconds = 0.8f;
 
@@ -48,11 +51,12 @@ public static class MissionHudBuilder
         UiParts.Label(vitals.GameObject, "HealthLabel", "HEALTH", UiParts.BottomLeft, new Vector2(10f, 46f), new Vector2(200f, 24f), 18f, TextAlignment.MiddleLeft);
         var healthBar = UiParts.Bar(vitals.GameObject, "HealthBar", UiParts.BottomLeft, new Vector2(10f, 10f), new Vector2(280f, 30f), Color.FromHex("#C0392B"), 1f);
 
-        var briefing = UiParts.Box(play, "msnPanel", UiParts.TopLeft, new Vector2(20f, -20f), new Vector2(520f, 170f), UiParts.PanelFace);
+        // Narrow enough to leave the countdown its room on screens down to 5:4.
+        var briefing = UiParts.Box(play, "msnPanel", UiParts.TopLeft, new Vector2(20f, -20f), new Vector2(BriefingWidth, 170f), UiParts.PanelFace);
         briefing.RaycastTarget = false;
-        UiParts.Label(briefing.GameObject, "BriefingTitle", "MISSION", UiParts.TopLeft, new Vector2(18f, -10f), new Vector2(480f, 32f), 24f, TextAlignment.MiddleLeft).Color = UiParts.ButtonFace;
-        var statement = UiParts.Label(briefing.GameObject, "MissionStatement", string.Empty, UiParts.TopLeft, new Vector2(18f, -46f), new Vector2(484f, 80f), 21f, TextAlignment.UpperLeft);
-        var messages = UiParts.Label(briefing.GameObject, "gameMsgs", string.Empty, UiParts.BottomLeft, new Vector2(18f, 10f), new Vector2(484f, 30f), 20f, TextAlignment.MiddleLeft);
+        UiParts.Label(briefing.GameObject, "BriefingTitle", "MISSION", UiParts.TopLeft, new Vector2(18f, -10f), new Vector2(BriefingWidth - 40f, 32f), 24f, TextAlignment.MiddleLeft).Color = UiParts.ButtonFace;
+        var statement = UiParts.Label(briefing.GameObject, "MissionStatement", string.Empty, UiParts.TopLeft, new Vector2(18f, -46f), new Vector2(BriefingWidth - 36f, 80f), 21f, TextAlignment.UpperLeft);
+        var messages = UiParts.Label(briefing.GameObject, "gameMsgs", string.Empty, UiParts.BottomLeft, new Vector2(18f, 10f), new Vector2(BriefingWidth - 36f, 30f), 20f, TextAlignment.MiddleLeft);
         messages.Color = Color.FromHex("#F2C14E");
 
         // Above the crosshair and below the briefing, which still shows in the first seconds.

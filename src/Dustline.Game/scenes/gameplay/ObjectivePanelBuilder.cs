@@ -23,9 +23,9 @@ public static class ObjectivePanelBuilder
         {
             canvas.SetParent(level);
         }
-        var panel = UiParts.Box(canvas, name, UiParts.Top, new Vector2(0f, -Top), new Vector2(660f, hide is null ? 76f : 118f), UiParts.PanelFace);
+        var panel = UiParts.Box(canvas, name, UiParts.Top, new Vector2(0f, -Top), new Vector2(600f, hide is null ? 76f : 118f), UiParts.PanelFace);
         panel.RaycastTarget = false;
-        UiParts.Label(panel.GameObject, name + " Text", text, UiParts.Top, new Vector2(0f, -6f), new Vector2(630f, 66f), 21f).Color = Color.FromHex("#F2C14E");
+        UiParts.Label(panel.GameObject, name + " Text", text, UiParts.Top, new Vector2(0f, -6f), new Vector2(570f, 66f), 21f).Color = Color.FromHex("#F2C14E");
         hideButton = hide is null
             ? null
             : UiParts.Button(panel.GameObject, "hideMissionPanel", "OK  [Enter]", UiParts.Bottom, new Vector2(0f, 8f), new Vector2(160f, 36f), hide, 20f);

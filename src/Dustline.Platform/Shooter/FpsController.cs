@@ -12,6 +12,8 @@ namespace Dustline.Platform.Shooter;
 /// the mouse do nothing (gravity still works). Scripts steer through <see cref="MoveInput"/>,
 /// <see cref="LookAt"/> and <see cref="Teleport"/>. While the player is in control (input on,
 /// game time running) the controller asks the host to capture the cursor, and lets it go otherwise.
+/// Once the player on the same object is dead, the keys and the mouse do nothing and the view
+/// sinks to the ground, tipping over.
 /// </summary>
 public sealed class FpsController : Component
 {
@@ -21,6 +23,14 @@ public sealed class FpsController : Component
     private bool _jumpQueued;
     private Vector3 _cameraRest = new(0f, 1.6f, 0f);
     private bool _lookArmed;
+    private float _fallen;
+    private FpsPlayer? _player;
+
+    /// <summary>Seconds the view takes to sink to the ground when the player dies.</summary>
+    public const float FallSeconds = 0.7f;
+
+    /// <summary>Height of the eyes above the feet once the player lies on the ground.</summary>
+    public const float FallenEyeHeight = 0.35f;
 
     public CharacterBody? Body { get; set; }
 
@@ -68,6 +78,9 @@ public sealed class FpsController : Component
 
     public bool IsSprinting { get; private set; }
 
+    /// <summary>How far the view has sunk after the player's death, 0 (standing) to 1 (on the ground).</summary>
+    public float Fallen => _fallen;
+
     /// <summary>Places the player at <paramref name="position"/> (feet) facing <paramref name="yaw"/>, standing still.</summary>
     public void Teleport(Vector3 position, float yaw)
     {
@@ -109,6 +122,7 @@ public sealed class FpsController : Component
     protected override void Awake()
     {
         Body ??= GetComponent<CharacterBody>();
+        _player = GetComponent<FpsPlayer>();
         if (CameraPivot is { } pivot)
         {
             _cameraRest = pivot.LocalPosition;
@@ -143,10 +157,13 @@ public sealed class FpsController : Component
         {
             return;
         }
-        var input = InputEnabled ? system : null;
-        var move = InputEnabled ? MoveInput : Vector2.Zero;
-        var sprint = InputEnabled && SprintInput;
-        var jump = _jumpQueued && InputEnabled;
+        var dead = _player is { IsAlive: true, IsDead: true };
+        _fallen = MathF.Min(1f, MathF.Max(0f, _fallen + ((dead ? step : -step) / FallSeconds)));
+        var steering = InputEnabled && !dead;
+        var input = steering ? system : null;
+        var move = steering ? MoveInput : Vector2.Zero;
+        var sprint = steering && SprintInput;
+        var jump = _jumpQueued && steering;
         _jumpQueued = false;
         if (input is not null)
         {
@@ -232,7 +249,8 @@ public sealed class FpsController : Component
         Transform.Rotation = Rotations.FromEuler(0f, Yaw, 0f);
         if (CameraPivot is { } pivot)
         {
-            pivot.LocalRotation = Rotations.FromEuler(Pitch - _recoil, 0f, 0f);
+            // A fallen player's view tips over onto its side.
+            pivot.LocalRotation = Rotations.FromEuler(Pitch - _recoil, 0f, _fallen * 25f);
         }
     }
 
@@ -253,12 +271,14 @@ public sealed class FpsController : Component
         {
             _bobPhase = 0f;
         }
-        var target = _cameraRest + new Vector3(0f, offset, 0f);
+        var target = _cameraRest + new Vector3(0f, offset - (Ease(_fallen) * (_cameraRest.Y - FallenEyeHeight)), 0f);
         if (pivot.LocalPosition != target)
         {
             pivot.LocalPosition = target;
         }
     }
+
+    private static float Ease(float t) => t * (2f - t);
 
     private static float Axis(InputSystem input, Key positive, Key negative) =>
         (input.IsKeyDown(positive) ? 1f : 0f) - (input.IsKeyDown(negative) ? 1f : 0f);

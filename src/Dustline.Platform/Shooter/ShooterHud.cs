@@ -7,7 +7,7 @@ namespace Dustline.Platform.Shooter;
 
 /// <summary>
 /// The kit's head-up display, kept in step with the player after every update: the crosshair
-/// (opening with the spread, hidden behind a scope), the hit marker (white, red for a kill),
+/// (opening with the spread, hidden behind a scope and once the player is down), the hit marker (white, red for a kill),
 /// the ammo count "rounds / reserve" and the weapon's name, the reload bar, the scope overlay,
 /// a red flash when the player is hurt and a mark on a ring around the crosshair pointing to
 /// where the damage came from. Labels change their text only when the numbers change.
@@ -45,6 +45,9 @@ public sealed class ShooterHud : Component
     public WeaponHolder? Holder { get; set; }
 
     public FpsPlayer? Player { get; set; }
+
+    /// <summary>The player's controller: no crosshair once the player has gone down.</summary>
+    public FpsController? Controller { get; set; }
 
     public GameObject? CrosshairRoot { get; set; }
 
@@ -111,8 +114,9 @@ public sealed class ShooterHud : Component
         var weapon = holder?.Current;
         var scoped = holder is not null && holder.IsScoped;
         SetActive(ScopeOverlay, scoped);
-        SetActive(CrosshairRoot, weapon is not null && !scoped);
-        if (weapon is not null && !scoped)
+        var down = Controller is { Fallen: > 0f };
+        SetActive(CrosshairRoot, weapon is not null && !scoped && !down);
+        if (weapon is not null && !scoped && !down)
         {
             PlaceCrosshair(6f + (holder!.CurrentSpread * 5f));
         }

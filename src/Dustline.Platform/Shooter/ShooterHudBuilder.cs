@@ -44,6 +44,7 @@ public static class ShooterHudBuilder
         var hud = root.AddComponent<ShooterHud>();
         hud.Holder = rig.Holder;
         hud.Player = rig.Player;
+        hud.Controller = rig.Controller;
 
         var flash = Plain(root, "DamageFlash", new Color(0.85f, 0.05f, 0.02f, 0f));
         flash.RectTransform.Stretch();

@@ -18,7 +18,8 @@ namespace Dustline.Platform.Shooter;
 /// "Head" takes <see cref="HeadMultiplier"/> times the damage), anything else stops it and
 /// leaves a mark. Enemies within hearing range hear every shot.
 /// Scripts hold the trigger with <see cref="SetTriggerHeld"/> (a held scripted trigger repeats
-/// at the fire rate for every weapon) or fire once with <see cref="Shoot"/>.
+/// at the fire rate for every weapon) or fire once with <see cref="Shoot"/>. A dead player fires
+/// no more and does not aim.
 /// </summary>
 public sealed class WeaponHolder : Component
 {
@@ -29,6 +30,7 @@ public sealed class WeaponHolder : Component
 
     private readonly List<Weapon> _weapons = [];
     private FpsController? _controller;
+    private FpsPlayer? _player;
     private bool _scriptTrigger;
     private bool _scriptAim;
     private float _clickBuffer;
@@ -184,7 +186,7 @@ public sealed class WeaponHolder : Component
     public bool Shoot()
     {
         EnsureWeaponInHand();
-        if (Current is not { } weapon || IsSwitching || !weapon.TryFire())
+        if (Current is not { } weapon || IsSwitching || PlayerDead || !weapon.TryFire())
         {
             return false;
         }
@@ -192,7 +194,13 @@ public sealed class WeaponHolder : Component
         return true;
     }
 
-    protected override void Awake() => _controller = GetComponent<FpsController>();
+    protected override void Awake()
+    {
+        _controller = GetComponent<FpsController>();
+        _player = GetComponent<FpsPlayer>();
+    }
+
+    private bool PlayerDead => _player is { IsAlive: true, IsDead: true };
 
     protected override void Update()
     {
@@ -233,8 +241,9 @@ public sealed class WeaponHolder : Component
         _clickBuffer = MathF.Max(_clickBuffer - step, 0f);
         _bloom = MathF.Max(_bloom - (step * (weapon.Stats.Spread * 3f + 1f)), 0f);
 
-        IsAiming = (mouseAim || _scriptAim) && !weapon.IsReloading && !IsSwitching;
-        var wantsShot = _scriptTrigger || (weapon.Stats.Automatic ? mouseHeld : _clickBuffer > 0f);
+        var dead = PlayerDead;
+        IsAiming = (mouseAim || _scriptAim) && !weapon.IsReloading && !IsSwitching && !dead;
+        var wantsShot = !dead && (_scriptTrigger || (weapon.Stats.Automatic ? mouseHeld : _clickBuffer > 0f));
         if (wantsShot && !IsSwitching && weapon.TryFire())
         {
             _clickBuffer = 0f;

@@ -116,6 +116,12 @@ public sealed class WeaponViewModel : Component
                 offset.Y += 0.07f;
             }
         }
+        if (Controller is { Fallen: > 0f } fallen)
+        {
+            // The weapon drops out of sight as the player goes down.
+            offset.Y -= 0.45f * fallen.Fallen;
+            pitch += 30f * fallen.Fallen;
+        }
         if (Controller is { } controller && controller.IsGrounded)
         {
             var speed = controller.HorizontalSpeed;

@@ -30,6 +30,37 @@ public sealed class FpsControllerTests
     }
 
     [Fact]
+    public void A_dead_player_neither_walks_nor_turns_nor_fires_and_its_view_sinks_to_the_ground()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Load();
+        var rig = arena.Player;
+        runtime.RunFor(0.5f);
+        var eye = rig.Camera.Transform.Position.Y;
+
+        rig.Player.HitPoints = 0f;
+        runtime.Input.SetKey(Key.W, true);
+        runtime.Input.AddMouseDelta(new Vector2(300f, 0f));
+        rig.Holder.SetTriggerHeld(true);
+        runtime.RunFor(1f);
+
+        Assert.Equal(0f, rig.Root.Transform.Position.Z, 2);
+        Assert.Equal(0f, rig.Controller.Yaw, 2);
+        Assert.Equal(0, rig.Holder.ShotsFired);
+        Assert.False(rig.Holder.Shoot());
+        Assert.Equal(1f, rig.Controller.Fallen);
+        Assert.True(rig.Camera.Transform.Position.Y < eye - 1f, $"eyes at {rig.Camera.Transform.Position.Y}, standing {eye}");
+        Assert.False(arena.Hud.CrosshairRoot!.ActiveSelf);
+
+        // Brought back (a script may), it stands up and walks again.
+        rig.Player.HitPoints = 50f;
+        runtime.RunFor(1f);
+        Assert.Equal(0f, rig.Controller.Fallen);
+        Assert.True(rig.Root.Transform.Position.Z > 1f);
+        Assert.True(rig.Holder.ShotsFired > 0);
+    }
+
+    [Fact]
     public void The_mouse_turns_the_body_and_tilts_the_camera_within_limits()
     {
         using var runtime = new TestRuntime();

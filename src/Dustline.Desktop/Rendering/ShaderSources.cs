@@ -89,7 +89,9 @@ internal static class ShaderSources
                 if (dot(n, toViewer) < 0.0) n = -n;
                 float diffuse = max(dot(n, -sunDirection), 0.0);
                 float sky = 0.65 + 0.35 * n.y;
-                vec3 light = ambientColor * sky + sunColor * diffuse;
+                // The sunlit ground throws some of the sun back up: walls in shade are not black.
+                vec3 bounce = sunColor * (0.14 - 0.14 * n.y);
+                vec3 light = ambientColor * sky + sunColor * diffuse + bounce;
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 toLight = pointPositions[i] - fragPosition;

@@ -86,6 +86,22 @@ public sealed class MissionScreenLayersTests
         Assert.True(shown.YMax <= briefing.Y, $"{panelName} {shown} overlaps the briefing {briefing}");
     }
 
+    [Theory]
+    [InlineData(38, true)]
+    [InlineData(37, false)]
+    public void The_last_level_s_complete_panel_has_a_word_for_the_end_where_next_would_stand(int level, bool last)
+    {
+        using var runtime = Load(level);
+        runtime.RunFor(1.5f);
+        Assert.False(Visible(runtime, "CampaignComplete"));
+
+        GameManager.instance.LevelComplete();
+        runtime.Tick(2);
+
+        Assert.Equal(!last, Visible(runtime, "NextBtn"));
+        Assert.Equal(last, Visible(runtime, "CampaignComplete"));
+    }
+
     public static TheoryData<int, int> Windows => new()
     {
         { 1280, 720 }, { 1920, 1080 }, { 960, 720 }, { 1280, 1024 }, { 2560, 1080 }, { 900, 640 },

@@ -23,6 +23,8 @@ public static class MissionHudBuilder
     public const int PanelOrder = 10;
     public const int CoverOrder = 20;
 
+    public const string CampaignCompleteText = "Campaign complete!";
+
     /// <summary>Width of the briefing in the top left corner, in canvas units.</summary>
     public const float BriefingWidth = 430f;
 
@@ -85,6 +87,13 @@ public static class MissionHudBuilder
         score.Color = Color.FromHex("#F2C14E");
         coins.Color = Color.FromHex("#F2C14E");
         var next = UiParts.Button(completeBox, "NextBtn", "Next  [Enter]", UiParts.Centre, new Vector2(0f, -6f), PanelButton, manager.NextBtn);
+        // The last level has no Next: a word for the end of the campaign takes its place.
+        var done = UiParts.Label(completeBox, "CampaignComplete", CampaignCompleteText, UiParts.Centre, new Vector2(0f, -6f), PanelButton, 24f);
+        done.Color = Color.FromHex("#F2C14E");
+        done.GameObject.SetActive(false);
+        var standIn = completeBox.AddComponent<StandIn>();
+        standIn.Original = next.GameObject;
+        standIn.Substitute = done.GameObject;
         var replayDone = UiParts.Button(completeBox, "BtnReplay", "Replay  [R]", UiParts.Centre, new Vector2(0f, -76f), PanelButton, manager.BtnReplay);
         var menuDone = UiParts.Button(completeBox, "BtnMainMenu", "Main Menu  [M]", UiParts.Centre, new Vector2(0f, -146f), PanelButton, manager.BtnMainMenu);
 

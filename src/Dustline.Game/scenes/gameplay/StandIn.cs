@@ -1,0 +1,24 @@
+using Dustline.Platform.Core;
+
+namespace Dustline.Game.scenes.gameplay;
+
+/// <summary>Shows <see cref="Substitute"/> in the place of <see cref="Original"/> while that one is hidden.</summary>
+public sealed class StandIn : Component
+{
+    public GameObject? Original { get; set; }
+
+    public GameObject? Substitute { get; set; }
+
+    protected override void LateUpdate()
+    {
+        if (Original is not { IsAlive: true } original || Substitute is not { IsAlive: true } substitute)
+        {
+            return;
+        }
+        var show = !original.ActiveSelf;
+        if (substitute.ActiveSelf != show)
+        {
+            substitute.SetActive(show);
+        }
+    }
+}

@@ -87,6 +87,29 @@ public sealed class MissionScreenLayersTests
     }
 
     [Theory]
+    [InlineData(5, "SwapObjective")]
+    [InlineData(2, "BombObjective")]
+    public void An_objective_panel_fades_out_once_read_and_shows_again_when_shown_anew(int level, string name)
+    {
+        using var runtime = Load(level);
+        runtime.RunFor(1.5f);
+        var panel = runtime.ActiveScene!.Find(name)!;
+        panel.SetActive(true);
+        runtime.RunFor(9.5f);
+        Assert.True(Visible(runtime, name));
+
+        runtime.RunFor(1.6f);
+        Assert.True(panel.ActiveSelf);
+        Assert.False(Visible(runtime, name));
+
+        panel.SetActive(false);
+        runtime.Tick();
+        panel.SetActive(true);
+        runtime.Tick();
+        Assert.True(Visible(runtime, name));
+    }
+
+    [Theory]
     [InlineData(38, true)]
     [InlineData(37, false)]
     public void The_last_level_s_complete_panel_has_a_word_for_the_end_where_next_would_stand(int level, bool last)

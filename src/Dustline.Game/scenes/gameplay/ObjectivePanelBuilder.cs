@@ -7,11 +7,15 @@ namespace Dustline.Game.scenes.gameplay;
 
 /// <summary>
 /// A level's objective panel: a strip under the briefing's place with the objective's text, on a canvas
-/// of the level's own, so it comes and goes with the level. Optionally an OK button to put it away.
+/// of the level's own, so it comes and goes with the level. It fades out after
+/// <see cref="ShowSeconds"/> seconds; an optional OK button puts it away sooner.
 /// </summary>
 public static class ObjectivePanelBuilder
 {
     public const string CanvasName = "Objectives";
+
+    /// <summary>Seconds an objective panel stands before it fades out.</summary>
+    public const float ShowSeconds = 10f;
 
     /// <summary>Top of the panel below the top of the screen: clear of the briefing, which may still show.</summary>
     public const float Top = 204f;
@@ -29,6 +33,8 @@ public static class ObjectivePanelBuilder
         hideButton = hide is null
             ? null
             : UiParts.Button(panel.GameObject, "hideMissionPanel", "OK  [Enter]", UiParts.Bottom, new Vector2(0f, 8f), new Vector2(160f, 36f), hide, 20f);
+        // Read once, it makes way for the fight; the minimap keeps the markers.
+        panel.GameObject.AddComponent<FadeAway>().Hold = ShowSeconds;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

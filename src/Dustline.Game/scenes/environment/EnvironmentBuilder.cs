@@ -134,28 +134,54 @@ public sealed class EnvironmentBuilder
     private void BuildRoads()
     {
         var roads = Child(_root, "Roads");
+        var layout = new List<(Vector3 From, Vector3 To, float Width)>();
+        foreach (var list in new[] { WorldLayout.MainRoads, WorldLayout.CrossRoads, WorldLayout.Tracks })
+        {
+            foreach (var (from, to) in list)
+            {
+                layout.Add((from, to, WorldLayout.RoadWidth));
+            }
+        }
+        var gaps = RoadJunctions.Find(layout);
+        var index = 0;
         foreach (var (from, to) in WorldLayout.MainRoads)
         {
-            _roads1.Add(Road(roads, "Main Road", from, to, 6, _palette.Asphalt));
+            _roads1.Add(Road(roads, "Main Road", from, to, 6, _palette.Asphalt, gaps[index], index++));
         }
         foreach (var (from, to) in WorldLayout.CrossRoads)
         {
-            _roads2.Add(Road(roads, "Cross Road", from, to, 5, _palette.Asphalt));
+            _roads2.Add(Road(roads, "Cross Road", from, to, 5, _palette.Asphalt, [.. gaps[index], .. OverTheRavine(from, to)], index++));
         }
         foreach (var (from, to) in WorldLayout.Tracks)
         {
-            _roads3.Add(Road(roads, "Oasis Track", from, to, 4, _palette.Track));
+            _roads3.Add(Road(roads, "Oasis Track", from, to, 4, _palette.Track, gaps[index], index++));
         }
     }
 
-    private MeshRenderer Road(GameObject parent, string name, Vector3 from, Vector3 to, int slots, Material surface)
+    /// <summary>Over the bridge the deck and its rails are the road's edges: no shoulders or curbs in the air.</summary>
+    private static IEnumerable<RoadGap> OverTheRavine(Vector3 from, Vector3 to)
+    {
+        var west = WorldLayout.RavineWest - 3f;
+        var east = WorldLayout.RavineEast + 3f;
+        if (MathF.Abs(to.Z - from.Z) > 1e-3f || MathF.Abs(from.Z) > WorldLayout.BridgeHalfWidth)
+        {
+            yield break;
+        }
+        var sign = MathF.Sign(to.X - from.X);
+        var a = (west - from.X) * sign;
+        var b = (east - from.X) * sign;
+        yield return new RoadGap(MathF.Min(a, b), MathF.Max(a, b), Left: true, Right: true);
+    }
+
+    /// <param name="order">The road's place in the list: each later road lies a hair higher, so where two cross one covers the other.</param>
+    private MeshRenderer Road(GameObject parent, string name, Vector3 from, Vector3 to, int slots, Material surface, IReadOnlyList<RoadGap> gaps, int order)
     {
         var obj = Child(parent, name);
         var direction = to - from;
         obj.Transform.LocalPosition = from;
         obj.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(direction.X, direction.Z) * Rotations.Rad2Deg, 0f);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = EnvironmentMeshes.Road(name, direction.Length(), WorldLayout.RoadWidth, slots);
+        renderer.Mesh = EnvironmentMeshes.Road(name, direction.Length(), WorldLayout.RoadWidth, slots, gaps, lift: order * 0.008f);
         // Slot order: edge lines, shoulders, curbs, centre dashes, stop bars, ..., running surface last.
         var materials = new Material[slots];
         materials[0] = _palette.RoadLine;

@@ -36,35 +36,35 @@ public static class EnvironmentMeshes
     }
 
     /// <summary>
-    /// A straight road strip along local +Z of the given length, centred on x = 0, lying just above the ground.
-    /// Its last slot is the running surface; the slots before it are edge lines, shoulders, curbs,
-    /// centre dashes and other markings, as many as <paramref name="slots"/> allows.
+    /// A straight road strip along local +Z of the given length, centred on x = 0, lying just above
+    /// the ground (raised by <paramref name="lift"/> more, so that a road laid across another covers
+    /// it). Its last slot is the running surface; the slots before it are edge lines, shoulders,
+    /// curbs, centre dashes and other markings, as many as <paramref name="slots"/> allows. In the
+    /// <paramref name="gaps"/>, where other roads meet it, only the surface goes on.
     /// </summary>
-    public static Mesh Road(string name, float length, float width, int slots)
+    public static Mesh Road(string name, float length, float width, int slots, IReadOnlyList<RoadGap>? gaps = null, float lift = 0f)
     {
+        gaps ??= [];
         var builder = new MeshBuilder(slots);
         var surface = slots - 1;
         var half = width / 2f;
-        const float y = 0.02f;
+        var y = 0.02f + lift;
         var white = Color.White;
         builder.AddQuad(surface, new(-half, y, 0f), new(-half, y, length), new(half, y, length), new(half, y, 0f), white);
-        // Slot 0: the edge lines.
-        AddStrip(builder, 0, -half + 0.25f, 0.15f, 0f, length, y + 0.005f);
-        AddStrip(builder, 0, half - 0.25f, 0.15f, 0f, length, y + 0.005f);
-        if (slots > 1)
+        foreach (var (z0, z1) in Open(gaps, length, left: true))
         {
-            // Slot 1: sandy shoulders beside the road.
-            AddStrip(builder, 1, -half - 0.8f, 1.6f, 0f, length, y - 0.01f);
-            AddStrip(builder, 1, half + 0.8f, 1.6f, 0f, length, y - 0.01f);
+            Side(builder, slots, -1f, half, y, z0, z1);
         }
-        if (slots > 3)
+        foreach (var (z0, z1) in Open(gaps, length, left: false))
         {
-            // Slot 2: low curbs; slot 3: the dashed centre line (or wheel ruts on a track).
-            builder.AddBox(2, new(-half - 0.15f, 0f, 0f), new(-half, 0.12f, length), white);
-            builder.AddBox(2, new(half, 0f, 0f), new(half + 0.15f, 0.12f, length), white);
-            if (slots > 4)
+            Side(builder, slots, 1f, half, y, z0, z1);
+        }
+        if (slots > 4)
+        {
+            // Slot 3: the dashed centre line.
+            for (var z = 2f; z + 3f < length; z += 8f)
             {
-                for (var z = 2f; z + 3f < length; z += 8f)
+                if (!Blocked(gaps, z, z + 3f))
                 {
                     AddStrip(builder, 3, 0f, 0.18f, z, z + 3f, y + 0.006f);
                 }
@@ -72,11 +72,77 @@ public static class EnvironmentMeshes
         }
         if (slots > 5)
         {
-            // Slot 4: stop bars and arrows near the ends.
-            AddStrip(builder, 4, 0f, width - 1f, 6f, 6.5f, y + 0.007f);
-            AddStrip(builder, 4, 0f, width - 1f, length - 6.5f, length - 6f, y + 0.007f);
+            // Slot 4: stop bars near the ends.
+            foreach (var (z0, z1) in new[] { (6f, 6.5f), (length - 6.5f, length - 6f) })
+            {
+                if (!Blocked(gaps, z0, z1))
+                {
+                    AddStrip(builder, 4, 0f, width - 1f, z0, z1, y + 0.007f);
+                }
+            }
         }
         return builder.Build(name);
+    }
+
+    /// <summary>One side of a road from <paramref name="z0"/> to <paramref name="z1"/>: edge line (slot 0), shoulder (1) and curb (2).</summary>
+    private static void Side(MeshBuilder builder, int slots, float sign, float half, float y, float z0, float z1)
+    {
+        AddStrip(builder, 0, sign * (half - 0.25f), 0.15f, z0, z1, y + 0.005f);
+        if (slots > 1)
+        {
+            // Sandy shoulders beside the road.
+            AddStrip(builder, 1, sign * (half + 0.8f), 1.6f, z0, z1, y - 0.01f);
+        }
+        if (slots > 3)
+        {
+            // Low curbs.
+            var x0 = sign < 0f ? -half - 0.15f : half;
+            builder.AddBox(2, new(x0, 0f, z0), new(x0 + 0.15f, 0.12f + (y - 0.02f), z1), Color.White);
+        }
+    }
+
+    /// <summary>The stretches of one side of a road of <paramref name="length"/> that no gap opens.</summary>
+    private static List<(float From, float To)> Open(IReadOnlyList<RoadGap> gaps, float length, bool left)
+    {
+        var open = new List<(float From, float To)> { (0f, length) };
+        foreach (var gap in gaps)
+        {
+            if (!(left ? gap.Left : gap.Right))
+            {
+                continue;
+            }
+            var next = new List<(float From, float To)>();
+            foreach (var (from, to) in open)
+            {
+                if (gap.To <= from || gap.From >= to)
+                {
+                    next.Add((from, to));
+                    continue;
+                }
+                if (gap.From > from)
+                {
+                    next.Add((from, gap.From));
+                }
+                if (gap.To < to)
+                {
+                    next.Add((gap.To, to));
+                }
+            }
+            open = next;
+        }
+        return open;
+    }
+
+    private static bool Blocked(IReadOnlyList<RoadGap> gaps, float z0, float z1)
+    {
+        foreach (var gap in gaps)
+        {
+            if (gap.Overlaps(z0, z1, left: true) || gap.Overlaps(z0, z1, left: false))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
+using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
@@ -107,6 +108,29 @@ public sealed class MissionScreenLayersTests
         panel.SetActive(true);
         runtime.Tick();
         Assert.True(Visible(runtime, name));
+    }
+
+    [Fact]
+    public void The_countdown_turns_red_in_its_last_twenty_seconds_and_not_once_the_level_is_won()
+    {
+        using var runtime = Load(21);
+        runtime.RunFor(1.5f);
+        var clock = runtime.ActiveScene!.Find("m_text")!.GetComponent<Text>()!;
+        var normal = clock.Color;
+        var manager = GameManager.instance;
+
+        manager.m_leftTime = 25f;
+        runtime.Tick();
+        Assert.Equal(normal, clock.Color);
+
+        manager.m_leftTime = 15.5f;
+        runtime.Tick();
+        Assert.Equal(CountdownWarning.WarningColor.R, clock.Color.R);
+        Assert.NotEqual(normal, clock.Color);
+
+        manager.LevelComplete();
+        runtime.Tick();
+        Assert.Equal(normal, clock.Color);
     }
 
     [Theory]

@@ -46,6 +46,9 @@ public static class MissionHudBuilder
         clockBack.RaycastTarget = false;
         var clockText = manager.m_leftTime > 0f ? CountdownText.Of(manager.GetLeftMinutes(), manager.GetLeftSeconds()) : "-:--";
         var clock = UiParts.Label(clockBack.GameObject, "m_text", clockText, UiParts.Centre, Vector2.Zero, new Vector2(150f, 54f), 34f);
+        var warning = clockBack.GameObject.AddComponent<CountdownWarning>();
+        warning.Manager = manager;
+        warning.Label = clock;
 
         // On the same dark glass as the ammo count in the other corner, so it reads on pale ground too.
         var vitals = UiParts.Box(play, "Vitals", UiParts.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, ShooterHudBuilder.AmmoBoxSize.Y), ShooterHudBuilder.BackingColor);

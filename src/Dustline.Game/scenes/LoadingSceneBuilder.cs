@@ -1,12 +1,14 @@
 using System.Numerics;
+using Dustline.Game.definitions;
 using Dustline.Game.frontend;
+using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 
 namespace Dustline.Game.scenes;
 
-/// <summary>The loading screen "Loading": a dark screen, the level about to start, and the bar.</summary>
+/// <summary>The loading screen "Loading": a dark screen, the mission about to start (its number and title), and the bar.</summary>
 public static class LoadingSceneBuilder
 {
     /// <summary>The bar's fill when the screen appears.</summary>
@@ -17,11 +19,26 @@ public static class LoadingSceneBuilder
         var canvas = UiParts.Canvas(scene, "LoadingCanvas", 0);
         UiParts.Panel(canvas, "Background", Color.FromHex("#17120D"));
         UiParts.Label(canvas, "Title", "DUSTLINE", UiParts.Centre, new Vector2(0f, 120f), new Vector2(900f, 110f), 92f).Color = UiParts.ButtonFace;
+        if (MissionTitle(scene) is { } mission)
+        {
+            UiParts.Label(canvas, "MissionTitle", mission, UiParts.Centre, new Vector2(0f, -40f), new Vector2(900f, 48f), 36f);
+        }
         UiParts.Label(canvas, "Caption", "Loading the mission...", UiParts.Centre, new Vector2(0f, -150f), new Vector2(900f, 40f), 28f);
         var bar = UiParts.Bar(canvas, "LoadingBar", UiParts.Centre, new Vector2(0f, -210f), new Vector2(720f, 34f), UiParts.ButtonFace, StartFill);
         UiParts.Label(canvas, "Hint", "Esc pauses the mission. Reach the markers on your map.", UiParts.Bottom, new Vector2(0f, 40f), new Vector2(1000f, 30f), 20f);
 
         var loading = scene.CreateObject("Loading").AddComponent<Loading>();
         loading.fillImag = bar;
+    }
+
+    /// <summary>"Mission N: Title" for the stored level, or null when there is no such level.</summary>
+    public static string? MissionTitle(Scene scene)
+    {
+        if (scene.Engine is not { } engine)
+        {
+            return null;
+        }
+        var level = Preferences.Instance.Level;
+        return GameContent.Load(engine).Level(level) is { } definition ? $"Mission {level}: {definition.Title}" : null;
     }
 }

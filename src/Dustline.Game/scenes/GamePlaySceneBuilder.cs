@@ -3,6 +3,7 @@ using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.scenes.environment;
 using Dustline.Game.scenes.gameplay;
+using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Shooter;
@@ -33,6 +34,10 @@ public static class GamePlaySceneBuilder
         var controller = MissionControllerBuilder.Build(scene, content.Campaign.CountdownSeconds, KillTargets(content.Levels));
         ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
+        if (content.Level(Preferences.Instance.Level) is { } level)
+        {
+            controller.Hud.BriefingTitle.Value = $"Mission {level.Number} \u00B7 {level.Title}";
+        }
         rig.Root.AddComponent<Player_Health>().health = controller.Hud.HealthBar;
         var grace = rig.Root.AddComponent<OpeningGrace>();
         grace.Player = rig.Player;

@@ -13,4 +13,5 @@ public sealed record MissionHud(
     Text RewardNoticeText,
     GameObject ObjectiveLayer,
     GameObject ScopeLayer,
-    CanvasGroup[] ScopeHides);
+    CanvasGroup[] ScopeHides,
+    Text BriefingTitle);

@@ -59,7 +59,8 @@ public static class MissionHudBuilder
         // Narrow enough to leave the countdown its room on screens down to 5:4.
         var briefing = UiParts.Box(play, "msnPanel", UiParts.TopLeft, new Vector2(20f, -20f), new Vector2(BriefingWidth, 170f), UiParts.PanelFace);
         briefing.RaycastTarget = false;
-        UiParts.Label(briefing.GameObject, "BriefingTitle", "MISSION", UiParts.TopLeft, new Vector2(18f, -10f), new Vector2(BriefingWidth - 40f, 32f), 24f, TextAlignment.MiddleLeft).Color = UiParts.ButtonFace;
+        var briefingTitle = UiParts.Label(briefing.GameObject, "BriefingTitle", "MISSION", UiParts.TopLeft, new Vector2(18f, -10f), new Vector2(BriefingWidth - 40f, 32f), 24f, TextAlignment.MiddleLeft);
+        briefingTitle.Color = UiParts.ButtonFace;
         var statement = UiParts.Label(briefing.GameObject, "MissionStatement", string.Empty, UiParts.TopLeft, new Vector2(18f, -46f), new Vector2(BriefingWidth - 36f, 80f), 21f, TextAlignment.UpperLeft);
         var messages = UiParts.Label(briefing.GameObject, "gameMsgs", string.Empty, UiParts.BottomLeft, new Vector2(18f, 10f), new Vector2(BriefingWidth - 36f, 30f), 20f, TextAlignment.MiddleLeft);
         messages.Color = Color.FromHex("#F2C14E");
@@ -132,7 +133,7 @@ public static class MissionHudBuilder
         complete.SetActive(false);
         // What a scope covers: the briefing, the pause button and the notice fade out behind it.
         CanvasGroup[] scopeHides = [Group(briefing.GameObject), Group(pause.GameObject), Group(notice.GameObject)];
-        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides);
+        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle);
     }
 
     private static CanvasGroup Group(GameObject obj) => obj.AddComponent<CanvasGroup>();

@@ -52,6 +52,13 @@ public sealed class FpsController : Component
     /// <summary>Degrees of turn per pixel of mouse motion.</summary>
     public float MouseSensitivity { get; set; } = 0.12f;
 
+    /// <summary>
+    /// A factor on <see cref="MouseSensitivity"/> while the view is zoomed (the weapons set it to
+    /// the zoomed field of view over the plain one), so that through a scope the crosshair moves
+    /// over the picture as fast as it does without one.
+    /// </summary>
+    public float LookScale { get; set; } = 1f;
+
     public float MinPitch { get; set; } = -85f;
 
     public float MaxPitch { get; set; } = 85f;
@@ -170,8 +177,9 @@ public sealed class FpsController : Component
             var mouse = input.MouseDelta;
             if (armed && mouse != Vector2.Zero)
             {
-                Yaw = Angles.Wrap360(Yaw + (mouse.X * MouseSensitivity));
-                Pitch = Math.Clamp(Pitch + (mouse.Y * MouseSensitivity), MinPitch, MaxPitch);
+                var degrees = MouseSensitivity * LookScale;
+                Yaw = Angles.Wrap360(Yaw + (mouse.X * degrees));
+                Pitch = Math.Clamp(Pitch + (mouse.Y * degrees), MinPitch, MaxPitch);
             }
             move += new Vector2(Axis(input, Key.D, Key.A), Axis(input, Key.W, Key.S));
             sprint |= input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);

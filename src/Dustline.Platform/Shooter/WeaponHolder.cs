@@ -397,5 +397,10 @@ public sealed class WeaponHolder : Component
             // Scopes snap in; the plain zoom eases.
             camera.FieldOfView = IsScoped ? target : Angles.MoveTowards(current, target, step * 120f);
         }
+        if (_controller is not null && FieldOfView > 0f)
+        {
+            // Zoomed in, the mouse turns the view as much less as the picture is magnified.
+            _controller.LookScale = camera.FieldOfView / FieldOfView;
+        }
     }
 }

@@ -170,6 +170,31 @@ public sealed class WeaponHolderTests
     }
 
     [Fact]
+    public void Through_the_scope_the_mouse_turns_the_view_as_much_less_as_the_scope_magnifies()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime) { Held = [true, true, true, true] }.Load();
+        var holder = arena.Player.Holder;
+        var controller = arena.Player.Controller;
+        holder.Select(2);
+        runtime.RunFor(0.5f);
+        runtime.Input.SetMouseButton(MouseButton.Right, true);
+        runtime.Tick(2);
+        Assert.True(holder.IsScoped);
+
+        runtime.Input.AddMouseDelta(new System.Numerics.Vector2(350f, 0f));
+        runtime.Tick();
+        // 350 pixels at 0.12 degrees each, through a 20 degree scope on a 70 degree view.
+        Assert.Equal(350f * 0.12f * 20f / 70f, controller.Yaw, 2);
+
+        runtime.Input.SetMouseButton(MouseButton.Right, false);
+        runtime.RunFor(1f);
+        runtime.Input.AddMouseDelta(new System.Numerics.Vector2(100f, 0f));
+        runtime.Tick();
+        Assert.Equal((350f * 0.12f * 20f / 70f) + 12f, controller.Yaw, 2);
+    }
+
+    [Fact]
     public void The_right_button_looks_through_the_sniper_scope_and_zooms_a_little_with_other_weapons()
     {
         using var runtime = new TestRuntime();

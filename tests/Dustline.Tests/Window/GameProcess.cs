@@ -86,6 +86,9 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>The exit code, once the program has ended (fails the test at the time limit).</summary>
+    /// <summary>True when the game has ended within <paramref name="seconds"/>.</summary>
+    public bool EndsWithin(double seconds) => _process.WaitForExit(TimeSpan.FromSeconds(seconds));
+
     public int WaitForExit(double seconds = 30)
     {
         if (!_process.WaitForExit(TimeSpan.FromSeconds(seconds)))

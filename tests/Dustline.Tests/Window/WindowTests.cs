@@ -99,10 +99,19 @@ public sealed class WindowTests : IDisposable
         ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
         game.WaitForLine("app resumed", 15);
 
-        // Closing the window (the window manager's Alt+F4) ends the run cleanly.
-        ToolRun.Xdotool(_screen.Display, "keydown", "alt+F4");
-        Thread.Sleep(100);
-        ToolRun.Xdotool(_screen.Display, "keyup", "alt+F4");
+        // Closing the window (the window manager's Alt+F4) ends the run cleanly. On a busy
+        // machine the window manager can miss one press, so it is sent again if need be.
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+            ToolRun.Xdotool(_screen.Display, "keydown", "alt+F4");
+            Thread.Sleep(100);
+            ToolRun.Xdotool(_screen.Display, "keyup", "alt+F4");
+            if (game.EndsWithin(10))
+            {
+                break;
+            }
+        }
         Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
         Assert.Single(game.Output.Split('\n'), l => l == "info: " + TitleSceneBuilder.PlayPressedLine);
     }

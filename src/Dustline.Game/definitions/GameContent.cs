@@ -5,13 +5,14 @@ namespace Dustline.Game.definitions;
 
 /// <summary>
 /// The designer's data of the whole game, read once and validated: weapons in shop order,
-/// the campaign's shared spawn points and statements, and its levels.
+/// the campaign's shared spawn points and statements, its levels, and the menus' links and modes.
 /// </summary>
 public sealed class GameContent
 {
     public const string WeaponsFile = "weapons.json";
     public const string CampaignFile = "campaign.json";
     public const string LevelsFile = "levels.json";
+    public const string FrontendFile = "frontend.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -19,8 +20,9 @@ public sealed class GameContent
     /// <summary>Number of weapons the player can select with the number keys.</summary>
     public const int MaxWeapons = 6;
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels)
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend)
     {
+        Frontend = frontend;
         Weapons = weapons.Weapons;
         Campaign = campaign;
         Levels = levels.Levels;
@@ -32,6 +34,9 @@ public sealed class GameContent
 
     public IReadOnlyList<LevelDefinition> Levels { get; }
 
+    /// <summary>The menus' links and modes.</summary>
+    public FrontendDefinition Frontend { get; }
+
     /// <summary>Loads (once per engine) and validates every content file; throws <see cref="ContentException"/> on a fault.</summary>
     public static GameContent Load(Engine engine)
     {
@@ -39,7 +44,8 @@ public sealed class GameContent
         var weapons = content.Load<WeaponList>(WeaponsFile, ContentValidation.Validate);
         var campaign = content.Load<CampaignDefinition>(CampaignFile, ContentValidation.Validate);
         var levels = content.Load<LevelList>(LevelsFile, ContentValidation.Validate);
-        return new GameContent(weapons, campaign, levels);
+        var frontend = content.Load<FrontendDefinition>(FrontendFile, FrontendValidation.Validate);
+        return new GameContent(weapons, campaign, levels, frontend);
     }
 
     /// <summary>The level with this number (1 to 38), or null.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Dustline.Game.ads;
 using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.Animation;
@@ -41,12 +42,6 @@ public sealed class GameManager : Component
 
     /// <summary>The scene's controller, set when it is created and never cleared.</summary>
     public static GameManager instance = null!;
-
-    /// <summary>
-    /// Finds the ad façade when the game has one (null: no ads, and every ad call does nothing).
-    /// The façade's owner fills it; the hook must check that the façade is still alive.
-    /// </summary>
-    public static Func<IInterstitialAds?>? AdFacade { get; set; }
 
     public GameObject dailPause = null!;
     public GameObject dailGamePlay = null!;
@@ -200,8 +195,14 @@ public sealed class GameManager : Component
 
     public void HideMsnBriefingNow() => msnPanel.GameObject.SetActive(false);
 
-    /// <summary>Shows an interstitial now, when there is an ad façade.</summary>
-    public void ShowAdWithDelay() => AdFacade?.Invoke()?.ShowInterstitialAd();
+    /// <summary>Shows an interstitial now, when there is a live ad façade.</summary>
+    public void ShowAdWithDelay()
+    {
+        if (AdController.instance is { IsAlive: true } ads)
+        {
+            ads.ShowInterstitialAd();
+        }
+    }
 
     public void BtnPause()
     {
@@ -256,7 +257,7 @@ public sealed class GameManager : Component
 
     private void ScheduleAd()
     {
-        if (AdFacade?.Invoke() is not null)
+        if (AdController.instance is { IsAlive: true })
         {
             Invoke(nameof(ShowAdWithDelay), AdDelaySeconds);
         }

@@ -7,29 +7,29 @@ namespace Dustline.Game.scenes;
 /// <summary>The game's build list and how a run starts.</summary>
 public static class GameScenes
 {
-    public const string Title = "Title";
-
     /// <summary>The mission scene, which a level chosen on the command line opens directly.</summary>
     public const string GamePlay = SceneNames.GamePlay;
 
     /// <summary>
-    /// Puts the game's scenes in the engine's build list, in build order: the title first, then
-    /// the main menu (for now the title screen again, where a mission's main-menu button lands),
-    /// the loading screen and the mission.
+    /// Puts the game's scenes in the engine's build list, in build order: the boot scene (0), the
+    /// privacy gate (1), the splash, the main menu, the weapon shop, the loading screen and the mission.
     /// </summary>
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Add(Title, TitleSceneBuilder.Build);
-        engine.Scenes.Add(SceneNames.MainMenu, TitleSceneBuilder.Build);
+        engine.Scenes.Add(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
+        engine.Scenes.Add(PrivacyGateSceneBuilder.SceneName, PrivacyGateSceneBuilder.Build);
+        engine.Scenes.Add(SceneNames.SplashScene, SplashSceneBuilder.Build);
+        engine.Scenes.Add(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.Loading, LoadingSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
     }
 
     /// <summary>
     /// Opens the first scene at the next frame: the start of the build list, or, with a level,
-    /// the mission scene for that level (stored as <see cref="Preferences.Level"/> first).
-    /// Returns null, or the reason the run cannot start.
+    /// the mission scene for that level (stored as <see cref="Preferences.Level"/> first), after
+    /// setting up what the boot scene leaves behind (the ad façade), so that the mission runs as
+    /// one reached through the menus. Returns null, or the reason the run cannot start.
     /// </summary>
     public static string? Start(Engine engine, int? level)
     {
@@ -48,6 +48,7 @@ public static class GameScenes
             return $"--level needs the \"{GamePlay}\" scene, which this build does not have yet";
         }
         engine.MakeCurrent();
+        BootSceneBuilder.CreateFacade(engine.Scenes.Persistent, bootOnStart: false);
         Preferences.Instance.Level = chosen;
         engine.Scenes.LoadScene(GamePlay);
         return null;

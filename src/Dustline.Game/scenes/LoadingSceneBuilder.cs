@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.state;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
@@ -16,16 +17,16 @@ public static class LoadingSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var canvas = UiParts.Canvas(scene, "LoadingCanvas", 0);
-        UiParts.Panel(canvas, "Background", Color.FromHex("#17120D"));
-        UiParts.Label(canvas, "Title", "DUSTLINE", UiParts.Centre, new Vector2(0f, 120f), new Vector2(900f, 110f), 92f).Color = UiParts.ButtonFace;
+        var canvas = UiKit.Canvas(scene, "LoadingCanvas", 0);
+        UiKit.Panel(canvas, "Background", Color.FromHex("#17120D"));
+        UiKit.Label(canvas, "Title", "DUSTLINE", UiKit.Centre, new Vector2(0f, 120f), new Vector2(900f, 110f), 92f).Color = UiTheme.ButtonFace;
         if (MissionTitle(scene) is { } mission)
         {
-            UiParts.Label(canvas, "MissionTitle", mission, UiParts.Centre, new Vector2(0f, -40f), new Vector2(900f, 48f), 36f);
+            UiKit.Label(canvas, "MissionTitle", mission, UiKit.Centre, new Vector2(0f, -40f), new Vector2(900f, 48f), 36f);
         }
-        UiParts.Label(canvas, "Caption", "Loading the mission...", UiParts.Centre, new Vector2(0f, -150f), new Vector2(900f, 40f), 28f);
-        var bar = UiParts.Bar(canvas, "LoadingBar", UiParts.Centre, new Vector2(0f, -210f), new Vector2(720f, 34f), UiParts.ButtonFace, StartFill);
-        UiParts.Label(canvas, "Hint", "Esc pauses the mission. Reach the markers on your map.", UiParts.Bottom, new Vector2(0f, 40f), new Vector2(1000f, 30f), 20f);
+        UiKit.Label(canvas, "Caption", "Loading the mission...", UiKit.Centre, new Vector2(0f, -150f), new Vector2(900f, 40f), 28f);
+        var bar = UiKit.Bar(canvas, "LoadingBar", UiKit.Centre, new Vector2(0f, -210f), new Vector2(720f, 34f), UiTheme.ButtonFace, StartFill);
+        UiKit.Label(canvas, "Hint", "Esc pauses the mission. Reach the markers on your map.", UiKit.Bottom, new Vector2(0f, 40f), new Vector2(1000f, 30f), 20f);
 
         var loading = scene.CreateObject("Loading").AddComponent<Loading>();
         loading.fillImag = bar;

@@ -55,7 +55,7 @@ public sealed class Button : Component
         }
     }
 
-    /// <summary>How it looks this frame: disabled, pressed, highlighted (pointer over it) or normal.</summary>
+    /// <summary>How it looks this frame: disabled, pressed, highlighted (pointer over it), focused (keyboard or gamepad) or normal.</summary>
     public ButtonState State
     {
         get
@@ -73,7 +73,11 @@ public sealed class Button : Component
             {
                 return ui.HoveredButton == this ? ButtonState.Pressed : ButtonState.Normal;
             }
-            return ui.HoveredButton == this && ui.PressedButton is null ? ButtonState.Highlighted : ButtonState.Normal;
+            if (ui.HoveredButton == this && ui.PressedButton is null)
+            {
+                return ButtonState.Highlighted;
+            }
+            return ui.FocusVisible && ui.FocusedButton == this ? ButtonState.Focused : ButtonState.Normal;
         }
     }
 

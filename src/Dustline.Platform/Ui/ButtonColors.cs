@@ -12,7 +12,7 @@ public readonly record struct ButtonColors(Color Normal, Color Highlighted, Colo
 
     public Color For(ButtonState state) => state switch
     {
-        ButtonState.Highlighted => Highlighted,
+        ButtonState.Highlighted or ButtonState.Focused => Highlighted,
         ButtonState.Pressed => Pressed,
         ButtonState.Disabled => Disabled,
         _ => Normal,

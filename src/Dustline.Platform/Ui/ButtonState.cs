@@ -9,4 +9,7 @@ public enum ButtonState
 
     /// <summary>Not interactable: drawn greyed out.</summary>
     Disabled,
+
+    /// <summary>The keyboard or gamepad focus is on it (and the pointer is not pressing it).</summary>
+    Focused,
 }

@@ -21,6 +21,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Button> _clicksThisFrame = [];
     private readonly List<Button> _scratch = [];
     private readonly UiLayout _layout;
+    private readonly UiFocus _focus;
     private long _canvasSequence;
     private Vector2 _windowSize = DefaultReferenceSize;
     private float _match = 0.5f;
@@ -28,6 +29,7 @@ public sealed class UiSystem : EngineSystem
     public UiSystem()
     {
         _layout = new UiLayout(this);
+        _focus = new UiFocus(this);
     }
 
     /// <summary>The size the UI is designed for; 1280 x 720.</summary>
@@ -75,6 +77,12 @@ public sealed class UiSystem : EngineSystem
 
     /// <summary>The button the left button went down on and is still held for, if any.</summary>
     public Button? PressedButton { get; private set; }
+
+    /// <summary>The button the keyboard or gamepad focus is on, if any (see <see cref="FocusVisible"/>).</summary>
+    public Button? FocusedButton => _focus.Focused;
+
+    /// <summary>True while the focus is shown: from the first navigation key until the mouse moves.</summary>
+    public bool FocusVisible => _focus.Visible && _focus.Focused is not null;
 
     /// <summary>The buttons clicked this frame, in order.</summary>
     public IReadOnlyList<Button> ClickedThisFrame => _clicksThisFrame;
@@ -182,6 +190,10 @@ public sealed class UiSystem : EngineSystem
         else
         {
             HandlePointer(input);
+            if (_focus.Update(input) is { } pressed)
+            {
+                Click(pressed);
+            }
         }
         HandleQueuedClicks();
     }
@@ -191,6 +203,7 @@ public sealed class UiSystem : EngineSystem
     protected internal override void SceneUnloaded(Scene scene)
     {
         _canvases.RemoveAll(static c => !c.IsAlive);
+        _focus.Clear();
         _queuedClicks.RemoveAll(static b => !b.IsAlive);
     }
 

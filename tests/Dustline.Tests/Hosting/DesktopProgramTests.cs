@@ -65,24 +65,24 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_script_plays_the_title_scene_and_saves_the_store_in_the_data_folder()
+    public void A_headless_script_passes_the_gate_and_saves_the_store_in_the_data_folder()
     {
         var script =
             """
             set Total_Cash 250
-            until-scene Title 1
-            expect-text Dustline
-            click Play
-            expect-log Play pressed
+            until-scene PrivacyPolicy 4
+            expect-text Your privacy
+            click OnClickContinueButton
+            until-scene MainMenu 3
             quit
             """;
 
         var code = Run(["--headless", "--script", "-", "--data-dir", _dataFolder], script);
 
         Assert.Equal(ExitCodes.Ok, code);
-        Assert.Contains("info: Play pressed", _output.ToString(), StringComparison.Ordinal);
         var saved = new FileSettingsStore(_dataFolder, _ => { });
         Assert.Equal(250, saved.GetInt("Total_Cash"));
+        Assert.Equal(1, saved.GetInt("PolicyAgreed"));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class DesktopProgramTests : IDisposable
     {
         Assert.Equal(ExitCodes.ScriptFailed, Run(["--headless", "--script", "-", "--data-dir", _dataFolder], "frames 1\nexpect-scene MainMenu"));
 
-        Assert.Contains("FAIL: line 2: the active scene is 'Title', not 'MainMenu'", _output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("FAIL: line 2: the active scene is 'Boot', not 'MainMenu'", _output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

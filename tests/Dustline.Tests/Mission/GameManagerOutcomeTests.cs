@@ -1,3 +1,4 @@
+using Dustline.Game.ads;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Platform.Animation;
@@ -124,8 +125,7 @@ public sealed class GameManagerOutcomeTests
     public void Each_outcome_asks_for_an_interstitial_1_second_later_when_there_are_ads()
     {
         using var mission = MissionScene.Load(3);
-        var ads = new RecordingAds(mission.Runtime.Engine);
-        GameManager.AdFacade = () => ads;
+        var ads = RecordingAds.Install(mission.Runtime);
         var at = mission.Runtime.Engine.Time.Time;
 
         mission.Manager.LevelComplete();
@@ -140,7 +140,7 @@ public sealed class GameManagerOutcomeTests
     public void Without_ads_the_outcomes_and_the_pause_behave_the_same()
     {
         using var mission = MissionScene.Load(3);
-        Assert.Null(GameManager.AdFacade);
+        Assert.Null(AdController.instance);
         mission.Runtime.RunFor(1f);
 
         mission.Press("BtnPause");

@@ -10,8 +10,7 @@ public sealed class GameManagerPauseTests
     public void Pause_asks_for_the_interstitial_at_the_press_and_freezes_the_game()
     {
         using var mission = MissionScene.Load(4);
-        var ads = new RecordingAds(mission.Runtime.Engine);
-        GameManager.AdFacade = () => ads;
+        var ads = RecordingAds.Install(mission.Runtime);
         mission.Runtime.Tick(90);
 
         mission.Press("BtnPause");

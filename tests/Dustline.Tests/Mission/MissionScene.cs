@@ -1,3 +1,4 @@
+using Dustline.Game.ads;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.scenes.gameplay;
@@ -61,7 +62,7 @@ internal sealed class MissionScene : IDisposable
 
     public void Dispose()
     {
-        GameManager.AdFacade = null;
+        AdController.instance = null!;
         Runtime.Dispose();
     }
 }

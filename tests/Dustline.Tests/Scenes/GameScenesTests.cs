@@ -1,3 +1,4 @@
+using Dustline.Game.ads;
 using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Tests.Support;
@@ -17,14 +18,26 @@ public sealed class GameScenesTests
         runtime.Tick();
 
         Assert.Equal(0, runtime.ActiveScene!.BuildIndex);
-        Assert.Equal(GameScenes.Title, runtime.ActiveScene.Name);
+        Assert.Equal(BootSceneBuilder.SceneName, runtime.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_build_list_is_boot_gate_splash_menu_shop_loading_mission()
+    {
+        using var runtime = new TestRuntime();
+        GameScenes.Register(runtime.Engine);
+
+        Assert.Equal(
+            [BootSceneBuilder.SceneName, PrivacyGateSceneBuilder.SceneName, "SplashScene", "MainMenu", "Loading", "GamePlay"],
+            runtime.Engine.Scenes.BuildList.Select(d => d.Name));
     }
 
     [Fact]
     public void A_level_is_stored_and_opens_the_mission_scene()
     {
         using var runtime = new TestRuntime();
-        runtime.AddScene(GameScenes.Title, _ => { });
+        runtime.AddScene(BootSceneBuilder.SceneName, _ => { });
+        runtime.AddScene("Next", _ => { });
         runtime.AddScene(GameScenes.GamePlay, scene => scene.CreateObject("Mission"));
 
         Assert.Null(GameScenes.Start(runtime.Engine, level: 7));
@@ -32,6 +45,10 @@ public sealed class GameScenesTests
 
         Assert.Equal(GameScenes.GamePlay, runtime.ActiveScene!.Name);
         Assert.Equal(7, Preferences.Instance.Level);
+        // The ad façade the boot scene would have left is there, without its boot load.
+        Assert.Same(AdController.instance, runtime.Engine.Scenes.Persistent.Find(BootSceneBuilder.FacadeObject)!.GetComponent<AdController>());
+        runtime.RunFor(4f);
+        Assert.Equal(GameScenes.GamePlay, runtime.ActiveScene!.Name);
     }
 
     [Theory]
@@ -53,28 +70,11 @@ public sealed class GameScenesTests
     public void A_level_without_the_mission_scene_cannot_start_and_stores_nothing()
     {
         using var runtime = new TestRuntime();
-        runtime.AddScene(GameScenes.Title, _ => { });
+        runtime.AddScene(BootSceneBuilder.SceneName, _ => { });
 
         var problem = GameScenes.Start(runtime.Engine, level: 3);
 
         Assert.Equal("--level needs the \"GamePlay\" scene, which this build does not have yet", problem);
         Assert.Empty(runtime.Engine.Store.Snapshot());
-    }
-
-    [Fact]
-    public void The_title_scene_shows_the_name_and_a_play_button_that_logs()
-    {
-        using var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        GameScenes.Start(runtime.Engine, level: null);
-        runtime.Tick();
-
-        var play = runtime.Ui.FindButtonByLabel(TitleSceneBuilder.PlayLabel);
-        Assert.NotNull(play);
-        Assert.NotNull(runtime.ActiveScene!.FindComponents<Dustline.Platform.Ui.Text>().Find(t => t.Value == TitleSceneBuilder.TitleText));
-        runtime.Ui.Click(play);
-        runtime.Tick();
-
-        Assert.True(runtime.LogContains(TitleSceneBuilder.PlayPressedLine));
     }
 }

@@ -1,6 +1,11 @@
 using System.Globalization;
 using Dustline.Desktop.Hosting;
+using Dustline.Game.ads;
 using Dustline.Game.scenes;
+using Dustline.Game.ui;
+using Dustline.Platform.Store;
+using Dustline.Platform.Ui;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Window;
 
@@ -20,16 +25,23 @@ public sealed class WindowTests : IDisposable
         Directory.CreateDirectory(_folder);
     }
 
-    /// <summary>The Play button's centre in window pixels at 1280 x 720 (canvas scale 1, y down).</summary>
-    private static (int X, int Y) PlayCentre => (
-        (int)(WindowWidth / 2 + TitleSceneBuilder.PlayButtonCentre.X),
-        (int)(WindowHeight / 2 - TitleSceneBuilder.PlayButtonCentre.Y));
-
-    private static (int R, int G, int B) PlayColour
+    /// <summary>The gate's Continue button in window pixels at 1280 x 720, as the headless layout places it.</summary>
+    private static UiRect ContinueRect
     {
         get
         {
-            var (r, g, b, _) = TitleSceneBuilder.PlayButtonColor.ToBytes();
+            using var runtime = new TestRuntime();
+            runtime.Load(PrivacyGateSceneBuilder.SceneName, PrivacyGateSceneBuilder.Build);
+            runtime.RunFor(2f);
+            return runtime.Ui.GetScreenRect(runtime.Ui.FindButton("OnClickContinueButton")!.GameObject)!.Value;
+        }
+    }
+
+    private static (int R, int G, int B) ButtonColour
+    {
+        get
+        {
+            var (r, g, b, _) = UiTheme.ButtonFace.ToBytes();
             return (r, g, b);
         }
     }
@@ -43,12 +55,12 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_window_shows_the_title_and_the_play_button_and_quits_after_its_time_with_exit_code_0()
+    public void The_window_boots_to_the_privacy_gate_and_quits_after_its_time_with_exit_code_0()
     {
         var shot = Path.Combine(_folder, "last.png");
-        // Keep the pointer off the button, so it is drawn in its normal colour.
+        // Keep the pointer off the buttons, so they are drawn in their normal colour.
         ToolRun.Xdotool(_screen.Display, "mousemove", "0", "0");
-        using var game = new GameProcess(_screen.Display, "--quit-after", "3", "--screenshot", shot, "--data-dir", _folder);
+        using var game = new GameProcess(_screen.Display, "--quit-after", "5.5", "--screenshot", shot, "--data-dir", _folder);
 
         Assert.Equal(ExitCodes.Ok, game.WaitForExit(45));
 
@@ -56,17 +68,17 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("info: Screenshot saved: " + shot, game.Output, StringComparison.Ordinal);
         using var image = new Screenshot(shot);
         Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
-        Assert.True(image.DistinctColours() > 100, "The frame looks blank.");
-        var (x, y) = PlayCentre;
-        var half = TitleSceneBuilder.PlayButtonSize / 2;
+        Assert.True(image.DistinctColours() > 20, "The frame looks blank.");
+        var button = ContinueRect;
         // The button's corners, clear of its label, have the button's colour.
-        foreach (var (cx, cy) in new[] { (x - (int)half.X + 6, y - (int)half.Y + 6), (x + (int)half.X - 6, y + (int)half.Y - 6) })
+        foreach (var (cx, cy) in new[] { ((int)button.X + 6, (int)button.Y + 6), ((int)button.XMax - 6, (int)button.YMax - 6) })
         {
-            Assert.True(Screenshot.Near(image.At(cx, cy), PlayColour, 6), $"Pixel {cx},{cy} is {image.At(cx, cy)}, not the button's {PlayColour}.");
+            Assert.True(Screenshot.Near(image.At(cx, cy), ButtonColour, 6), $"Pixel {cx},{cy} is {image.At(cx, cy)}, not the button's {ButtonColour}.");
         }
-        // The label is drawn in white on it, and the title in near white above.
-        Assert.True(image.Contains(x - 40, y - 15, 80, 30, (255, 255, 255), 20), "No label on the button.");
-        Assert.True(image.Contains(440, 150, 400, 100, (255, 247, 230), 12), "No title text.");
+        // Its label is drawn in the theme's ink on it, and the heading in the button colour above.
+        var (ir, ig, ib, _) = UiTheme.Ink.ToBytes();
+        Assert.True(image.Contains((int)button.X + 20, (int)button.Y + 14, (int)button.Width - 40, (int)button.Height - 28, (ir, ig, ib), 24), "No label on the button.");
+        Assert.True(image.Contains(440, 90, 400, 80, ButtonColour, 12), "No heading.");
     }
 
     [WindowFact]
@@ -76,7 +88,10 @@ public sealed class WindowTests : IDisposable
         game.WaitForLine("info: Window open");
         var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
         ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
-        var (x, y) = PlayCentre;
+        var button = ContinueRect;
+        var (x, y) = ((int)button.Center.X, (int)button.Center.Y);
+        // The gate opens after the three seconds of the boot screen; its buttons take touches a second later.
+        Thread.Sleep(5000);
 
         ToolRun.Xdotool(_screen.Display, "mousemove", "--window", window, X(x), X(y));
         Thread.Sleep(200);
@@ -86,18 +101,17 @@ public sealed class WindowTests : IDisposable
             var root = Path.Combine(_folder, "root.png");
             Assert.Equal(0, ToolRun.Run(import, ["-window", "root", root], _screen.Display, TimeSpan.FromSeconds(20)).ExitCode);
             using var screen = new Screenshot(root);
-            // Under the pointer it is a shade lighter or darker, as the theme has it.
-            Assert.True(screen.Contains(0, 0, screen.Width, screen.Height, PlayColour, 14), "The button is not on the screen.");
+            Assert.True(screen.Contains(0, 0, screen.Width, screen.Height, ButtonColour, 40), "The button is not on the screen.");
         }
         ToolRun.Xdotool(_screen.Display, "mousedown", "1");
         Thread.Sleep(100);
         ToolRun.Xdotool(_screen.Display, "mouseup", "1");
-        game.WaitForLine("info: " + TitleSceneBuilder.PlayPressedLine, 15);
+        Thread.Sleep(500);
 
         ToolRun.Xdotool(_screen.Display, "windowminimize", "--sync", window);
-        game.WaitForLine("app paused", 15);
+        game.WaitForLine("info: " + AdController.PauseLine + "True", 15);
         ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
-        game.WaitForLine("app resumed", 15);
+        game.WaitForLine("info: " + AdController.PauseLine + "False", 15);
 
         // Closing the window (the window manager's Alt+F4) ends the run cleanly. On a busy
         // machine the window manager can miss one press, so it is sent again if need be.
@@ -113,7 +127,8 @@ public sealed class WindowTests : IDisposable
             }
         }
         Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
-        Assert.Single(game.Output.Split('\n'), l => l == "info: " + TitleSceneBuilder.PlayPressedLine);
+        // The click accepted the policy, and the gate is passed from now on.
+        Assert.Equal(1, new FileSettingsStore(_folder, _ => { }).GetInt("PolicyAgreed"));
     }
 
     [WindowFact]

@@ -13,11 +13,14 @@ namespace Dustline.Desktop.Rendering.Ui;
 /// Draws the UI system's draw list over the 3D view: images as coloured rectangles (or their
 /// sprite), filled images as the filled part, labels in DejaVu Sans aligned in their rectangle
 /// (words wrapped to its width).
-/// The button under the pointer gets a light outline; greyed-out buttons come tinted from the model.
+/// The button under the pointer gets a light outline, the keyboard or gamepad focus a gold ring;
+/// greyed-out buttons come tinted from the model.
 /// </summary>
 internal sealed class UiRenderer
 {
     private static readonly RlColor HoverOutline = new(255, 255, 255, 200);
+    private static readonly RlColor FocusOutline = new(255, 214, 102, 255);
+    private static readonly RlColor FocusShadow = new(20, 14, 8, 220);
 
     private readonly TextPainter _text;
     private readonly SpriteLibrary _sprites;
@@ -49,6 +52,14 @@ internal sealed class UiRenderer
         if (ui.HoveredButton is { } hovered && ui.GetScreenRect(hovered.GameObject) is { } rect)
         {
             Raylib.DrawRectangleLinesEx(ToRectangle(rect), MathF.Max(2f, ui.ScaleFactor * 2f), HoverOutline);
+        }
+        if (ui.FocusVisible && ui.FocusedButton is { } focused && ui.GetScreenRect(focused.GameObject) is { } focus)
+        {
+            // A gold ring with a dark rim outside it, so it reads on pale and on dark panels alike.
+            var width = MathF.Max(3f, ui.ScaleFactor * 3f);
+            var ring = ToRectangle(focus);
+            Raylib.DrawRectangleLinesEx(new Rectangle(ring.X - (2f * width), ring.Y - (2f * width), ring.Width + (4f * width), ring.Height + (4f * width)), width, FocusShadow);
+            Raylib.DrawRectangleLinesEx(new Rectangle(ring.X - width, ring.Y - width, ring.Width + (2f * width), ring.Height + (2f * width)), width, FocusOutline);
         }
         _layouts.EndFrame();
     }

@@ -1,4 +1,5 @@
 using Dustline.Game.mission;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 
 namespace Dustline.Game.scenes.gameplay;
@@ -18,7 +19,7 @@ public static class MissionControllerBuilder
         manager.m_leftTime = countdownSeconds;
         var killTarget = obj.AddComponent<LevelComplete>();
         killTarget.levelEnemyDeadTarget = killTargets;
-        var keys = obj.AddComponent<MissionKeys>();
+        var keys = obj.AddComponent<ButtonKeys>();
         var hud = MissionHudBuilder.Build(scene, manager, killTarget, keys);
         return new MissionController(manager, killTarget, keys, hud);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.mission;
+using Dustline.Game.ui;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
@@ -33,77 +34,77 @@ public static class MissionHudBuilder
 
     private static readonly Vector2 PanelButton = new(300f, 58f);
 
-    public static MissionHud Build(Scene scene, GameManager manager, LevelComplete labels, MissionKeys keys)
+    public static MissionHud Build(Scene scene, GameManager manager, LevelComplete labels, ButtonKeys keys)
     {
-        var hud = UiParts.Canvas(scene, "MissionHud", HudOrder);
-        var play = UiParts.Group(hud, "dailGamePlay");
+        var hud = UiKit.Canvas(scene, "MissionHud", HudOrder);
+        var play = UiKit.Group(hud, "dailGamePlay");
         // First, so a scope covers what follows it only where those pieces step aside.
-        var scopeLayer = UiParts.Group(play, "ScopeLayer");
+        var scopeLayer = UiKit.Group(play, "ScopeLayer");
         // Left of the minimap, which takes the top right corner.
-        var pause = UiParts.Button(play, "BtnPause", "II", UiParts.TopRight, new Vector2(-236f, -20f), new Vector2(64f, 64f), manager.BtnPause, 30f);
+        var pause = UiKit.Button(play, "BtnPause", "II", UiKit.TopRight, new Vector2(-236f, -20f), new Vector2(64f, 64f), manager.BtnPause, 30f);
 
-        var clockBack = UiParts.Box(play, "Countdown", UiParts.Top, new Vector2(0f, -16f), new Vector2(150f, 54f), new Color(0f, 0f, 0f, 0.5f));
+        var clockBack = UiKit.Box(play, "Countdown", UiKit.Top, new Vector2(0f, -16f), new Vector2(150f, 54f), new Color(0f, 0f, 0f, 0.5f));
         clockBack.RaycastTarget = false;
         var clockText = manager.m_leftTime > 0f ? CountdownText.Of(manager.GetLeftMinutes(), manager.GetLeftSeconds()) : "-:--";
-        var clock = UiParts.Label(clockBack.GameObject, "m_text", clockText, UiParts.Centre, Vector2.Zero, new Vector2(150f, 54f), 34f);
+        var clock = UiKit.Label(clockBack.GameObject, "m_text", clockText, UiKit.Centre, Vector2.Zero, new Vector2(150f, 54f), 34f);
         var warning = clockBack.GameObject.AddComponent<CountdownWarning>();
         warning.Manager = manager;
         warning.Label = clock;
 
         // On the same dark glass as the ammo count in the other corner, so it reads on pale ground too.
-        var vitals = UiParts.Box(play, "Vitals", UiParts.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, ShooterHudBuilder.AmmoBoxSize.Y), ShooterHudBuilder.BackingColor);
+        var vitals = UiKit.Box(play, "Vitals", UiKit.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, ShooterHudBuilder.AmmoBoxSize.Y), ShooterHudBuilder.BackingColor);
         vitals.RaycastTarget = false;
-        UiParts.Label(vitals.GameObject, "HealthLabel", "HEALTH", UiParts.BottomLeft, new Vector2(10f, 46f), new Vector2(200f, 24f), 18f, TextAlignment.MiddleLeft);
-        var healthBar = UiParts.Bar(vitals.GameObject, "HealthBar", UiParts.BottomLeft, new Vector2(10f, 10f), new Vector2(280f, 30f), Color.FromHex("#C0392B"), 1f);
+        UiKit.Label(vitals.GameObject, "HealthLabel", "HEALTH", UiKit.BottomLeft, new Vector2(10f, 46f), new Vector2(200f, 24f), 18f, TextAlignment.MiddleLeft);
+        var healthBar = UiKit.Bar(vitals.GameObject, "HealthBar", UiKit.BottomLeft, new Vector2(10f, 10f), new Vector2(280f, 30f), Color.FromHex("#C0392B"), 1f);
 
         // Narrow enough to leave the countdown its room on screens down to 5:4.
-        var briefing = UiParts.Box(play, "msnPanel", UiParts.TopLeft, new Vector2(20f, -20f), new Vector2(BriefingWidth, 170f), UiParts.PanelFace);
+        var briefing = UiKit.Box(play, "msnPanel", UiKit.TopLeft, new Vector2(20f, -20f), new Vector2(BriefingWidth, 170f), UiTheme.PanelFace);
         briefing.RaycastTarget = false;
-        var briefingTitle = UiParts.Label(briefing.GameObject, "BriefingTitle", "MISSION", UiParts.TopLeft, new Vector2(18f, -10f), new Vector2(BriefingWidth - 40f, 32f), 24f, TextAlignment.MiddleLeft);
-        briefingTitle.Color = UiParts.ButtonFace;
-        var statement = UiParts.Label(briefing.GameObject, "MissionStatement", string.Empty, UiParts.TopLeft, new Vector2(18f, -46f), new Vector2(BriefingWidth - 36f, 80f), 21f, TextAlignment.UpperLeft);
-        var messages = UiParts.Label(briefing.GameObject, "gameMsgs", string.Empty, UiParts.BottomLeft, new Vector2(18f, 10f), new Vector2(BriefingWidth - 36f, 30f), 20f, TextAlignment.MiddleLeft);
-        messages.Color = Color.FromHex("#F2C14E");
+        var briefingTitle = UiKit.Label(briefing.GameObject, "BriefingTitle", "MISSION", UiKit.TopLeft, new Vector2(18f, -10f), new Vector2(BriefingWidth - 40f, 32f), 24f, TextAlignment.MiddleLeft);
+        briefingTitle.Color = UiTheme.ButtonFace;
+        var statement = UiKit.Label(briefing.GameObject, "MissionStatement", string.Empty, UiKit.TopLeft, new Vector2(18f, -46f), new Vector2(BriefingWidth - 36f, 80f), 21f, TextAlignment.UpperLeft);
+        var messages = UiKit.Label(briefing.GameObject, "gameMsgs", string.Empty, UiKit.BottomLeft, new Vector2(18f, 10f), new Vector2(BriefingWidth - 36f, 30f), 20f, TextAlignment.MiddleLeft);
+        messages.Color = UiTheme.Accent;
 
         // Above the crosshair and below the briefing, which still shows in the first seconds.
-        var notice = UiParts.Box(play, "RewardNotice", UiParts.Centre, new Vector2(0f, 112f), new Vector2(520f, 64f), UiParts.PanelFace);
+        var notice = UiKit.Box(play, "RewardNotice", UiKit.Centre, new Vector2(0f, 112f), new Vector2(520f, 64f), UiTheme.PanelFace);
         notice.RaycastTarget = false;
-        var noticeText = UiParts.Label(notice.GameObject, "RewardNoticeText", string.Empty, UiParts.Centre, Vector2.Zero, new Vector2(500f, 60f), 30f);
-        noticeText.Color = Color.FromHex("#F2C14E");
+        var noticeText = UiKit.Label(notice.GameObject, "RewardNoticeText", string.Empty, UiKit.Centre, Vector2.Zero, new Vector2(500f, 60f), 30f);
+        noticeText.Color = UiTheme.Accent;
 
-        var objectives = UiParts.Canvas(scene, "MissionObjectives", ObjectiveOrder);
+        var objectives = UiKit.Canvas(scene, "MissionObjectives", ObjectiveOrder);
 
-        var panels = UiParts.Canvas(scene, "MissionPanels", PanelOrder);
+        var panels = UiKit.Canvas(scene, "MissionPanels", PanelOrder);
         var (paused, pausedBox) = Dialog(panels, "dailPause", "PAUSED", 380f);
-        var resume = UiParts.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiParts.Centre, new Vector2(0f, 40f), PanelButton, manager.BtnResume);
-        var replayPaused = UiParts.Button(pausedBox, "BtnReplay", "Replay  [R]", UiParts.Centre, new Vector2(0f, -30f), PanelButton, manager.BtnReplay);
-        var menuPaused = UiParts.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiParts.Centre, new Vector2(0f, -100f), PanelButton, manager.BtnMainMenu);
+        var resume = UiKit.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiKit.Centre, new Vector2(0f, 40f), PanelButton, manager.BtnResume);
+        var replayPaused = UiKit.Button(pausedBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -30f), PanelButton, manager.BtnReplay);
+        var menuPaused = UiKit.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -100f), PanelButton, manager.BtnMainMenu);
 
         var (over, overBox) = Dialog(panels, "dailGameOver", "MISSION FAILED", 320f);
-        var replayOver = UiParts.Button(overBox, "BtnReplay", "Replay  [R]", UiParts.Centre, new Vector2(0f, 10f), PanelButton, manager.BtnReplay);
-        var menuOver = UiParts.Button(overBox, "BtnMainMenu", "Main Menu  [M]", UiParts.Centre, new Vector2(0f, -60f), PanelButton, manager.BtnMainMenu);
+        var replayOver = UiKit.Button(overBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, 10f), PanelButton, manager.BtnReplay);
+        var menuOver = UiKit.Button(overBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -60f), PanelButton, manager.BtnMainMenu);
 
         var (complete, completeBox) = Dialog(panels, "dialLevelComplete", "MISSION COMPLETE", 460f);
-        UiParts.Label(completeBox, "RewardCaption", "Reward", UiParts.Centre, new Vector2(-80f, 110f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
-        var score = UiParts.Label(completeBox, "levelScoreTxt", "0", UiParts.Centre, new Vector2(90f, 110f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
-        UiParts.Label(completeBox, "CashCaption", "Cash", UiParts.Centre, new Vector2(-80f, 66f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
-        var coins = UiParts.Label(completeBox, "totalCoinsTxt", "0", UiParts.Centre, new Vector2(90f, 66f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
-        score.Color = Color.FromHex("#F2C14E");
-        coins.Color = Color.FromHex("#F2C14E");
-        var next = UiParts.Button(completeBox, "NextBtn", "Next  [Enter]", UiParts.Centre, new Vector2(0f, -6f), PanelButton, manager.NextBtn);
+        UiKit.Label(completeBox, "RewardCaption", "Reward", UiKit.Centre, new Vector2(-80f, 110f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
+        var score = UiKit.Label(completeBox, "levelScoreTxt", "0", UiKit.Centre, new Vector2(90f, 110f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
+        UiKit.Label(completeBox, "CashCaption", "Cash", UiKit.Centre, new Vector2(-80f, 66f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
+        var coins = UiKit.Label(completeBox, "totalCoinsTxt", "0", UiKit.Centre, new Vector2(90f, 66f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
+        score.Color = UiTheme.Accent;
+        coins.Color = UiTheme.Accent;
+        var next = UiKit.Button(completeBox, "NextBtn", "Next  [Enter]", UiKit.Centre, new Vector2(0f, -6f), PanelButton, manager.NextBtn);
         // The last level has no Next: a word for the end of the campaign takes its place.
-        var done = UiParts.Label(completeBox, "CampaignComplete", CampaignCompleteText, UiParts.Centre, new Vector2(0f, -6f), PanelButton, 24f);
-        done.Color = Color.FromHex("#F2C14E");
+        var done = UiKit.Label(completeBox, "CampaignComplete", CampaignCompleteText, UiKit.Centre, new Vector2(0f, -6f), PanelButton, 24f);
+        done.Color = UiTheme.Accent;
         done.GameObject.SetActive(false);
         var standIn = completeBox.AddComponent<StandIn>();
         standIn.Original = next.GameObject;
         standIn.Substitute = done.GameObject;
-        var replayDone = UiParts.Button(completeBox, "BtnReplay", "Replay  [R]", UiParts.Centre, new Vector2(0f, -76f), PanelButton, manager.BtnReplay);
-        var menuDone = UiParts.Button(completeBox, "BtnMainMenu", "Main Menu  [M]", UiParts.Centre, new Vector2(0f, -146f), PanelButton, manager.BtnMainMenu);
+        var replayDone = UiKit.Button(completeBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -76f), PanelButton, manager.BtnReplay);
+        var menuDone = UiKit.Button(completeBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -146f), PanelButton, manager.BtnMainMenu);
 
-        var cover = UiParts.Canvas(scene, "MissionCover", CoverOrder);
-        var wait2 = UiParts.Panel(cover, "pnWait2", Color.Black);
-        var fade = UiParts.Panel(cover, "pnWait", Color.Black.WithAlpha(0f));
+        var cover = UiKit.Canvas(scene, "MissionCover", CoverOrder);
+        var wait2 = UiKit.Panel(cover, "pnWait2", Color.Black);
+        var fade = UiKit.Panel(cover, "pnWait", Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
         var animator = fade.GameObject.AddComponent<Animator>();
         animator.AddState(MissionTexts.FadeScreenState, AnimationClips.ScreenFade(FadeSeconds, MissionTexts.FadeScreenState), unscaledTime: true);
@@ -141,10 +142,10 @@ public static class MissionHudBuilder
     /// <summary>A dimmed screen (the panel, named after the controller's field) with a centred, titled box for its controls.</summary>
     private static (GameObject Panel, GameObject Box) Dialog(GameObject canvas, string name, string title, float height)
     {
-        var screen = UiParts.Panel(canvas, name, new Color(0f, 0f, 0f, 0.55f));
-        var box = UiParts.Box(screen.GameObject, name + " Box", UiParts.Centre, Vector2.Zero, new Vector2(440f, height), UiParts.PanelFace);
+        var screen = UiKit.Panel(canvas, name, new Color(0f, 0f, 0f, 0.55f));
+        var box = UiKit.Box(screen.GameObject, name + " Box", UiKit.Centre, Vector2.Zero, new Vector2(440f, height), UiTheme.PanelFace);
         box.RaycastTarget = false;
-        UiParts.Label(box.GameObject, name + " Title", title, UiParts.Top, new Vector2(0f, -18f), new Vector2(420f, 50f), 36f).Color = UiParts.ButtonFace;
+        UiKit.Label(box.GameObject, name + " Title", title, UiKit.Top, new Vector2(0f, -18f), new Vector2(420f, 50f), 36f).Color = UiTheme.ButtonFace;
         return (screen.GameObject, box.GameObject);
     }
 }

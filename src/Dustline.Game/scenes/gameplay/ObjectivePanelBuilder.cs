@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
@@ -22,17 +23,17 @@ public static class ObjectivePanelBuilder
 
     public static GameObject Build(GameObject level, string name, string text, Action? hide, out Button? hideButton)
     {
-        var canvas = level.FindChild(CanvasName) ?? UiParts.Canvas(level.Scene, CanvasName, MissionHudBuilder.ObjectiveOrder);
+        var canvas = level.FindChild(CanvasName) ?? UiKit.Canvas(level.Scene, CanvasName, MissionHudBuilder.ObjectiveOrder);
         if (canvas.Parent is null)
         {
             canvas.SetParent(level);
         }
-        var panel = UiParts.Box(canvas, name, UiParts.Top, new Vector2(0f, -Top), new Vector2(600f, hide is null ? 76f : 118f), UiParts.PanelFace);
+        var panel = UiKit.Box(canvas, name, UiKit.Top, new Vector2(0f, -Top), new Vector2(600f, hide is null ? 76f : 118f), UiTheme.PanelFace);
         panel.RaycastTarget = false;
-        UiParts.Label(panel.GameObject, name + " Text", text, UiParts.Top, new Vector2(0f, -6f), new Vector2(570f, 66f), 21f).Color = Color.FromHex("#F2C14E");
+        UiKit.Label(panel.GameObject, name + " Text", text, UiKit.Top, new Vector2(0f, -6f), new Vector2(570f, 66f), 21f).Color = UiTheme.Accent;
         hideButton = hide is null
             ? null
-            : UiParts.Button(panel.GameObject, "hideMissionPanel", "OK  [Enter]", UiParts.Bottom, new Vector2(0f, 8f), new Vector2(160f, 36f), hide, 20f);
+            : UiKit.Button(panel.GameObject, "hideMissionPanel", "OK  [Enter]", UiKit.Bottom, new Vector2(0f, 8f), new Vector2(160f, 36f), hide, 20f);
         // Read once, it makes way for the fight; the minimap keeps the markers.
         panel.GameObject.AddComponent<FadeAway>().Hold = ShowSeconds;
         panel.GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.mission;
+using Dustline.Game.ui;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -30,10 +31,10 @@ public sealed class ObjectiveZonesBuilder
     private static readonly Material Charge = new("Charge crate", Color.FromHex("#7A2E1E"));
     private static readonly Color MarkerColour = new(0.2f, 0.85f, 1f);
 
-    private readonly MissionKeys _keys;
+    private readonly ButtonKeys _keys;
     private readonly Animator _fade;
 
-    public ObjectiveZonesBuilder(MissionKeys keys, Animator fade)
+    public ObjectiveZonesBuilder(ButtonKeys keys, Animator fade)
     {
         _keys = keys;
         _fade = fade;

@@ -4,16 +4,14 @@ using Dustline.Platform.Core;
 
 namespace Dustline.Game.frontend;
 
-/// <summary>
-/// The main menu's one action for now: play the selected level (level 1 when none was ever
-/// selected) through the loading screen. The menu runs at normal speed whatever came before.
-/// </summary>
-public sealed class PlayMenu : Component
+/// <summary>Quick play: a start button that goes straight to the loading screen with the stored level.</summary>
+public sealed class StartAnimControll : Component
 {
     protected override void Start() => Engine.Time.TimeScale = 1f;
 
-    public void BtnPlay()
+    public void playBtn()
     {
+        // A fresh install has no level yet (0); the mission would have nothing to build.
         var progress = Preferences.Instance;
         if (progress.Level == 0)
         {

@@ -3,13 +3,13 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 
-namespace Dustline.Game.scenes;
+namespace Dustline.Game.ui;
 
 /// <summary>
-/// Small builders for the game's screens: canvases, panels, boxes, labels, bars and buttons,
-/// laid out in canvas units of the 1280 x 720 reference screen (y up).
+/// The game's UI kit: canvases, panels, boxes, labels, bars and buttons in the look of
+/// <see cref="UiTheme"/>, laid out in canvas units of the 1280 x 720 reference screen (y up).
 /// </summary>
-public static class UiParts
+public static class UiKit
 {
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -18,10 +18,6 @@ public static class UiParts
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
-
-    public static readonly Color ButtonFace = Color.FromHex("#C8872E");
-    public static readonly Color PanelFace = new(0.08f, 0.07f, 0.06f, 0.86f);
-    public static readonly Color Ink = Color.FromHex("#F4EBDD");
 
     public static GameObject Canvas(Scene scene, string name, int sortOrder)
     {
@@ -66,7 +62,7 @@ public static class UiParts
         label.Value = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
-        label.Color = Ink;
+        label.Color = UiTheme.Ink;
         return label;
     }
 
@@ -89,15 +85,16 @@ public static class UiParts
     {
         var obj = parent.Scene.CreateObject(name, parent);
         obj.AddComponent<RectTransform>().Place(anchor, position, size);
-        obj.AddComponent<Image>().Color = ButtonFace;
+        obj.AddComponent<Image>().Color = UiTheme.ButtonFace;
         var button = obj.AddComponent<Button>();
+        button.Colors = UiTheme.ButtonStates;
         button.OnClick.Add(onClick);
         var text = parent.Scene.CreateObject(name + " Label", obj);
         text.AddComponent<RectTransform>().Stretch();
         var caption = text.AddComponent<Text>();
         caption.Value = label;
         caption.FontSize = fontSize;
-        caption.Color = Ink;
+        caption.Color = UiTheme.Ink;
         return button;
     }
 }

@@ -1,0 +1,68 @@
+using Dustline.Game.definitions;
+using Dustline.Game.frontend;
+using Dustline.Game.scenes.menu;
+using Dustline.Game.ui;
+using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
+using Dustline.Platform.Input;
+
+namespace Dustline.Game.scenes;
+
+/// <summary>
+/// "MainMenu": the desert backdrop of the chosen mode and the menu canvas with the main menu
+/// panel, the selection panels (modes, then levels), the exit dialog and the options.
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    public static readonly AudioClip ClickSound = new("ui-click", 0.08f);
+    public static readonly AudioClip ModeSound = new("ui-mode-select", 0.35f);
+
+    public static void Build(Scene scene)
+    {
+        var engine = scene.Engine!;
+        var frontend = GameContent.Load(engine).Frontend;
+        var modeItems = MenuBackdropBuilder.Build(scene);
+
+        var canvas = UiKit.Canvas(scene, "CanvasMenu", 0);
+        canvas.AddComponent<AudioSource>();
+        var menu = canvas.AddComponent<CanvasMenu>();
+        menu.buttonSound = ClickSound;
+        menu.rateLinkPrefix = frontend.RateLinkPrefix;
+        menu.moreGamesLink = frontend.MoreGamesLink;
+        var sounds = scene.CreateObject("Sound_Manager", canvas);
+        sounds.AddComponent<AudioSource>();
+        var soundManager = sounds.AddComponent<Sound_Manager>();
+
+        var main = MainMenuPanelBuilder.Build(canvas, menu, () => { });
+        main.Panel.AddComponent<SetModeItems>().modes = modeItems;
+
+        var selection = UiKit.Group(canvas, "dailLevelSelection");
+        LevelPanel? levels = null;
+        ModePanel? modes = null;
+        modes = ModePanelBuilder.Build(selection, frontend.Modes, () =>
+        {
+            soundManager.Play_Sound(ModeSound);
+            modes!.Panel.SetActive(false);
+            levels!.Panel.SetActive(true);
+        }, () => selection.SetActive(false));
+        levels = LevelPanelBuilder.Build(selection, frontend, GameContent.LevelCount, menu.LevelBack);
+        levels.Panel.AddComponent<SetModeItems>().modes = modeItems;
+        // Play opens the selection on its mode page.
+        main.Play.OnClick.Insert(0, () =>
+        {
+            modes.Panel.SetActive(true);
+            levels.Panel.SetActive(false);
+        });
+        levels.Panel.SetActive(false);
+        selection.SetActive(false);
+
+        var (exit, stay) = ExitDialogBuilder.Build(canvas, menu);
+
+        menu.dailMainMenu = main.Panel;
+        menu.dailLevelSelection = selection;
+        menu.dailExit = exit;
+
+        // Esc goes back one step; on the main menu it asks whether to quit.
+        canvas.AddComponent<ButtonKeys>().Bind(Key.Escape, stay, levels.Back, modes.Back, main.Exit);
+    }
+}

@@ -1,0 +1,48 @@
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Game.ui;
+
+/// <summary>
+/// The one look of every screen, menus and mission alike: colours, type sizes and how a button
+/// shows its states (normal, under the pointer or the focus, pressed, greyed out).
+/// </summary>
+public static class UiTheme
+{
+    /// <summary>The face of every button: desert orange.</summary>
+    public static readonly Color ButtonFace = Color.FromHex("#C8872E");
+
+    /// <summary>Dark glass behind boxes of text and controls.</summary>
+    public static readonly Color PanelFace = new(0.08f, 0.07f, 0.06f, 0.86f);
+
+    /// <summary>The colour of body text and button labels.</summary>
+    public static readonly Color Ink = Color.FromHex("#F4EBDD");
+
+    /// <summary>Figures that matter (cash, rewards) and messages.</summary>
+    public static readonly Color Accent = Color.FromHex("#F2C14E");
+
+    /// <summary>Quiet text: hints, captions under figures.</summary>
+    public static readonly Color MutedInk = Color.FromHex("#BFB3A0");
+
+    /// <summary>The dim behind a dialog, over the screen it interrupts.</summary>
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>The full-screen backdrop of the plain screens (boot, gate, loading).</summary>
+    public static readonly Color Backdrop = Color.FromHex("#17120D");
+
+    public const float TitleSize = 92f;
+    public const float HeadingSize = 36f;
+    public const float ButtonSize = 26f;
+    public const float BodySize = 22f;
+    public const float SmallSize = 18f;
+
+    /// <summary>
+    /// Tints over the button face: lighter under the pointer or the focus, darker while pressed,
+    /// dark and half see-through when it cannot be pressed.
+    /// </summary>
+    public static readonly ButtonColors ButtonStates = new(
+        Color.White,
+        new Color(1.18f, 1.14f, 1.08f),
+        new Color(0.72f, 0.7f, 0.68f),
+        new Color(0.5f, 0.48f, 0.46f, 0.55f));
+}

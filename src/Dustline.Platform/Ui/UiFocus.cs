@@ -1,0 +1,226 @@
+using System.Numerics;
+using Dustline.Platform.Input;
+
+namespace Dustline.Platform.Ui;
+
+/// <summary>
+/// Menus without a mouse: a focus that the arrow keys, the gamepad's pad or left stick move to the
+/// nearest reachable button in that direction, Tab and Shift+Tab to the next and previous one in
+/// reading order (top to bottom, left to right), and that Enter, Space or the gamepad's bottom face
+/// button press. A button is reachable when a touch at its centre would click it now, so buttons under
+/// a dialog or still blocked by an entry animation are skipped. The focus shows from the first
+/// navigation key until the mouse moves; nothing navigates while the game holds the cursor (play).
+/// </summary>
+internal sealed class UiFocus
+{
+    private const float StickThreshold = 0.5f;
+
+    private readonly UiSystem _ui;
+    private readonly List<Button> _candidates = [];
+    private readonly List<Vector2> _centres = [];
+    private Vector2 _stickLast;
+    private Vector2 _lastMouse;
+
+    public UiFocus(UiSystem ui)
+    {
+        _ui = ui;
+    }
+
+    public Button? Focused { get; private set; }
+
+    /// <summary>True while the focus is drawn: after a navigation key, until the mouse moves.</summary>
+    public bool Visible { get; private set; }
+
+    public void Clear()
+    {
+        Focused = null;
+        Visible = false;
+    }
+
+    /// <summary>Moves the focus for this frame's input; returns the button to press, if any.</summary>
+    public Button? Update(InputSystem input)
+    {
+        if (input.MousePosition != _lastMouse)
+        {
+            _lastMouse = input.MousePosition;
+            Visible = false;
+        }
+        if (input.CursorCaptured)
+        {
+            Clear();
+            _stickLast = Vector2.Zero;
+            return null;
+        }
+        if (Focused is { } focused && !IsReachable(focused))
+        {
+            Focused = null;
+        }
+
+        var direction = Direction(input);
+        var tab = input.IsKeyPressed(Key.Tab);
+        if (direction != Vector2.Zero || tab)
+        {
+            CollectReachable();
+            Visible = true;
+            if (Focused is null)
+            {
+                Focused = First();
+            }
+            else if (tab)
+            {
+                var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+                Focused = Step(Focused, back ? -1 : 1);
+            }
+            else
+            {
+                Focused = Nearest(Focused, direction) ?? Focused;
+            }
+        }
+
+        var press = input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.KpEnter) || input.IsKeyPressed(Key.Space)
+            || input.IsGamepadButtonPressed(GamepadButton.RightFaceDown);
+        if (!press)
+        {
+            return null;
+        }
+        if (Focused is null)
+        {
+            // Enter on a menu nobody has navigated yet: show where the focus starts instead of guessing.
+            if (input.IsGamepadButtonPressed(GamepadButton.RightFaceDown))
+            {
+                CollectReachable();
+                Focused = First();
+                Visible = Focused is not null;
+            }
+            return null;
+        }
+        Visible = true;
+        return Focused;
+    }
+
+    private Vector2 Direction(InputSystem input)
+    {
+        var x = 0f;
+        var y = 0f;
+        if (input.IsKeyPressed(Key.Up) || input.IsGamepadButtonPressed(GamepadButton.LeftFaceUp))
+        {
+            y = 1f;
+        }
+        else if (input.IsKeyPressed(Key.Down) || input.IsGamepadButtonPressed(GamepadButton.LeftFaceDown))
+        {
+            y = -1f;
+        }
+        else if (input.IsKeyPressed(Key.Left) || input.IsGamepadButtonPressed(GamepadButton.LeftFaceLeft))
+        {
+            x = -1f;
+        }
+        else if (input.IsKeyPressed(Key.Right) || input.IsGamepadButtonPressed(GamepadButton.LeftFaceRight))
+        {
+            x = 1f;
+        }
+        if (x == 0f && y == 0f)
+        {
+            // The stick counts once each time it is pushed past half way (its y is down-positive).
+            var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), -input.GetGamepadAxis(GamepadAxis.LeftY));
+            var was = _stickLast;
+            _stickLast = stick;
+            if (MathF.Abs(stick.X) >= StickThreshold && MathF.Abs(was.X) < StickThreshold)
+            {
+                x = MathF.Sign(stick.X);
+            }
+            else if (MathF.Abs(stick.Y) >= StickThreshold && MathF.Abs(was.Y) < StickThreshold)
+            {
+                y = MathF.Sign(stick.Y);
+            }
+        }
+        return new Vector2(x, y);
+    }
+
+    private void CollectReachable()
+    {
+        _candidates.Clear();
+        _centres.Clear();
+        _ui.GetVisibleButtons(_candidates);
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+        {
+            var button = _candidates[i];
+            if (!IsReachable(button))
+            {
+                _candidates.RemoveAt(i);
+            }
+        }
+        SortReadingOrder();
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            _centres.Add(CentreOf(_candidates[i]));
+        }
+    }
+
+    private bool IsReachable(Button button) =>
+        button.IsAlive && button.IsInteractable && _ui.GetScreenRect(button.GameObject) is { } rect && _ui.ButtonAt(rect.Center) == button;
+
+    private Vector2 CentreOf(Button button) => _ui.GetCanvasRect(button.GameObject) is { } rect ? rect.Center : Vector2.Zero;
+
+    private void SortReadingOrder()
+    {
+        // Insertion sort on canvas centres (y up): higher rows first (within 20 units is one row), then left to right.
+        for (var i = 1; i < _candidates.Count; i++)
+        {
+            var button = _candidates[i];
+            var centre = CentreOf(button);
+            var j = i - 1;
+            while (j >= 0 && ReadsBefore(centre, CentreOf(_candidates[j])))
+            {
+                _candidates[j + 1] = _candidates[j];
+                j--;
+            }
+            _candidates[j + 1] = button;
+        }
+    }
+
+    private static bool ReadsBefore(Vector2 a, Vector2 b) => MathF.Abs(a.Y - b.Y) > 20f ? a.Y > b.Y : a.X < b.X - 0.5f;
+
+    private Button? First() => _candidates.Count > 0 ? _candidates[0] : null;
+
+    private Button? Step(Button from, int step)
+    {
+        var index = _candidates.IndexOf(from);
+        var count = _candidates.Count;
+        return count == 0 ? null : _candidates[(((index + step) % count) + count) % count];
+    }
+
+    /// <summary>The reachable button closest to <paramref name="from"/> within 60 degrees of the direction.</summary>
+    private Button? Nearest(Button from, Vector2 direction)
+    {
+        var origin = CentreOf(from);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var candidate = _candidates[i];
+            if (candidate == from)
+            {
+                continue;
+            }
+            var offset = _centres[i] - origin;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1f)
+            {
+                continue;
+            }
+            var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            if (across > along * 1.8f)
+            {
+                continue;
+            }
+            // Straight ahead wins over a little closer but far to the side.
+            var score = along + (across * 2f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+        return best;
+    }
+}

@@ -20,7 +20,8 @@ namespace Dustline.Desktop.Window;
 /// <summary>
 /// The game in a window: one engine frame per displayed frame, drawn with the scene renderer
 /// and the UI on top. Focus loss or minimising pauses the app; F3 shows frame figures, F12
-/// saves a screenshot into the data folder.
+/// saves a screenshot into the data folder. Full screen and the frame figures follow the
+/// player's stored options (<see cref="DisplayOptions"/>), from the start and whenever they change.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -35,6 +36,7 @@ internal sealed class WindowHost : IDisposable
     private readonly InputSystem _input;
     private readonly UiSystem _ui;
     private readonly AudioSystem _audio;
+    private readonly DisplayOptions _display;
     private SceneRenderer? _scene;
     private TextPainter? _text;
     private SpriteLibrary? _sprites;
@@ -44,6 +46,8 @@ internal sealed class WindowHost : IDisposable
     private bool _cursorCaptured;
     private string? _captureThisFrame;
     private bool _screenshotKeyPressed;
+    private int _windowedWidth;
+    private int _windowedHeight;
 
     public WindowHost(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output)
     {
@@ -55,18 +59,17 @@ internal sealed class WindowHost : IDisposable
         _input = engine.RequireSystem<InputSystem>();
         _ui = engine.RequireSystem<UiSystem>();
         _audio = engine.RequireSystem<AudioSystem>();
+        _display = new DisplayOptions(engine.Store, options.Fullscreen);
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
     }
 
     /// <summary>Opens the window; null on success, else the reason it could not.</summary>
     public string? Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
-        if (_options.Fullscreen)
-        {
-            flags |= ConfigFlags.FullscreenMode;
-        }
-        Raylib.SetConfigFlags(flags);
+        // Opened as a window and then made full screen when wished, the same way as from the options.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         // raylib saves its own screenshot on F12 into the folder that is current when the window
         // opens: make that the data folder, where the game keeps its screenshots.
         var workingFolder = Environment.CurrentDirectory;
@@ -81,6 +84,11 @@ internal sealed class WindowHost : IDisposable
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        if (_display.Fullscreen)
+        {
+            SetFullscreen(true);
+        }
+        _overlay.Visible = _display.FrameFigures;
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         _scene = new SceneRenderer(_engine.Log, assets);
         _text = new TextPainter(Path.Combine(assets, "DejaVuSans.ttf"));
@@ -144,6 +152,7 @@ internal sealed class WindowHost : IDisposable
         _feeder!.Feed();
         FollowCursorCapture();
         HandleHostKeys();
+        FollowDisplayOptions();
         _engine.Tick((float)frameSeconds, _drawFrame);
         _sound?.Update(_audio);
         if (_screenshotKeyPressed)
@@ -225,9 +234,50 @@ internal sealed class WindowHost : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
-            _overlay.Visible = !_overlay.Visible;
+            _display.ToggleFrameFigures();
         }
         _screenshotKeyPressed |= Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    /// <summary>The window follows the stored options, changed in the game's Options panel or by F3.</summary>
+    private void FollowDisplayOptions()
+    {
+        _overlay.Visible = _display.FrameFigures;
+        if (_display.FullscreenChanged())
+        {
+            SetFullscreen(_display.Fullscreen);
+        }
+    }
+
+    /// <summary>
+    /// Full screen at the monitor's own size (raylib keeps the window's size as the screen mode),
+    /// back to the windowed size it had before.
+    /// </summary>
+    private void SetFullscreen(bool on)
+    {
+        if (on == Raylib.IsWindowFullscreen())
+        {
+            return;
+        }
+        if (on)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            var monitor = Raylib.GetCurrentMonitor();
+            var width = Raylib.GetMonitorWidth(monitor);
+            var height = Raylib.GetMonitorHeight(monitor);
+            if (width > 0 && height > 0)
+            {
+                Raylib.SetWindowSize(width, height);
+            }
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+        _engine.Log.Info($"{(on ? "Full screen" : "Windowed")}: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
     }
 
     /// <summary>

@@ -46,6 +46,10 @@ public static class GamePlaySceneBuilder
         controls.manager = controller.Manager;
         controls.controller = rig.Controller;
         controls.weapons = rig.Holder;
+        var options = rig.Root.AddComponent<MissionOptions>();
+        options.controller = rig.Controller;
+        options.weapons = rig.Holder;
+        controller.Hud.Options.Changed += options.Apply;
 
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);

@@ -1,5 +1,7 @@
 using Dustline.Game.definitions;
+using Dustline.Game.frontend;
 using Dustline.Game.state;
+using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 
 namespace Dustline.Game.scenes;
@@ -29,11 +31,16 @@ public static class GameScenes
     /// Opens the first scene at the next frame: the start of the build list, or, with a level,
     /// the mission scene for that level (stored as <see cref="Preferences.Level"/> first), after
     /// setting up what the boot scene leaves behind (the ad façade), so that the mission runs as
-    /// one reached through the menus. Returns null, or the reason the run cannot start.
+    /// one reached through the menus. The player's volume holds from the first sound on. Returns
+    /// null, or the reason the run cannot start.
     /// </summary>
     public static string? Start(Engine engine, int? level)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        if (engine.GetSystem<AudioSystem>() is { } audio)
+        {
+            audio.UserVolume = new GameOptions(engine.Store).UserVolume;
+        }
         if (level is not { } chosen)
         {
             engine.Scenes.LoadScene(0);

@@ -54,6 +54,30 @@ public static class StoredKeys
     /// <summary>The shooter kit's own game type; the game's components never read or write it.</summary>
     public const string GameType = "Game Type";
 
+    // The player's options (the Options panel). Absent means the default; a stored value out of
+    // range is clamped when read (see frontend/GameOptions).
+
+    /// <summary>Mouse look speed in percent of the kit's own: 20 to 300, absent = 100.</summary>
+    public const string OptionMouseSensitivity = "opt_mouseSensitivity";
+
+    /// <summary>1 = moving the mouse up looks down; 0 (or absent) = the usual way round.</summary>
+    public const string OptionInvertY = "opt_invertY";
+
+    /// <summary>The mission camera's field of view in degrees: 55 to 100, absent = 70.</summary>
+    public const string OptionFieldOfView = "opt_fieldOfView";
+
+    /// <summary>
+    /// The player's volume in percent, 0 to 100, absent = 100. It scales the sound, on top of the
+    /// sound switch <see cref="SoundSwitch"/>, which it leaves alone.
+    /// </summary>
+    public const string OptionMasterVolume = "opt_masterVolume";
+
+    /// <summary>1 = the window is full screen; 0 (or absent) = windowed. The desktop window follows it.</summary>
+    public const string OptionFullscreen = "opt_fullscreen";
+
+    /// <summary>1 = the frame figures (fps, frame time) show in the corner; 0 (or absent) = hidden. F3 flips it.</summary>
+    public const string OptionFrameFigures = "opt_frameFigures";
+
     private static readonly string[] s_gunKeys = BuildGunKeys(32);
 
     /// <summary>

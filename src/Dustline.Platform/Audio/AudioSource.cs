@@ -36,7 +36,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the main clip, 0 when it does not play.</summary>
     public float Time => (float)(System?.MainVoice(this)?.Position ?? 0d);
 
-    internal float SystemVolume => System?.MasterVolume ?? 1f;
+    internal float SystemVolume => System?.OutputVolume ?? 1f;
 
     private AudioSystem? System => GameObjectOrNull?.Engine?.GetSystem<AudioSystem>();
 

@@ -7,7 +7,7 @@ namespace Dustline.Platform.Audio;
 /// while the game's time scale is 0) until its clip's length, unless it loops. The host mirrors
 /// it on the sound device: it reads <see cref="FrameEvents"/> after each frame (started, stopped,
 /// paused, resumed voices), plays at each voice's <see cref="AudioVoice.EffectiveVolume"/>, and
-/// follows <see cref="MasterVolume"/> and <see cref="Paused"/>. Nothing here needs a device.
+/// follows <see cref="OutputVolume"/> and <see cref="Paused"/>. Nothing here needs a device.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -19,6 +19,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly Stack<AudioVoice> _pool = new();
     private readonly List<AudioEvent> _events = [];
     private float _masterVolume = 1f;
+    private float _userVolume = 1f;
     private long _nextId = 1;
 
     /// <summary>The global volume in [0, 1].</summary>
@@ -27,6 +28,20 @@ public sealed class AudioSystem : EngineSystem
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>
+    /// The player's own volume in [0, 1], a factor on <see cref="MasterVolume"/>: the game's sound
+    /// switch writes the master volume, the player's volume setting writes this one, and neither
+    /// undoes the other.
+    /// </summary>
+    public float UserVolume
+    {
+        get => _userVolume;
+        set => _userVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>What everything plays at before each source's own volume: master volume x user volume.</summary>
+    public float OutputVolume => _masterVolume * _userVolume;
 
     /// <summary>Holds every voice where it stands (they still count as playing).</summary>
     public bool Paused { get; set; }

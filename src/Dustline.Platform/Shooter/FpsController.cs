@@ -49,8 +49,14 @@ public sealed class FpsController : Component
     /// <summary>Downward acceleration, m/s² (a little above true gravity: jumps feel less floaty).</summary>
     public float Gravity { get; set; } = 18f;
 
+    /// <summary>The turn per pixel of mouse motion that <see cref="MouseSensitivity"/> starts with.</summary>
+    public const float DefaultMouseSensitivity = 0.12f;
+
     /// <summary>Degrees of turn per pixel of mouse motion.</summary>
-    public float MouseSensitivity { get; set; } = 0.12f;
+    public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
+
+    /// <summary>Moving the mouse up looks down (and down looks up), as some players prefer.</summary>
+    public bool InvertY { get; set; }
 
     /// <summary>
     /// A factor on <see cref="MouseSensitivity"/> while the view is zoomed (the weapons set it to
@@ -179,7 +185,8 @@ public sealed class FpsController : Component
             {
                 var degrees = MouseSensitivity * LookScale;
                 Yaw = Angles.Wrap360(Yaw + (mouse.X * degrees));
-                Pitch = Math.Clamp(Pitch + (mouse.Y * degrees), MinPitch, MaxPitch);
+                var tilt = InvertY ? -mouse.Y : mouse.Y;
+                Pitch = Math.Clamp(Pitch + (tilt * degrees), MinPitch, MaxPitch);
             }
             move += new Vector2(Axis(input, Key.D, Key.A), Axis(input, Key.W, Key.S));
             sprint |= input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);

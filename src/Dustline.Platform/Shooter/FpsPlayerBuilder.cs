@@ -18,6 +18,9 @@ public static class FpsPlayerBuilder
 {
     public const float EyeHeight = 1.6f;
 
+    /// <summary>The view camera's field of view, in degrees, as built (the weapons zoom from it).</summary>
+    public const float DefaultFieldOfView = 70f;
+
     /// <summary>The sound of the player's shots.</summary>
     public static readonly AudioClip ShotClip = new("gunshot", 0.45f);
 
@@ -45,7 +48,7 @@ public static class FpsPlayerBuilder
         var cameraObject = scene.CreateObject("Camera", root);
         cameraObject.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 70f;
+        camera.FieldOfView = DefaultFieldOfView;
         camera.NearClip = 0.05f;
         camera.Depth = 0f;
 

@@ -153,6 +153,25 @@ public sealed class AudioTests
         Assert.True(source.IsPlaying); // silent sounds still play
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f, 0.5f)]
+    [InlineData(0f, 0.5f, 0f)]
+    [InlineData(1f, 2f, 1f)]
+    [InlineData(1f, -1f, 0f)]
+    public void The_players_volume_scales_the_master_volume_without_changing_it(float master, float user, float output)
+    {
+        using var runtime = new TestRuntime();
+        var source = Source(runtime);
+
+        runtime.Audio.MasterVolume = master;
+        runtime.Audio.UserVolume = user;
+        source.PlayOneShot(Click);
+
+        Assert.Equal(master, runtime.Audio.MasterVolume);
+        Assert.Equal(output, runtime.Audio.OutputVolume, 5);
+        Assert.Equal(output, runtime.Audio.Voices[0].EffectiveVolume, 5);
+    }
+
     [Fact]
     public void The_host_reads_what_started_and_stopped_during_a_frame_after_it()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;
@@ -294,8 +295,8 @@ public sealed class TrackstweenerTests
     public void AddTo_on_a_panel_that_already_shows_takes_the_rest_positions_and_runs_the_entry_at_once()
     {
         using var fixture = TweenedPanelFixture.Build(startActive: true);
-        var late = UiParts.Group(fixture.Panel, "Late Panel");
-        var part = UiParts.Box(late, "Late Title", UiParts.Top, new Vector2(0, -40), new Vector2(300, 60), UiParts.Ink).GameObject;
+        var late = UiKit.Group(fixture.Panel, "Late Panel");
+        var part = UiKit.Box(late, "Late Title", UiKit.Top, new Vector2(0, -40), new Vector2(300, 60), UiTheme.Ink).GameObject;
         var rest = part.Transform.Position.Y;
         var restLocal = part.Transform.LocalPosition.Y;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;
@@ -64,29 +65,29 @@ internal sealed class TweenedPanelFixture : IDisposable
 
     private void BuildScene(Scene scene, int top, int left, int right, int down, int scale, bool guardPlay, bool startActive, Action<Trackstweener>? configure)
     {
-        var canvas = UiParts.Canvas(scene, "Menu Canvas", 0);
-        Panel = UiParts.Panel(canvas, "Panel", UiParts.PanelFace).GameObject;
+        var canvas = UiKit.Canvas(scene, "Menu Canvas", 0);
+        Panel = UiKit.Panel(canvas, "Panel", UiTheme.PanelFace).GameObject;
         for (var k = 0; k < top; k++)
         {
-            Top.Add(Part("Top" + k, UiParts.Top, new Vector2(-300 + (300 * k), -80)));
+            Top.Add(Part("Top" + k, UiKit.Top, new Vector2(-300 + (300 * k), -80)));
         }
         for (var k = 0; k < left; k++)
         {
-            Left.Add(Part("Left" + k, UiParts.Centre, new Vector2(-400, 150 - (70 * k))));
+            Left.Add(Part("Left" + k, UiKit.Centre, new Vector2(-400, 150 - (70 * k))));
         }
         for (var k = 0; k < right; k++)
         {
-            Right.Add(Part("Right" + k, UiParts.Centre, new Vector2(400, 150 - (70 * k))));
+            Right.Add(Part("Right" + k, UiKit.Centre, new Vector2(400, 150 - (70 * k))));
         }
         for (var k = 0; k < down; k++)
         {
-            Down.Add(Part("Down" + k, UiParts.Bottom, new Vector2(-300 + (200 * k), 80)));
+            Down.Add(Part("Down" + k, UiKit.Bottom, new Vector2(-300 + (200 * k), 80)));
         }
         for (var k = 0; k < scale; k++)
         {
-            Scale.Add(Part("Scale" + k, UiParts.Centre, new Vector2(0, 150 - (70 * k))));
+            Scale.Add(Part("Scale" + k, UiKit.Centre, new Vector2(0, 150 - (70 * k))));
         }
-        Play = UiParts.Button(Panel, "Play", "PLAY", UiParts.Centre, new Vector2(0, -150), new Vector2(220, 70), () => Clicks.Add("Play"));
+        Play = UiKit.Button(Panel, "Play", "PLAY", UiKit.Centre, new Vector2(0, -150), new Vector2(220, 70), () => Clicks.Add("Play"));
         Tweener = Trackstweener.AddTo(
             Panel,
             fromTop: [.. Top],
@@ -96,11 +97,11 @@ internal sealed class TweenedPanelFixture : IDisposable
             scaleFrom: [.. Scale],
             raycastButtons: guardPlay ? [Play.GetComponent<Image>()!] : null);
         var tweener = Tweener;
-        UiParts.Button(Panel, "TweenBack", "BACK", UiParts.BottomRight, new Vector2(-20, 20), new Vector2(160, 60), () => tweener.TweenBack());
+        UiKit.Button(Panel, "TweenBack", "BACK", UiKit.BottomRight, new Vector2(-20, 20), new Vector2(160, 60), () => tweener.TweenBack());
         configure?.Invoke(Tweener);
         Panel.SetActive(startActive);
     }
 
     private GameObject Part(string name, Vector2 anchor, Vector2 position) =>
-        UiParts.Box(Panel, name, anchor, position, new Vector2(160, 50), UiParts.ButtonFace).GameObject;
+        UiKit.Box(Panel, name, anchor, position, new Vector2(160, 50), UiTheme.ButtonFace).GameObject;
 }

@@ -81,6 +81,23 @@ public sealed class FpsControllerTests
         Assert.True(arena.Player.Camera.Transform.Forward.Y > 0.99f);
     }
 
+    [Theory]
+    [InlineData(false, 12f)]
+    [InlineData(true, -12f)]
+    public void Moving_the_mouse_down_looks_down_unless_the_look_is_inverted(bool invert, float pitch)
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Load();
+        var controller = arena.Player.Controller;
+        controller.InvertY = invert;
+        runtime.Tick();
+
+        runtime.Input.AddMouseDelta(new Vector2(0f, 100f));
+        runtime.Tick();
+
+        Assert.Equal(pitch, controller.Pitch, 3);
+    }
+
     [Fact]
     public void Space_jumps_and_gravity_brings_the_player_back_down()
     {

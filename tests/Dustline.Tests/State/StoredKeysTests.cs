@@ -23,10 +23,15 @@ public sealed class StoredKeysTests
             StoredKeys.Sound, StoredKeys.Level, StoredKeys.LevelUnlock, StoredKeys.Score, StoredKeys.TotalCash,
             StoredKeys.ChapterNumber, StoredKeys.SoundSwitch, StoredKeys.PolicyAgreed, StoredKeys.VehicleNumber,
             StoredKeys.GameType, StoredKeys.Gun(1),
+            StoredKeys.OptionMouseSensitivity, StoredKeys.OptionInvertY, StoredKeys.OptionFieldOfView,
+            StoredKeys.OptionMasterVolume, StoredKeys.OptionFullscreen, StoredKeys.OptionFrameFigures,
         ];
 
         Assert.Equal(
-            ["_sound", "_Level", "_LevelUnlock", "_score", "Total_Cash", "ChNo", "soundKey", "PolicyAgreed", "VehicleNo", "Game Type", "gun1"],
+            [
+                "_sound", "_Level", "_LevelUnlock", "_score", "Total_Cash", "ChNo", "soundKey", "PolicyAgreed", "VehicleNo", "Game Type", "gun1",
+                "opt_mouseSensitivity", "opt_invertY", "opt_fieldOfView", "opt_masterVolume", "opt_fullscreen", "opt_frameFigures",
+            ],
             keys);
     }
 }

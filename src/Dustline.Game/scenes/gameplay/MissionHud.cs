@@ -1,3 +1,4 @@
+using Dustline.Game.frontend;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
@@ -14,4 +15,5 @@ public sealed record MissionHud(
     GameObject ObjectiveLayer,
     GameObject ScopeLayer,
     CanvasGroup[] ScopeHides,
-    Text BriefingTitle);
+    Text BriefingTitle,
+    OptionsPanel Options);

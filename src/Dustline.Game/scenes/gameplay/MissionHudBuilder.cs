@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.mission;
+using Dustline.Game.scenes.options;
 using Dustline.Game.ui;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Core;
@@ -12,10 +13,10 @@ namespace Dustline.Game.scenes.gameplay;
 
 /// <summary>
 /// The mission screen: the in-play panel (pause button, countdown, health bar, briefing with the
-/// mission statement and the message line, the unlock notice), the pause, game-over and
-/// level-complete panels, the opening cover and the fade. Each button's object is named after
-/// the controller operation it calls, each panel's object after the controller's field; the
-/// controller and the keys are wired here.
+/// mission statement and the message line, the unlock notice), the pause panel (with the Options
+/// panel it opens), the game-over and level-complete panels, the opening cover and the fade.
+/// Each button's object is named after the controller operation it calls, each panel's object
+/// after the controller's field; the controller and the keys are wired here.
 /// </summary>
 public static class MissionHudBuilder
 {
@@ -75,10 +76,13 @@ public static class MissionHudBuilder
         var objectives = UiKit.Canvas(scene, "MissionObjectives", ObjectiveOrder);
 
         var panels = UiKit.Canvas(scene, "MissionPanels", PanelOrder);
-        var (paused, pausedBox) = Dialog(panels, "dailPause", "PAUSED", 380f);
-        var resume = UiKit.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiKit.Centre, new Vector2(0f, 40f), PanelButton, manager.BtnResume);
-        var replayPaused = UiKit.Button(pausedBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -30f), PanelButton, manager.BtnReplay);
-        var menuPaused = UiKit.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -100f), PanelButton, manager.BtnMainMenu);
+        var (paused, pausedBox) = Dialog(panels, "dailPause", "PAUSED", 450f);
+        // Inside the pause panel, in place of its box: it goes with the pause panel, and time stays frozen.
+        var options = OptionsPanelBuilder.Build(paused, pausedBox, dimmed: false);
+        var resume = UiKit.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiKit.Centre, new Vector2(0f, 75f), PanelButton, manager.BtnResume);
+        var openOptions = UiKit.Button(pausedBox, "BtnOptions", "Options  [O]", UiKit.Centre, new Vector2(0f, 5f), PanelButton, options.BtnOptions);
+        var replayPaused = UiKit.Button(pausedBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -65f), PanelButton, manager.BtnReplay);
+        var menuPaused = UiKit.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -135f), PanelButton, manager.BtnMainMenu);
 
         var (over, overBox) = Dialog(panels, "dailGameOver", "MISSION FAILED", 320f);
         var replayOver = UiKit.Button(overBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, 10f), PanelButton, manager.BtnReplay);
@@ -122,7 +126,9 @@ public static class MissionHudBuilder
         labels.levelScoreTxt = score;
         labels.totalCoinsTxt = coins;
 
-        keys.Bind(Key.Escape, pause, resume);
+        // Esc on the options goes back to the pause panel, not on into the game.
+        keys.Bind(Key.Escape, OptionsPanelBuilder.BackButton(options), pause, resume);
+        keys.Bind(Key.O, openOptions);
         keys.Bind(Key.Enter, next);
         keys.Bind(Key.KpEnter, next);
         keys.Bind(Key.R, replayPaused, replayOver, replayDone);
@@ -134,7 +140,7 @@ public static class MissionHudBuilder
         complete.SetActive(false);
         // What a scope covers: the briefing, the pause button and the notice fade out behind it.
         CanvasGroup[] scopeHides = [Group(briefing.GameObject), Group(pause.GameObject), Group(notice.GameObject)];
-        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle);
+        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options);
     }
 
     private static CanvasGroup Group(GameObject obj) => obj.AddComponent<CanvasGroup>();

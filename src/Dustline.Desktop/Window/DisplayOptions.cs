@@ -1,0 +1,46 @@
+using Dustline.Game.frontend;
+using Dustline.Platform.Store;
+
+namespace Dustline.Desktop.Window;
+
+/// <summary>
+/// What the window should be, read from the player's stored options: full screen or windowed,
+/// frame figures shown or not. The game writes the options (its Options panel); the window
+/// asks here once a frame and changes only when the wish changed. --fullscreen asks for full
+/// screen and stores it, so the Options panel shows what the window is.
+/// </summary>
+internal sealed class DisplayOptions
+{
+    private readonly GameOptions _options;
+    private bool _fullscreen;
+
+    public DisplayOptions(ISettingsStore store, bool fullscreenAsked)
+    {
+        _options = new GameOptions(store);
+        if (fullscreenAsked && !_options.Fullscreen)
+        {
+            _options.Fullscreen = true;
+        }
+        _fullscreen = _options.Fullscreen;
+    }
+
+    /// <summary>Full screen as last wished (what the window is to be now).</summary>
+    public bool Fullscreen => _fullscreen;
+
+    public bool FrameFigures => _options.FrameFigures;
+
+    /// <summary>True once each time the stored wish turns to the other state; <see cref="Fullscreen"/> then tells which.</summary>
+    public bool FullscreenChanged()
+    {
+        var wanted = _options.Fullscreen;
+        if (wanted == _fullscreen)
+        {
+            return false;
+        }
+        _fullscreen = wanted;
+        return true;
+    }
+
+    /// <summary>F3: shows or hides the frame figures, and keeps the stored option in step.</summary>
+    public void ToggleFrameFigures() => _options.FrameFigures = !_options.FrameFigures;
+}

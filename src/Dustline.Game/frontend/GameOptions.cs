@@ -1,0 +1,92 @@
+using Dustline.Game.state;
+using Dustline.Platform.Shooter;
+using Dustline.Platform.Store;
+
+namespace Dustline.Game.frontend;
+
+/// <summary>
+/// The player's options as kept in the settings store, each under a key of its own: read with
+/// its default while absent and clamped into its range (a damaged value cannot upset the game),
+/// written clamped. Nothing is cached: every read sees the store as it is.
+/// </summary>
+public sealed class GameOptions
+{
+    public const int MinSensitivity = 20;
+    public const int MaxSensitivity = 300;
+    public const int DefaultSensitivity = 100;
+    public const int SensitivityStep = 10;
+
+    public const int MinFieldOfView = 55;
+    public const int MaxFieldOfView = 100;
+    public const int DefaultFieldOfView = (int)FpsPlayerBuilder.DefaultFieldOfView;
+    public const int FieldOfViewStep = 5;
+
+    public const int MinVolume = 0;
+    public const int MaxVolume = 100;
+    public const int DefaultVolume = 100;
+    public const int VolumeStep = 10;
+
+    private readonly ISettingsStore _store;
+
+    public GameOptions(ISettingsStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        _store = store;
+    }
+
+    /// <summary>Mouse look speed, in percent of the shooter kit's own.</summary>
+    public int SensitivityPercent
+    {
+        get => Read(StoredKeys.OptionMouseSensitivity, MinSensitivity, MaxSensitivity, DefaultSensitivity);
+        set => Write(StoredKeys.OptionMouseSensitivity, value, MinSensitivity, MaxSensitivity);
+    }
+
+    public bool InvertY
+    {
+        get => ReadFlag(StoredKeys.OptionInvertY);
+        set => WriteFlag(StoredKeys.OptionInvertY, value);
+    }
+
+    /// <summary>The mission camera's field of view, in degrees.</summary>
+    public int FieldOfView
+    {
+        get => Read(StoredKeys.OptionFieldOfView, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView);
+        set => Write(StoredKeys.OptionFieldOfView, value, MinFieldOfView, MaxFieldOfView);
+    }
+
+    /// <summary>The player's volume, in percent.</summary>
+    public int VolumePercent
+    {
+        get => Read(StoredKeys.OptionMasterVolume, MinVolume, MaxVolume, DefaultVolume);
+        set => Write(StoredKeys.OptionMasterVolume, value, MinVolume, MaxVolume);
+    }
+
+    public bool Fullscreen
+    {
+        get => ReadFlag(StoredKeys.OptionFullscreen);
+        set => WriteFlag(StoredKeys.OptionFullscreen, value);
+    }
+
+    /// <summary>The frame figures overlay (fps, frame time) of the desktop window.</summary>
+    public bool FrameFigures
+    {
+        get => ReadFlag(StoredKeys.OptionFrameFigures);
+        set => WriteFlag(StoredKeys.OptionFrameFigures, value);
+    }
+
+    /// <summary>The look speed as the first-person controller takes it: degrees of turn per pixel.</summary>
+    public float MouseSensitivity => FpsController.DefaultMouseSensitivity * SensitivityPercent / 100f;
+
+    /// <summary>The player's volume as the audio system takes it, 0 to 1.</summary>
+    public float UserVolume => VolumePercent / 100f;
+
+    private int Read(string key, int min, int max, int absent) =>
+        _store.HasKey(key) ? Math.Clamp(_store.GetInt(key), min, max) : absent;
+
+    private void Write(string key, int value, int min, int max) => _store.SetInt(key, Math.Clamp(value, min, max));
+
+    // A flag is 0 or 1 like the others: anything above 1 reads as on, anything below 0 as off.
+    private bool ReadFlag(string key) => Read(key, 0, 1, 0) == 1;
+
+    private void WriteFlag(string key, bool value) => _store.SetInt(key, value ? 1 : 0);
+}

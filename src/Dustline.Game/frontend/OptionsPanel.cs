@@ -1,0 +1,153 @@
+using System.Globalization;
+using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Game.frontend;
+
+/// <summary>
+/// The Options panel, on its own object: one row per option, each written to the store the
+/// moment its button is pressed, and shown as stored. The "-" / "+" buttons step a number and
+/// stop at its ends; the toggles show their state ("On", "Off"). <see cref="BtnOptions"/> puts
+/// it in place of <see cref="dailReturn"/>, <see cref="OptionsBack"/> brings that back. While it
+/// shows it follows the store, so an option changed elsewhere (F3 for the frame figures) shows
+/// at once.
+/// </summary>
+public sealed class OptionsPanel : Component
+{
+    public const string OnText = "On";
+    public const string OffText = "Off";
+
+    /// <summary>The panel the options cover while open and go back to (none: nothing else shows or hides).</summary>
+    public GameObject? dailReturn;
+
+    public Text sensitivityTxt = null!;
+    public Text invertYTxt = null!;
+    public Text fovTxt = null!;
+    public Text volumeTxt = null!;
+    public Text fullscreenTxt = null!;
+    public Text frameFiguresTxt = null!;
+
+    private GameOptions? _options;
+    private int _sensitivity = int.MinValue;
+    private int _fieldOfView = int.MinValue;
+    private int _volume = int.MinValue;
+    private int _invertY = -1;
+    private int _fullscreen = -1;
+    private int _frameFigures = -1;
+
+    /// <summary>After every option the panel wrote, so what uses it can take it up at once.</summary>
+    public event Action? Changed;
+
+    private GameOptions Options => _options ??= new GameOptions(Engine.Store);
+
+    /// <summary>Opens the panel in place of <see cref="dailReturn"/>.</summary>
+    public void BtnOptions()
+    {
+        dailReturn?.SetActive(false);
+        GameObject.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Closes the panel and brings <see cref="dailReturn"/> back.</summary>
+    public void OptionsBack()
+    {
+        GameObject.SetActive(false);
+        dailReturn?.SetActive(true);
+    }
+
+    public void SensitivityDown() => SetSensitivity(Options.SensitivityPercent - GameOptions.SensitivityStep);
+
+    public void SensitivityUp() => SetSensitivity(Options.SensitivityPercent + GameOptions.SensitivityStep);
+
+    public void InvertY()
+    {
+        Options.InvertY = !Options.InvertY;
+        Wrote();
+    }
+
+    public void FovDown() => SetFieldOfView(Options.FieldOfView - GameOptions.FieldOfViewStep);
+
+    public void FovUp() => SetFieldOfView(Options.FieldOfView + GameOptions.FieldOfViewStep);
+
+    public void VolumeDown() => SetVolume(Options.VolumePercent - GameOptions.VolumeStep);
+
+    public void VolumeUp() => SetVolume(Options.VolumePercent + GameOptions.VolumeStep);
+
+    public void Fullscreen()
+    {
+        Options.Fullscreen = !Options.Fullscreen;
+        Wrote();
+    }
+
+    public void FrameFigures()
+    {
+        Options.FrameFigures = !Options.FrameFigures;
+        Wrote();
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void SetSensitivity(int percent)
+    {
+        Options.SensitivityPercent = percent;
+        Wrote();
+    }
+
+    private void SetFieldOfView(int degrees)
+    {
+        Options.FieldOfView = degrees;
+        Wrote();
+    }
+
+    private void SetVolume(int percent)
+    {
+        Options.VolumePercent = percent;
+        if (Engine.GetSystem<AudioSystem>() is { } audio)
+        {
+            audio.UserVolume = Options.UserVolume;
+        }
+        Wrote();
+    }
+
+    private void Wrote()
+    {
+        Refresh();
+        Changed?.Invoke();
+    }
+
+    /// <summary>Shows the stored values; a label's text changes only when its value did.</summary>
+    private void Refresh()
+    {
+        var options = Options;
+        Show(sensitivityTxt, ref _sensitivity, options.SensitivityPercent, "%");
+        Show(fovTxt, ref _fieldOfView, options.FieldOfView, "\u00B0");
+        Show(volumeTxt, ref _volume, options.VolumePercent, "%");
+        Show(invertYTxt, ref _invertY, options.InvertY);
+        Show(fullscreenTxt, ref _fullscreen, options.Fullscreen);
+        Show(frameFiguresTxt, ref _frameFigures, options.FrameFigures);
+    }
+
+    private static void Show(Text label, ref int shown, int value, string unit)
+    {
+        if (shown == value || label is not { IsAlive: true })
+        {
+            return;
+        }
+        shown = value;
+        label.Value = value.ToString(CultureInfo.InvariantCulture) + unit;
+    }
+
+    private static void Show(Text label, ref int shown, bool on)
+    {
+        var value = on ? 1 : 0;
+        if (shown == value || label is not { IsAlive: true })
+        {
+            return;
+        }
+        shown = value;
+        label.Value = on ? OnText : OffText;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Dustline.Game.frontend;
+using Dustline.Game.ui;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Game.scenes.options;
+
+/// <summary>
+/// The Options panel ("dailOptions"): a screen over its parent with a centred, titled box of
+/// rows (a caption, then "-", the value and "+", or one toggle showing "On" / "Off") and a Back
+/// button. Every control is a button named after the <see cref="OptionsPanel"/> operation it
+/// calls. Built hidden; the panel's <see cref="OptionsPanel.BtnOptions"/> opens it.
+/// </summary>
+public static class OptionsPanelBuilder
+{
+    public const string PanelName = "dailOptions";
+    public const string BackName = "OptionsBack";
+    public const string Title = "OPTIONS";
+
+    public const string SensitivityCaption = "Mouse sensitivity";
+    public const string InvertYCaption = "Invert mouse Y";
+    public const string FieldOfViewCaption = "Field of view";
+    public const string VolumeCaption = "Volume";
+    public const string FullscreenCaption = "Full screen";
+    public const string FrameFiguresCaption = "Frame figures (F3)";
+
+    public static readonly Vector2 BoxSize = new(620f, 530f);
+
+    private const float Margin = 30f;
+    private const float FirstRowTop = 80f;
+    private const float RowPitch = 58f;
+    private const float RowHeight = 48f;
+    private const float StepButtonWidth = 56f;
+    private const float ValueWidth = 128f;
+    private const float ControlsWidth = StepButtonWidth + ValueWidth + StepButtonWidth;
+    private const float CaptionSize = 24f;
+    private const float ValueSize = 26f;
+
+    private static readonly Vector2 BackSize = new(300f, 58f);
+
+    /// <summary>
+    /// Builds the panel on <paramref name="parent"/> (a canvas or a panel it fills), hidden.
+    /// <paramref name="returnTo"/> is what it covers while open and shows again on Back.
+    /// <paramref name="dimmed"/> darkens what lies behind; off where the parent is already dimmed.
+    /// Touches never reach what lies behind it.
+    /// </summary>
+    public static OptionsPanel Build(GameObject parent, GameObject? returnTo, bool dimmed = true)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var screen = UiKit.Panel(parent, PanelName, new Color(0f, 0f, 0f, dimmed ? 0.55f : 0f));
+        var panel = screen.GameObject.AddComponent<OptionsPanel>();
+        panel.dailReturn = returnTo;
+
+        var box = UiKit.Box(screen.GameObject, PanelName + " Box", UiKit.Centre, Vector2.Zero, BoxSize, UiTheme.PanelFace);
+        box.RaycastTarget = false;
+        var rows = box.GameObject;
+        UiKit.Label(rows, PanelName + " Title", Title, UiKit.Top, new Vector2(0f, -18f), new Vector2(BoxSize.X - 20f, 50f), 36f).Color = UiTheme.ButtonFace;
+
+        panel.sensitivityTxt = Stepper(rows, 0, "Sensitivity", SensitivityCaption, panel.SensitivityDown, panel.SensitivityUp);
+        panel.invertYTxt = Toggle(rows, 1, "InvertY", InvertYCaption, panel.InvertY);
+        panel.fovTxt = Stepper(rows, 2, "Fov", FieldOfViewCaption, panel.FovDown, panel.FovUp);
+        panel.volumeTxt = Stepper(rows, 3, "Volume", VolumeCaption, panel.VolumeDown, panel.VolumeUp);
+        panel.fullscreenTxt = Toggle(rows, 4, "Fullscreen", FullscreenCaption, panel.Fullscreen);
+        panel.frameFiguresTxt = Toggle(rows, 5, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
+
+        UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.OptionsBack);
+        screen.GameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The panel's Back button, for a key that goes back.</summary>
+    public static Button BackButton(OptionsPanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        return panel.GameObject.FindDescendant(BackName)?.GetComponent<Button>()
+            ?? throw new InvalidOperationException("The options panel has no " + BackName + " button.");
+    }
+
+    /// <summary>A row with "-", the value and "+" (buttons <paramref name="operation"/> + "Down" / "Up"); returns the value's label.</summary>
+    private static Text Stepper(GameObject box, int row, string operation, string caption, Action down, Action up)
+    {
+        var top = Caption(box, row, operation, caption);
+        var size = new Vector2(StepButtonWidth, RowHeight);
+        // An en dash: a minus as wide as the plus (a hyphen looks lost on the button).
+        UiKit.Button(box, operation + "Down", "\u2013", UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth + ValueWidth), top), size, down, 30f);
+        UiKit.Button(box, operation + "Up", "+", UiKit.TopRight, new Vector2(-Margin, top), size, up, 30f);
+        return UiKit.Label(box, operation + " Value", string.Empty, UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth), top), new Vector2(ValueWidth, RowHeight), ValueSize);
+    }
+
+    /// <summary>A row with one button, named <paramref name="operation"/>, that shows the state; returns its label.</summary>
+    private static Text Toggle(GameObject box, int row, string operation, string caption, Action toggle)
+    {
+        var top = Caption(box, row, operation, caption);
+        var button = UiKit.Button(box, operation, OptionsPanel.OffText, UiKit.TopRight, new Vector2(-Margin, top), new Vector2(ControlsWidth, RowHeight), toggle, ValueSize);
+        return button.GameObject.GetComponentInChildren<Text>()!;
+    }
+
+    /// <summary>The row's caption on the left; returns the row's top, in the box's units.</summary>
+    private static float Caption(GameObject box, int row, string operation, string caption)
+    {
+        var top = -(FirstRowTop + (row * RowPitch));
+        var width = BoxSize.X - (2f * Margin) - ControlsWidth - 20f;
+        UiKit.Label(box, operation + " Caption", caption, UiKit.TopLeft, new Vector2(Margin, top), new Vector2(width, RowHeight), CaptionSize, TextAlignment.MiddleLeft);
+        return top;
+    }
+}

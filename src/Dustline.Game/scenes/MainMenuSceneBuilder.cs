@@ -1,6 +1,7 @@
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes.menu;
+using Dustline.Game.scenes.options;
 using Dustline.Game.ui;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -11,6 +12,7 @@ namespace Dustline.Game.scenes;
 /// <summary>
 /// "MainMenu": the desert backdrop of the chosen mode and the menu canvas with the main menu
 /// panel, the selection panels (modes, then levels), the exit dialog and the options.
+/// Esc goes back one step everywhere; on the main menu it opens the exit dialog.
 /// </summary>
 public static class MainMenuSceneBuilder
 {
@@ -33,7 +35,8 @@ public static class MainMenuSceneBuilder
         sounds.AddComponent<AudioSource>();
         var soundManager = sounds.AddComponent<Sound_Manager>();
 
-        var main = MainMenuPanelBuilder.Build(canvas, menu, () => { });
+        OptionsPanel? options = null;
+        var main = MainMenuPanelBuilder.Build(canvas, menu, () => options!.BtnOptions());
         main.Panel.AddComponent<SetModeItems>().modes = modeItems;
 
         var selection = UiKit.Group(canvas, "dailLevelSelection");
@@ -57,12 +60,13 @@ public static class MainMenuSceneBuilder
         selection.SetActive(false);
 
         var (exit, stay) = ExitDialogBuilder.Build(canvas, menu);
+        options = OptionsPanelBuilder.Build(canvas, main.Panel, animated: true);
 
         menu.dailMainMenu = main.Panel;
         menu.dailLevelSelection = selection;
         menu.dailExit = exit;
 
         // Esc goes back one step; on the main menu it asks whether to quit.
-        canvas.AddComponent<ButtonKeys>().Bind(Key.Escape, stay, levels.Back, modes.Back, main.Exit);
+        canvas.AddComponent<ButtonKeys>().Bind(Key.Escape, stay, OptionsPanelBuilder.BackButton(options), levels.Back, modes.Back, main.Exit);
     }
 }

@@ -6,7 +6,7 @@ namespace Dustline.Desktop.Rendering.Ui;
 /// image's colour tints them. "dot" is a disc, "diamond" a square on its corner, the two
 /// strokes are diagonals ("stroke-backslash" from the top left, "stroke-slash" from the top right), "vignette"
 /// clear in the middle and dense towards the edges, "scope" solid around a round window whose
-/// rim darkens inwards, as a lens's does.
+/// rim darkens inwards, as a lens's does, and "padlock" a closed lock.
 /// </summary>
 internal static class SpriteShapes
 {
@@ -16,11 +16,12 @@ internal static class SpriteShapes
     public const string Scope = "scope";
     public const string Backslash = "stroke-backslash";
     public const string Slash = "stroke-slash";
+    public const string Padlock = "padlock";
 
     /// <summary>Pixels along each side of the generated texture of <paramref name="name"/>; 0 when it is no built-in shape.</summary>
     public static int TextureSize(string name) => name switch
     {
-        Dot or Diamond or Backslash or Slash => 64,
+        Dot or Diamond or Backslash or Slash or Padlock => 64,
         Vignette => 256,
         Scope => 1024,
         _ => 0,
@@ -39,8 +40,19 @@ internal static class SpriteShapes
             Backslash => Stroke(u - v, radius, pixel),
             Slash => Stroke(u + v, radius, pixel),
             Scope => MathF.Max(Edge(radius - 0.97f, pixel), 0.65f * SmoothStep(0.86f, 0.97f, radius)),
+            Padlock => PadlockCoverage(u, v, pixel),
             _ => 0f,
         };
+    }
+
+    /// <summary>A body in the lower half with a keyhole, and a shackle arching over it (v runs down).</summary>
+    private static float PadlockCoverage(float u, float v, float pixel)
+    {
+        var body = MathF.Min(Edge(0.72f - MathF.Abs(u), pixel), Edge(0.42f - MathF.Abs(v - 0.48f), pixel));
+        var keyhole = Edge(0.13f - MathF.Sqrt((u * u) + ((v - 0.42f) * (v - 0.42f))), pixel);
+        var arch = MathF.Sqrt((u * u) + ((v + 0.05f) * (v + 0.05f)));
+        var shackle = v < 0.1f ? Edge(0.12f - MathF.Abs(arch - 0.48f), pixel) : 0f;
+        return MathF.Max(body * (1f - keyhole), shackle);
     }
 
     private static float Stroke(float across, float radius, float pixel) =>

@@ -33,6 +33,9 @@ public static class LevelPanelBuilder
         var levels = new Button[levelCount];
         var rows = (levelCount + Columns - 1) / Columns;
         var top = ((rows - 1) * (Cell.Y + Gap.Y) * 0.5f) + 10f;
+        // Dark glass behind the grid, so greyed (locked) levels read as such over any backdrop.
+        var glass = new Vector2((Columns * (Cell.X + Gap.X)) + 20f, (rows * (Cell.Y + Gap.Y)) + 20f);
+        UiKit.Box(grid, "GridBack", UiKit.Centre, new Vector2(0f, 10f), glass, UiTheme.PanelFace).RaycastTarget = false;
         for (var i = 0; i < levelCount; i++)
         {
             var column = i % Columns;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.frontend;
+using Dustline.Game.scenes.menu;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
@@ -44,9 +45,10 @@ public static class OptionsPanelBuilder
     /// Builds the panel on <paramref name="parent"/> (a canvas or a panel it fills), hidden.
     /// <paramref name="returnTo"/> is what it covers while open and shows again on Back.
     /// <paramref name="dimmed"/> darkens what lies behind; off where the parent is already dimmed.
-    /// Touches never reach what lies behind it.
+    /// Touches never reach what lies behind it. <paramref name="animated"/> gives it the menus'
+    /// entry animation, which runs on game time: off where it opens over a frozen game.
     /// </summary>
-    public static OptionsPanel Build(GameObject parent, GameObject? returnTo, bool dimmed = true)
+    public static OptionsPanel Build(GameObject parent, GameObject? returnTo, bool dimmed = true, bool animated = false)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var screen = UiKit.Panel(parent, PanelName, new Color(0f, 0f, 0f, dimmed ? 0.55f : 0f));
@@ -66,6 +68,10 @@ public static class OptionsPanelBuilder
         panel.frameFiguresTxt = Toggle(rows, 5, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
 
         UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.OptionsBack);
+        if (animated)
+        {
+            MenuPanels.AnimateEntry(screen.GameObject, scaleFrom: [box.GameObject], buttons: MenuPanels.ButtonsOf(box.GameObject));
+        }
         screen.GameObject.SetActive(false);
         return panel;
     }

@@ -22,6 +22,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         engine.Scenes.Add(Title, TitleSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.MainMenu, TitleSceneBuilder.Build);
+        engine.Scenes.Add(SceneNames.GunSelection, GunSelectionSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.Loading, LoadingSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
     }

@@ -30,7 +30,7 @@ public static class GamePlaySceneBuilder
         var environment = new EnvironmentBuilder(scene).Build();
         var sun = SkyAndSun(scene, environment.Palette);
 
-        var rig = FpsPlayerBuilder.Build(scene, Weapons(content.Weapons));
+        var rig = FpsPlayerBuilder.Build(scene, WeaponSetups.ForPlayer(content.Weapons));
         var controller = MissionControllerBuilder.Build(scene, content.Campaign.CountdownSeconds, KillTargets(content.Levels));
         ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
@@ -86,18 +86,6 @@ public static class GamePlaySceneBuilder
         sun.Color = new Color(1f, 0.94f, 0.82f);
         sun.Intensity = SunIntensity;
         return sun;
-    }
-
-    private static WeaponSetup[] Weapons(IReadOnlyList<WeaponDefinition> weapons)
-    {
-        var setups = new WeaponSetup[weapons.Count];
-        for (var i = 0; i < weapons.Count; i++)
-        {
-            var w = weapons[i];
-            var stats = new WeaponStats(w.Name, w.Damage, w.FireRate, w.Automatic, w.MagazineSize, w.Spread, w.Range, w.ReloadTime, w.ScopeFieldOfView, w.Pellets);
-            setups[i] = new WeaponSetup(stats, w.ReserveRounds, Color.FromHex(w.Color), HaveWeapon: i == 0);
-        }
-        return setups;
     }
 
     private static int[] KillTargets(IReadOnlyList<LevelDefinition> levels)

@@ -23,6 +23,7 @@ public static class GameScenes
         engine.Scenes.Add(PrivacyGateSceneBuilder.SceneName, PrivacyGateSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.SplashScene, SplashSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
+        engine.Scenes.Add(SceneNames.GunSelection, GunSelectionSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.Loading, LoadingSceneBuilder.Build);
         engine.Scenes.Add(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
     }

@@ -26,15 +26,31 @@ public sealed class WeaponViewModel : Component
 
     public Weapon? Shown => _shown;
 
-    /// <summary>Builds the model of a weapon under <paramref name="parent"/> and records it on the weapon.</summary>
+    /// <summary>Builds the model of a weapon under <paramref name="parent"/> and records it on the weapon; hidden until shown.</summary>
     public static GameObject BuildModel(GameObject parent, Weapon weapon)
     {
-        var stats = weapon.Stats;
+        ArgumentNullException.ThrowIfNull(weapon);
+        var model = BuildModel(parent, weapon.Stats, weapon.ModelColor);
+        weapon.Model = model;
+        weapon.MuzzlePosition = MuzzleOf(weapon.Stats);
+        model.SetActive(false);
+        return model;
+    }
+
+    /// <summary>
+    /// Builds the model of a weapon with these figures and this colour under
+    /// <paramref name="parent"/>: an active "Model" of a few boxes, the barrel along +Z,
+    /// about a metre long at most.
+    /// </summary>
+    public static GameObject BuildModel(GameObject parent, WeaponStats stats, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(stats);
         var scene = parent.Scene;
         var model = scene.CreateObject("Model", parent);
-        var body = new Material("Weapon " + stats.Name, weapon.ModelColor);
-        var dark = new Material("Weapon " + stats.Name + " steel", weapon.ModelColor * 0.45f);
-        var length = stats.HasScope ? 0.95f : stats.Pellets > 1 ? 0.8f : stats.Automatic ? 0.68f : 0.26f;
+        var body = new Material("Weapon " + stats.Name, color);
+        var dark = new Material("Weapon " + stats.Name + " steel", color * 0.45f);
+        var length = LengthOf(stats);
         var receiver = length * 0.45f;
         Part(model, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.065f, 0.085f, receiver), body);
         var barrelLength = length - receiver;
@@ -53,10 +69,15 @@ public sealed class WeaponViewModel : Component
         {
             Part(model, "Scope", new Vector3(0f, 0.08f, 0.02f), new Vector3(0.045f, 0.045f, 0.26f), dark);
         }
-        weapon.Model = model;
-        weapon.MuzzlePosition = new Vector3(0f, 0.015f, length - (receiver * 0.5f) + 0.04f);
-        model.SetActive(false);
         return model;
+    }
+
+    /// <summary>Where the muzzle of the model of <paramref name="stats"/> is, in the model's space.</summary>
+    public static Vector3 MuzzleOf(WeaponStats stats)
+    {
+        ArgumentNullException.ThrowIfNull(stats);
+        var length = LengthOf(stats);
+        return new Vector3(0f, 0.015f, length - (length * 0.45f * 0.5f) + 0.04f);
     }
 
     /// <summary>Shows the model of <paramref name="weapon"/> (null shows none).</summary>
@@ -135,6 +156,10 @@ public sealed class WeaponViewModel : Component
         Transform.LocalPosition = RestPosition + offset;
         Transform.LocalRotation = Rotations.FromEuler(pitch, 0f, roll);
     }
+
+    /// <summary>Receiver and barrel together: long for scoped, scattering and automatic weapons, short for a sidearm.</summary>
+    private static float LengthOf(WeaponStats stats) =>
+        stats.HasScope ? 0.95f : stats.Pellets > 1 ? 0.8f : stats.Automatic ? 0.68f : 0.26f;
 
     private static void Part(GameObject model, string name, Vector3 position, Vector3 size, Material material)
     {

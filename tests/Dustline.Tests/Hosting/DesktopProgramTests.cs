@@ -72,6 +72,7 @@ public sealed class DesktopProgramTests : IDisposable
             set Total_Cash 250
             until-scene PrivacyPolicy 4
             expect-text Your privacy
+            wait 1
             click OnClickContinueButton
             until-scene MainMenu 3
             quit

@@ -28,7 +28,7 @@ public sealed class GameScenesTests
         GameScenes.Register(runtime.Engine);
 
         Assert.Equal(
-            [BootSceneBuilder.SceneName, PrivacyGateSceneBuilder.SceneName, "SplashScene", "MainMenu", "Loading", "GamePlay"],
+            [BootSceneBuilder.SceneName, PrivacyGateSceneBuilder.SceneName, "SplashScene", "MainMenu", "Gun_Selection", "Loading", "GamePlay"],
             runtime.Engine.Scenes.BuildList.Select(d => d.Name));
     }
 

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Dustline.Game.frontend;
+using Dustline.Game.ui;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Ui;
+
+namespace Dustline.Game.scenes.shop;
+
+/// <summary>The top of the shop screen: its title on the left, the player's cash on the right (the shop's <c>total_cash</c>).</summary>
+public static class ShopHeaderBuilder
+{
+    public const string TitleText = "ARMORY";
+
+    public const string SubtitleText = "Every weapon you own comes with you on every mission.";
+
+    public const string CashCaption = "CASH";
+
+    public static readonly Color Gold = Color.FromHex("#F2C14E");
+
+    public static void Build(GameObject canvas, Gun_Selection shop)
+    {
+        var header = UiKit.Box(canvas, "Header", UiKit.TopLeft, new Vector2(24f, -24f), new Vector2(600f, 96f), UiTheme.PanelFace);
+        header.RaycastTarget = false;
+        UiKit.Label(header.GameObject, "Title", TitleText, UiKit.TopLeft, new Vector2(20f, -6f), new Vector2(560f, 54f), 44f, TextAlignment.MiddleLeft).Color = UiTheme.ButtonFace;
+        UiKit.Label(header.GameObject, "Subtitle", SubtitleText, UiKit.BottomLeft, new Vector2(20f, 10f), new Vector2(560f, 28f), 19f, TextAlignment.MiddleLeft);
+
+        var cash = UiKit.Box(canvas, "Cash", UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(380f, 64f), UiTheme.PanelFace);
+        cash.RaycastTarget = false;
+        UiKit.Label(cash.GameObject, "Cash Caption", CashCaption, UiKit.BottomLeft, new Vector2(18f, 10f), new Vector2(110f, 44f), 24f, TextAlignment.MiddleLeft);
+        var total = UiKit.Label(cash.GameObject, "total_cash", "0", UiKit.BottomRight, new Vector2(-18f, 10f), new Vector2(230f, 44f), 30f, TextAlignment.MiddleRight);
+        total.Color = Gold;
+        shop.total_cash = total;
+    }
+}

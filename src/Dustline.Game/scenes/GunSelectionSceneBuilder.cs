@@ -1,8 +1,11 @@
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
+using Dustline.Game.scenes.menu;
 using Dustline.Game.scenes.shop;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;
+using Dustline.Platform.Input;
+using Dustline.Platform.Ui;
 
 namespace Dustline.Game.scenes;
 
@@ -31,5 +34,24 @@ public static class GunSelectionSceneBuilder
 
         var popup = UiKit.Canvas(scene, "ShopPopup", PopupOrder);
         NoCashDialogBuilder.Build(popup, shop);
+
+        MenuPanels.AnimateEntry(
+            screen,
+            fromTop: [Part(screen, "Header"), Part(screen, "Cash")],
+            fromRight: [Part(screen, "WeaponPanel")],
+            fromDown: [Part(screen, Gun_Selection.Back), Part(screen, Gun_Selection.Next)],
+            scaleFrom: [Part(screen, Gun_Selection.Left), Part(screen, Gun_Selection.Right)],
+            buttons: MenuPanels.ButtonsOf(screen));
+        var dialog = Part(popup, "noCashDialogue");
+        MenuPanels.AnimateEntry(dialog, scaleFrom: [Part(dialog, "noCashDialogue Box")], buttons: MenuPanels.ButtonsOf(dialog));
+
+        // Esc closes the popup, else goes back to the main menu.
+        popup.AddComponent<ButtonKeys>().Bind(Key.Escape, Button(popup, "noCashHide"), Button(screen, Gun_Selection.Back));
     }
+
+    private static GameObject Part(GameObject root, string name) =>
+        root.FindDescendant(name) ?? throw new InvalidOperationException($"The shop has no '{name}'.");
+
+    private static Button Button(GameObject root, string name) =>
+        Part(root, name).GetComponent<Button>() ?? throw new InvalidOperationException($"The shop's '{name}' is no button.");
 }

@@ -61,6 +61,7 @@ public sealed class GunSelectionTests : IDisposable
         // The popup covers the screen until it is closed.
         Assert.False(_runtime.Click("left"));
 
+        _runtime.RunFor(EntrySeconds);
         Assert.True(_runtime.Click("noCashHide"));
         Assert.False(_shop.noCashDialogue.ActiveSelf);
         Assert.Equal(1, _shop.gun_index);
@@ -244,6 +245,8 @@ public sealed class GunSelectionTests : IDisposable
         Assert.Equal(stopped, table.Transform.LocalEulerAngles.Y, 3);
     }
 
+    private const float EntrySeconds = 1.05f;
+
     private void Open(int cash = 0)
     {
         _runtime.Engine.Store.SetInt(StoredKeys.TotalCash, cash);
@@ -252,6 +255,8 @@ public sealed class GunSelectionTests : IDisposable
         var scene = _runtime.Load(SceneNames.GunSelection, GunSelectionSceneBuilder.Build);
         _shop = scene.FindComponent<Gun_Selection>()!;
         _weapons = GameContent.Load(_runtime.Engine).Weapons;
+        // The screen's entry animation keeps its buttons from touches for its first second.
+        _runtime.RunFor(EntrySeconds);
     }
 
     private int Price(int index) => GameContent.Load(_runtime.Engine).Weapons[index].Price;

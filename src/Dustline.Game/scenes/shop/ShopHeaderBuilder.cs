@@ -16,7 +16,6 @@ public static class ShopHeaderBuilder
 
     public const string CashCaption = "CASH";
 
-    public static readonly Color Gold = Color.FromHex("#F2C14E");
 
     public static void Build(GameObject canvas, Gun_Selection shop)
     {
@@ -29,7 +28,7 @@ public static class ShopHeaderBuilder
         cash.RaycastTarget = false;
         UiKit.Label(cash.GameObject, "Cash Caption", CashCaption, UiKit.BottomLeft, new Vector2(18f, 10f), new Vector2(110f, 44f), 24f, TextAlignment.MiddleLeft);
         var total = UiKit.Label(cash.GameObject, "total_cash", "0", UiKit.BottomRight, new Vector2(-18f, 10f), new Vector2(230f, 44f), 30f, TextAlignment.MiddleRight);
-        total.Color = Gold;
+        total.Color = UiTheme.Accent;
         shop.total_cash = total;
     }
 }

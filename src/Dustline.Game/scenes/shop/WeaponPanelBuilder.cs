@@ -52,7 +52,7 @@ public static class WeaponPanelBuilder
 
         var buy = UiKit.Button(box, "UnLock_Gun", BuyLabel, UiKit.Bottom, new Vector2(0f, 22f), new Vector2(InnerWidth, 64f), shop.UnLock_Gun, 30f);
         var owned = UiKit.Label(box, "Owned", OwnedText, UiKit.Bottom, new Vector2(0f, 22f), new Vector2(InnerWidth, 64f), 22f);
-        owned.Color = ShopHeaderBuilder.Gold;
+        owned.Color = UiTheme.Accent;
         owned.GameObject.SetActive(false);
         var offer = box.AddComponent<BuyOffer>();
         offer.Next = shop.nextBtn;
@@ -90,7 +90,7 @@ public static class WeaponPanelBuilder
     {
         UiKit.Label(box, caption + " Caption", caption, UiKit.TopLeft, new Vector2(Inset, top), new Vector2(150f, RowHeight), 24f, TextAlignment.MiddleLeft);
         var value = UiKit.Label(box, valueName, string.Empty, UiKit.TopRight, new Vector2(-Inset, top), new Vector2(InnerWidth - 150f, RowHeight), 28f, TextAlignment.MiddleRight);
-        value.Color = ShopHeaderBuilder.Gold;
+        value.Color = UiTheme.Accent;
         return value;
     }
 

@@ -57,6 +57,10 @@ public static class DesktopProgram
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
         var store = new FileSettingsStore(dataFolder, log.Error);
         var engine = GameBoot.CreateEngine(store, log);
+        if (options.Headless || script is not null)
+        {
+            engine.App.UrlOpener = new LoggingUrlOpener(log);
+        }
         if (GameScenes.Start(engine, options.Level) is { } cannotStart)
         {
             return CannotStart(errors, cannotStart);

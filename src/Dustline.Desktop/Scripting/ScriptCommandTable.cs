@@ -26,6 +26,8 @@ public sealed class ScriptCommandTable
         .Add(new ExpectTextCommand())
         .Add(new ExpectActiveCommand(expectActive: true))
         .Add(new ExpectActiveCommand(expectActive: false))
+        .Add(new ExpectInteractableCommand(expectInteractable: true))
+        .Add(new ExpectInteractableCommand(expectInteractable: false))
         .Add(new DumpStoreCommand())
         .Add(new AppPauseCommand(pause: true))
         .Add(new AppPauseCommand(pause: false))

@@ -3,6 +3,7 @@ using Dustline.Platform;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Store;
+using Dustline.Platform.Ui;
 
 namespace Dustline.Desktop.Hosting;
 
@@ -14,6 +15,8 @@ public static class GameBoot
     {
         var engine = PlatformEngine.Create(store, log, seed);
         GraphicsSystem.For(engine);
+        // Every screen is laid out for 1280 x 720 and fits whole in any window shape.
+        engine.RequireSystem<UiSystem>().ExpandToFit = true;
         GameScenes.Register(engine);
         return engine;
     }

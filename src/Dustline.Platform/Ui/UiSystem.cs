@@ -45,6 +45,13 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The window's client size in pixels, as the host last reported it.</summary>
     public Vector2 WindowSize => _windowSize;
 
+    /// <summary>
+    /// When set, the whole reference rectangle always fits the window: the canvas keeps the
+    /// reference width on narrower windows and the reference height on wider ones, and gains room
+    /// along the other side (instead of the <see cref="MatchWidthOrHeight"/> blend).
+    /// </summary>
+    public bool ExpandToFit { get; set; }
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float ScaleFactor
     {
@@ -53,6 +60,10 @@ public sealed class UiSystem : EngineSystem
             if (ReferenceSize.X <= 0f || ReferenceSize.Y <= 0f)
             {
                 return 1f;
+            }
+            if (ExpandToFit)
+            {
+                return MathF.Min(_windowSize.X / ReferenceSize.X, _windowSize.Y / ReferenceSize.Y);
             }
             var logWidth = MathF.Log2(_windowSize.X / ReferenceSize.X);
             var logHeight = MathF.Log2(_windowSize.Y / ReferenceSize.Y);

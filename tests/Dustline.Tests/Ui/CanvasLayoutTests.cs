@@ -36,6 +36,22 @@ public sealed class CanvasLayoutTests
     }
 
     [Theory]
+    // Narrower than 16:9: the reference width fits and the height grows; wider: the other way round.
+    [InlineData(800, 600, 0.625f, 1280f, 960f)]
+    [InlineData(2560, 720, 1f, 2560f, 720f)]
+    [InlineData(1920, 1080, 1.5f, 1280f, 720f)]
+    public void Expanding_to_fit_keeps_the_whole_reference_size_in_the_window(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        using var runtime = new TestRuntime();
+        runtime.Ui.ExpandToFit = true;
+        runtime.Ui.SetWindowSize(width, height);
+
+        Assert.Equal(scale, runtime.Ui.ScaleFactor, 4);
+        Assert.Equal(canvasWidth, runtime.Ui.CanvasSize.X, 2);
+        Assert.Equal(canvasHeight, runtime.Ui.CanvasSize.Y, 2);
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]

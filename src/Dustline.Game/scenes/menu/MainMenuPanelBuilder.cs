@@ -24,9 +24,12 @@ public static class MainMenuPanelBuilder
         var panel = UiKit.Group(canvas, "dailMainMenu");
         var engine = canvas.Engine;
 
-        var titleShadow = UiKit.Label(panel, "TitleShadow", "DUSTLINE", UiKit.Top, new Vector2(4f, -64f), new Vector2(1000f, 140f), 112f);
+        // The name and its shadow in one group, so they slide in together.
+        var titleGroup = UiKit.Box(panel, "TitleGroup", UiKit.Top, new Vector2(0f, -60f), new Vector2(1000f, 140f), UiTheme.PanelFace.WithAlpha(0f));
+        titleGroup.RaycastTarget = false;
+        var titleShadow = UiKit.Label(titleGroup.GameObject, "TitleShadow", "DUSTLINE", UiKit.Centre, new Vector2(4f, -4f), new Vector2(1000f, 140f), 112f);
         titleShadow.Color = new Platform.Graphics.Color(0.2f, 0.12f, 0.06f, 0.55f);
-        var title = UiKit.Label(panel, "Title", "DUSTLINE", UiKit.Top, new Vector2(0f, -60f), new Vector2(1000f, 140f), 112f);
+        var title = UiKit.Label(titleGroup.GameObject, "Title", "DUSTLINE", UiKit.Centre, Vector2.Zero, new Vector2(1000f, 140f), 112f);
         title.Color = UiTheme.Ink;
 
         var cashBox = UiKit.Box(panel, "CashBox", UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(250f, 56f), UiTheme.PanelFace);
@@ -54,7 +57,7 @@ public static class MainMenuPanelBuilder
         var more = UiKit.Button(row, "MoreGames", "More games", UiKit.Bottom, new Vector2(115f, 40f), SmallButton, menu.MoreGames, 22f);
         var exit = UiKit.Button(row, "BtnExit", "Quit", UiKit.Bottom, new Vector2(345f, 40f), SmallButton, () => menu.BtnExit(null), 22f);
 
-        MenuPanels.AnimateEntry(panel, fromTop: [title.GameObject, titleShadow.GameObject, cashBox.GameObject], scaleFrom: [column.GameObject], fromDown: [row], buttons: [play, quickPlay, options, sound, rate, more, exit]);
+        MenuPanels.AnimateEntry(panel, fromTop: [titleGroup.GameObject, cashBox.GameObject], scaleFrom: [column.GameObject], fromDown: [row], buttons: [play, quickPlay, options, sound, rate, more, exit]);
         return new MainMenuPanel(panel, exit, play);
     }
 

@@ -19,7 +19,7 @@ public static class MenuBackdropBuilder
     private static readonly Material Canvas = new("Canvas", new Color(0.58f, 0.55f, 0.4f));
     private static readonly Material Olive = new("Olive", new Color(0.36f, 0.38f, 0.24f)) { Texture = "metal" };
     private static readonly Material Tyre = new("Tyre", new Color(0.12f, 0.12f, 0.12f));
-    private static readonly Material Asphalt = new("Road", new Color(0.32f, 0.3f, 0.28f));
+    private static readonly Material Asphalt = new("Dirt Road", new Color(0.66f, 0.53f, 0.38f)) { Texture = "sand", TextureTiling = 8f };
     private static readonly Material Sandbag = new("Sandbag", new Color(0.72f, 0.64f, 0.47f));
 
     /// <summary>Builds the backdrop into <paramref name="scene"/>; returns the props of modes 0 to 3, all active.</summary>

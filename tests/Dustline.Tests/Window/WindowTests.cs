@@ -132,6 +132,47 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_keyboard_alone_passes_the_gate_and_quits_through_the_exit_dialog()
+    {
+        using var game = new GameProcess(_screen.Display, "--quit-after", "80", "--data-dir", _folder);
+        game.WaitForLine("info: Window open");
+        var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
+        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+
+        // The gate: Tab puts the focus on its first button, Right moves it to "Accept and continue",
+        // Enter presses it. Panels take keys once they have slid in, so each try waits a little.
+        var store = Path.Combine(_folder, "settings.json");
+        for (var attempt = 0; attempt < 20 && !(File.Exists(store) && File.ReadAllText(store).Contains("PolicyAgreed", StringComparison.Ordinal)); attempt++)
+        {
+            Thread.Sleep(1000);
+            Press(window, "Tab", "Right", "Return");
+        }
+        Assert.Equal(1, new FileSettingsStore(_folder, _ => { }).GetInt("PolicyAgreed"));
+
+        // The main menu: Esc opens the exit dialog; there Tab, Right and Enter press Quit.
+        for (var attempt = 0; attempt < 12 && !game.EndsWithin(0.5); attempt++)
+        {
+            Thread.Sleep(1500);
+            Press(window, "Escape");
+            Thread.Sleep(1300);
+            Press(window, "Tab", "Right", "Return");
+        }
+        Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
+    }
+
+    private void Press(string window, params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+            ToolRun.Xdotool(_screen.Display, "keydown", key);
+            Thread.Sleep(70);
+            ToolRun.Xdotool(_screen.Display, "keyup", key);
+            Thread.Sleep(70);
+        }
+    }
+
+    [WindowFact]
     public void A_script_in_the_window_holds_its_keys_for_their_whole_time()
     {
         // Level 4 starts on the road east of the ravine, facing west: half left and six seconds

@@ -32,16 +32,8 @@ public static class MenuBackdropBuilder
         settings.FogColor = new Color(0.93f, 0.8f, 0.62f);
         settings.FogDistance = 140f;
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 2.2f, -9f);
-        camera.Transform.EulerAngles = new Vector3(6f, 0f, 0f);
-        camera.AddComponent<Camera>().FieldOfView = 55f;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(40f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.93f, 0.8f);
-        light.Intensity = 1.1f;
+        StageParts.Camera(scene, new Vector3(0f, 2.2f, -9f), new Vector3(6f, 0f, 0f), 55f);
+        StageParts.Sun(scene, new Vector3(40f, 35f, 0f), new Color(1f, 0.93f, 0.8f), 1.1f);
 
         var world = scene.CreateObject("Backdrop");
         Place(world, "Ground", Mesh.Plane, Sand, Vector3.Zero, new Vector3(20f, 1f, 20f));

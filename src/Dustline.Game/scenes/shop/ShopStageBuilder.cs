@@ -37,17 +37,9 @@ public static class ShopStageBuilder
         look.AmbientSkyColor = new Color(0.4f, 0.37f, 0.36f);
         look.FogDistance = 0f;
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0.66f, 1.66f, -3.3f);
-        camera.Transform.EulerAngles = new Vector3(5f, 0f, 0f);
-        camera.AddComponent<Camera>().FieldOfView = 40f;
-
+        StageParts.Camera(scene, new Vector3(0.66f, 1.66f, -3.3f), new Vector3(5f, 0f, 0f), 40f);
         // Late sun through the open front, from behind the camera's left shoulder.
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(38f, 28f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.92f, 0.78f);
-        light.Intensity = 0.95f;
+        StageParts.Sun(scene, new Vector3(38f, 28f, 0f), new Color(1f, 0.92f, 0.78f), 0.95f);
 
         var lamp = scene.CreateObject("Bench Lamp");
         lamp.Transform.Position = new Vector3(-0.3f, 2.5f, -0.9f);

@@ -8,7 +8,7 @@ namespace Dustline.Tests.Hosting;
 /// the privacy gate, the splash, the menus, the shop, the loading screen and the mission, and back.
 /// </summary>
 [Collection("Game statics")]
-public sealed class FrontEndRoadTests : IDisposable
+public sealed class ScriptedRoadTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
     private readonly StringWriter _output = new();

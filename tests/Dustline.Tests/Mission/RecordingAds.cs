@@ -12,6 +12,9 @@ internal sealed class RecordingAds : Component, IAdManager
 
     public List<string> Requests { get; } = [];
 
+    /// <summary>How many log lines had been written when each request came, in the order of <see cref="Requests"/>.</summary>
+    public List<int> LinesLoggedBefore { get; } = [];
+
     /// <summary>Sets up the surviving ad façade (without its boot load) with this manager on it.</summary>
     public static RecordingAds Install(TestRuntime runtime)
     {
@@ -23,20 +26,26 @@ internal sealed class RecordingAds : Component, IAdManager
     public void ShowInterstitialAd()
     {
         Shown.Add(Engine.Time.Time);
-        Requests.Add(nameof(ShowInterstitialAd));
+        Note(nameof(ShowInterstitialAd));
     }
 
-    public void LoadInterstitialAd() => Requests.Add(nameof(LoadInterstitialAd));
+    public void LoadInterstitialAd() => Note(nameof(LoadInterstitialAd));
 
-    public void LoadRewardAd() => Requests.Add(nameof(LoadRewardAd));
+    public void LoadRewardAd() => Note(nameof(LoadRewardAd));
 
-    public void ShowRewardAd() => Requests.Add(nameof(ShowRewardAd));
+    public void ShowRewardAd() => Note(nameof(ShowRewardAd));
 
-    public void LoadAppOpenAd() => Requests.Add(nameof(LoadAppOpenAd));
+    public void LoadAppOpenAd() => Note(nameof(LoadAppOpenAd));
 
-    public void ShowAppOpenAd() => Requests.Add(nameof(ShowAppOpenAd));
+    public void ShowAppOpenAd() => Note(nameof(ShowAppOpenAd));
 
-    public void LoadRewardedInterstitialAd() => Requests.Add(nameof(LoadRewardedInterstitialAd));
+    public void LoadRewardedInterstitialAd() => Note(nameof(LoadRewardedInterstitialAd));
 
-    public void ShowRewardedInterstitialAd() => Requests.Add(nameof(ShowRewardedInterstitialAd));
+    public void ShowRewardedInterstitialAd() => Note(nameof(ShowRewardedInterstitialAd));
+
+    private void Note(string request)
+    {
+        Requests.Add(request);
+        LinesLoggedBefore.Add(Engine.Log.Count);
+    }
 }

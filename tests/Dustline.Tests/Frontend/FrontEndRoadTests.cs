@@ -36,6 +36,7 @@ public sealed class FrontEndRoadTests : IDisposable
 
             Walk(runtime, "BtnPlay", "Mode 0", "Level 1");
             RunUntil(runtime, SceneNames.GunSelection, 0.1f);
+            Settle(runtime);
             Press(runtime, "next");
             RunUntil(runtime, SceneNames.Loading, 0.1f);
             RunUntil(runtime, SceneNames.GamePlay, 15f);

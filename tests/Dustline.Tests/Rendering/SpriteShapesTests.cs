@@ -23,6 +23,10 @@ public sealed class SpriteShapesTests
     [InlineData("scope", 0.5f, 0.5f, 0f)]
     [InlineData("scope", 0.99f, 0.2f, 1f)]
     [InlineData("scope", 0.9f, 0.9f, 1f)]
+    [InlineData("padlock", 0.5f, 0.7f, 1f)] // the body, low down
+    [InlineData("padlock", 0f, 0.42f, 0f)] // its keyhole
+    [InlineData("padlock", 0f, -0.53f, 1f)] // the top of the shackle
+    [InlineData("padlock", 0f, -0.1f, 0f)] // the hole under the shackle
     public void Shapes_cover_what_they_are_named_after(string name, float u, float v, float coverage)
     {
         Assert.True(SpriteShapes.TextureSize(name) > 0);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Platform.Core;
-using Dustline.Platform.Ui;
 
 namespace Dustline.Platform.Input;
 
@@ -48,10 +47,6 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>The pointer in window pixels (origin top left, y down).</summary>
     public Vector2 MousePosition { get; private set; }
-
-    /// <summary>The pointer in canvas units (origin bottom left, y up), as the UI lays out.</summary>
-    public Vector2 MouseCanvasPosition =>
-        Engine?.GetSystem<UiSystem>() is { } ui ? ui.ScreenToCanvas(MousePosition) : new Vector2(MousePosition.X, -MousePosition.Y);
 
     /// <summary>Mouse motion since the previous frame, in pixels (y down), as the host reported it.</summary>
     public Vector2 MouseDelta { get; private set; }

@@ -119,6 +119,10 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
+    /// <summary>The pointer in canvas units (origin bottom left, y up), as the UI lays out; the UI asks the input for it.</summary>
+    public Vector2 PointerCanvasPosition =>
+        Engine is not null && Engine.GetSystem<InputSystem>() is { } input ? ScreenToCanvas(input.MousePosition) : Vector2.Zero;
+
     /// <summary>Window pixels (origin top left, y down) to canvas units (origin bottom left, y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 windowPixels)
     {

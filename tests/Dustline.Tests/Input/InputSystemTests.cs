@@ -97,7 +97,7 @@ public sealed class InputSystemTests
         runtime.Input.SetMousePosition(new Vector2(px, py));
         runtime.Tick();
         Assert.Equal(new Vector2(px, py), runtime.Input.MousePosition);
-        var canvas = runtime.Input.MouseCanvasPosition;
+        var canvas = runtime.Ui.PointerCanvasPosition;
         Assert.Equal(cx, canvas.X, 3);
         Assert.Equal(cy, canvas.Y, 3);
     }

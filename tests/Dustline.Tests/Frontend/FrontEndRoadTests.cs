@@ -15,16 +15,9 @@ namespace Dustline.Tests.Frontend;
 /// the shop, the loading screen and the mission, and back; then a second start on the same store.
 /// </summary>
 [Collection("Game statics")]
-public sealed class FrontEndRoadTests : IDisposable
+public sealed class FrontEndRoadTests
 {
     private readonly MemorySettingsStore _store = new();
-
-    public void Dispose()
-    {
-        CanvasMenu.instance = null!;
-        AdController.instance = null!;
-        GameManager.instance = null!;
-    }
 
     [Fact]
     public void By_touch_a_first_run_plays_level_1_goes_on_to_level_2_and_finds_it_open_in_the_menu()

@@ -98,10 +98,5 @@ internal sealed class FrontendScene : IDisposable
         return count;
     }
 
-    public void Dispose()
-    {
-        CanvasMenu.instance = null!;
-        AdController.instance = null!;
-        Runtime.Dispose();
-    }
+    public void Dispose() => Runtime.Dispose();
 }

@@ -60,9 +60,5 @@ internal sealed class MissionScene : IDisposable
 
     public Button? ShownButton(string name) => Runtime.Ui.FindButton(name);
 
-    public void Dispose()
-    {
-        AdController.instance = null!;
-        Runtime.Dispose();
-    }
+    public void Dispose() => Runtime.Dispose();
 }

@@ -133,6 +133,7 @@ public sealed class TestRuntime : IDisposable
 
     public void Dispose()
     {
+        GameStatics.ReleaseFrom(Engine);
         foreach (var system in Engine.Systems)
         {
             (system as IDisposable)?.Dispose();

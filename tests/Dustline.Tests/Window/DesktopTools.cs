@@ -7,6 +7,7 @@ internal static class DesktopTools
     public static readonly string? Openbox = Find("openbox");
     public static readonly string? Xdotool = Find("xdotool");
     public static readonly string? Import = Find("import");
+    public static readonly string? Xprop = Find("xprop");
 
     /// <summary>Null when the window tests can run here, else what is missing.</summary>
     public static string? Missing

@@ -55,8 +55,31 @@ public sealed class VirtualScreen : IDisposable
         _windowManager.ErrorDataReceived += (_, _) => { };
         _windowManager.BeginOutputReadLine();
         _windowManager.BeginErrorReadLine();
-        // openbox needs a moment to take over the screen.
-        Thread.Sleep(700);
+        WaitForWindowManager();
+    }
+
+    /// <summary>
+    /// Waits until openbox has taken over the screen: it then names its check window on the root
+    /// window. Without xprop, a short pause stands in.
+    /// </summary>
+    private void WaitForWindowManager()
+    {
+        if (DesktopTools.Xprop is not { } xprop)
+        {
+            Thread.Sleep(700);
+            return;
+        }
+        var until = DateTime.UtcNow.AddSeconds(15);
+        while (DateTime.UtcNow < until)
+        {
+            var (code, output) = ToolRun.Run(xprop, ["-root", "_NET_SUPPORTING_WM_CHECK"], Display, TimeSpan.FromSeconds(5));
+            if (code == 0 && output.Contains("window id", StringComparison.Ordinal))
+            {
+                return;
+            }
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException("openbox did not take over the virtual screen.");
     }
 
     /// <summary>The X display, e.g. ":3".</summary>

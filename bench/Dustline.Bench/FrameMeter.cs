@@ -9,6 +9,7 @@ namespace Dustline.Bench;
 public sealed class FrameMeter(int warmUpFrames, int measuredFrames)
 {
     private readonly long[] _ticks = new long[measuredFrames];
+    private readonly long[] _bytes = new long[measuredFrames];
 
     public int WarmUpFrames { get; } = warmUpFrames;
 
@@ -28,19 +29,62 @@ public sealed class FrameMeter(int warmUpFrames, int measuredFrames)
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             frame();
             _ticks[i] = Stopwatch.GetTimestamp() - start;
+            _bytes[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>The frame cost at a quantile (0.5 is the median), in microseconds.</summary>
-    public double Microseconds(double quantile)
+    public double Microseconds(double quantile) => Microseconds(quantile, static _ => true);
+
+    /// <summary>The frame cost at a quantile over the measured frames <paramref name="counted"/> picks by number.</summary>
+    public double Microseconds(double quantile, Func<int, bool> counted)
     {
-        var sorted = (long[])_ticks.Clone();
-        Array.Sort(sorted);
-        var index = (int)Math.Clamp(Math.Round(quantile * (sorted.Length - 1)), 0, sorted.Length - 1);
-        return sorted[index] * 1_000_000.0 / Stopwatch.Frequency;
+        var picked = new List<long>();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            if (counted(i))
+            {
+                picked.Add(_ticks[i]);
+            }
+        }
+        if (picked.Count == 0)
+        {
+            return 0;
+        }
+        picked.Sort();
+        var index = (int)Math.Clamp(Math.Round(quantile * (picked.Count - 1)), 0, picked.Count - 1);
+        return picked[index] * 1_000_000.0 / Stopwatch.Frequency;
+    }
+
+    /// <summary>Bytes allocated by the measured frames <paramref name="counted"/> picks, and how many it picked.</summary>
+    public (long Bytes, int Frames) AllocatedBytesIn(Func<int, bool> counted)
+    {
+        long bytes = 0;
+        var frames = 0;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            if (counted(i))
+            {
+                bytes += _bytes[i];
+                frames++;
+            }
+        }
+        return (bytes, frames);
+    }
+
+    /// <summary>How many measured frames allocated anything.</summary>
+    public int FramesThatAllocated()
+    {
+        var frames = 0;
+        foreach (var bytes in _bytes)
+        {
+            frames += bytes > 0 ? 1 : 0;
+        }
+        return frames;
     }
 }

@@ -14,8 +14,9 @@ namespace Dustline.Bench.Render;
 /// <summary>
 /// 500 lit boxes and 30 labels at 1280 x 720: frames per second of the game's renderer (engine
 /// frame, scene collection, instanced lit draw, UI) against a bare Raylib-cs loop drawing the
-/// same boxes with the same shader and the same text, measured in turns in one run. Needs a
-/// display: run it under xvfb-run.
+/// same boxes with the same shader and the same text, measured in turns in one run; then the
+/// game's menus as the window draws them (<see cref="MenuFrames"/>). Needs a display: run it
+/// under xvfb-run.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -26,7 +27,7 @@ public sealed class RenderBenchmark : IBenchmark
 
     public string Name => "render";
 
-    public string Description => "500 lit boxes + 30 labels at 1280x720: fps of the renderer and of a bare raylib loop, and their ratio (needs a display)";
+    public string Description => "500 lit boxes + 30 labels at 1280x720: fps of the renderer and of a bare raylib loop, and their ratio; fps of the main menu, level panel and weapon shop (needs a display)";
 
     public int Run(TextWriter output)
     {
@@ -101,7 +102,8 @@ public sealed class RenderBenchmark : IBenchmark
         output.WriteLine($"  bare raylib     {bareFps,8:F1} fps  ({1000 / bareFps:F2} ms a frame)");
         output.WriteLine($"  ratio           {bareFps / ours,8:F3}  (bare fps / game fps; target <= 1.15; target >= 60 fps)");
         output.WriteLine($"  allocated       {allocated / ourFrames,8:F1} bytes per game frame (target 0)");
-        return engine.Log.Count > 0 ? 1 : 0;
+        var code = MenuFrames.Run(output, text, sprites, assets, Width, Height);
+        return Math.Max(code, engine.Log.Count > 0 ? 1 : 0);
     }
 
     private static (double Frames, double Seconds) Repeat(Action frame, double seconds)

@@ -12,7 +12,7 @@ namespace Dustline.Bench.Ui;
 /// <summary>
 /// A busy menu: 10 panels of 10 labelled buttons (200 graphics), the pointer moving over them
 /// every frame (hover hit test), two running tweens, a looping animator and a looping sound,
-/// against an empty engine with the same subsystems.
+/// against an empty engine with the same subsystems; then the game's own menus (<see cref="MenuScenarios"/>).
 /// </summary>
 public sealed class UiBenchmark : IBenchmark
 {
@@ -20,7 +20,7 @@ public sealed class UiBenchmark : IBenchmark
 
     public string Name => "ui";
 
-    public string Description => "a busy menu (200 graphics, hover, tweens, animator, sound): frame cost against an empty frame, bytes per frame";
+    public string Description => "a busy menu (200 graphics, hover, tweens, animator, sound) against an empty frame, then the game's main menu, level panel, focus and weapon shop: frame cost, bytes per frame";
 
     public int Run(TextWriter output)
     {
@@ -40,7 +40,8 @@ public sealed class UiBenchmark : IBenchmark
         output.WriteLine($"  median frame   {median,10:F1} us   ({median / emptyMeter.Microseconds(0.5):F1} x an empty frame)");
         output.WriteLine($"  95th pct frame {busyMeter.Microseconds(0.95),10:F1} us");
         output.WriteLine($"  allocated      {busyMeter.AllocatedBytesPerFrame,10:F1} bytes per frame ({busyMeter.AllocatedBytes} in all; target 0)");
-        return busy.Log.Count > 0 ? 1 : 0;
+        var code = busy.Log.Count > 0 ? 1 : 0;
+        return Math.Max(code, MenuScenarios.Run(output));
     }
 
     private static Engine Start(string name, Action<Scene> build)

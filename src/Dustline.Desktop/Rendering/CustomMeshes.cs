@@ -15,7 +15,6 @@ internal sealed class CustomMeshes : IDisposable
     private const int FramesKeptUnused = 600;
 
     private readonly Dictionary<GameMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GameMesh> _stale = [];
     private long _frame;
 
     public int Count => _entries.Count;
@@ -44,19 +43,15 @@ internal sealed class CustomMeshes : IDisposable
         {
             return;
         }
+        // Removing while enumerating is allowed on a dictionary, and needs no list of the stale.
         foreach (var (mesh, entry) in _entries)
         {
             if (_frame - entry.LastUsed > FramesKeptUnused)
             {
-                _stale.Add(mesh);
+                entry.Unload();
+                _entries.Remove(mesh);
             }
         }
-        foreach (var mesh in _stale)
-        {
-            _entries[mesh].Unload();
-            _entries.Remove(mesh);
-        }
-        _stale.Clear();
     }
 
     public void Dispose()

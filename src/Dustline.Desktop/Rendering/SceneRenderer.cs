@@ -29,7 +29,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitProgram _instanced = new(ShaderSources.LitInstancedVertex, instanced: true);
     private readonly Dictionary<BatchKey, RenderBatch> _batches = [];
     private readonly List<RenderBatch> _frameBatches = [];
-    private readonly List<BatchKey> _staleKeys = [];
     private long _frame;
 
     public SceneRenderer(EngineLog log, string assetFolder)
@@ -195,17 +194,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
+        // Removing while enumerating is allowed on a dictionary, and needs no list of the stale.
         foreach (var (key, batch) in _batches)
         {
             if (_frame - batch.Frame > 300)
             {
-                _staleKeys.Add(key);
+                _batches.Remove(key);
             }
         }
-        foreach (var key in _staleKeys)
-        {
-            _batches.Remove(key);
-        }
-        _staleKeys.Clear();
     }
 }

@@ -117,7 +117,7 @@ internal sealed class WindowHost : IDisposable
             {
                 break;
             }
-            Frame(frameSeconds);
+            Frame(frameSeconds, frameSeconds);
         }
         Finish();
         return ExitCodes.Ok;
@@ -125,17 +125,22 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs a script in the window: each frame advances 1/60 s and is drawn, so a tester can
-    /// watch (and screenshot) what the headless run does. Returns the script's exit code.
+    /// watch (and screenshot) what the headless run does. The frame figures and --stats still
+    /// count the real time between frames. Returns the script's exit code.
     /// </summary>
     public int RunScript(string script)
     {
         // The script's held keys are not let go by the real keyboard's state at each frame.
         _feeder!.ButtonsFromScript = true;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
         var context = new ScriptContext(_engine, _output, () =>
         {
             if (!Raylib.WindowShouldClose())
             {
-                Frame(ScriptContext.Step);
+                var now = clock.Elapsed.TotalSeconds;
+                Frame(ScriptContext.Step, now - last);
+                last = now;
             }
         });
         var code = new ScriptRunner(context).Run(script);
@@ -143,7 +148,9 @@ internal sealed class WindowHost : IDisposable
         return code;
     }
 
-    private void Frame(double frameSeconds)
+    /// <param name="stepSeconds">The engine's step for this frame.</param>
+    /// <param name="frameSeconds">The real time since the previous frame, for the figures.</param>
+    private void Frame(double stepSeconds, double frameSeconds)
     {
         _stats.Add(frameSeconds);
         _overlay.Count(frameSeconds, _scene!.DrawCalls);
@@ -153,7 +160,7 @@ internal sealed class WindowHost : IDisposable
         FollowCursorCapture();
         HandleHostKeys();
         FollowDisplayOptions();
-        _engine.Tick((float)frameSeconds, _drawFrame);
+        _engine.Tick((float)stepSeconds, _drawFrame);
         _sound?.Update(_audio);
         if (_screenshotKeyPressed)
         {

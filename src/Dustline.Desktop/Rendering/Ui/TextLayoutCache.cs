@@ -16,7 +16,6 @@ internal sealed class TextLayoutCache
 
     private readonly TextPainter _painter;
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<UiText> _stale = [];
     private readonly StringBuilder _builder = new();
     private long _frame;
 
@@ -62,18 +61,14 @@ internal sealed class TextLayoutCache
         {
             return;
         }
+        // Removing while enumerating is allowed on a dictionary, and needs no list of the stale.
         foreach (var (text, layout) in _layouts)
         {
             if (_frame - layout.LastFrame > FramesKept)
             {
-                _stale.Add(text);
+                _layouts.Remove(text);
             }
         }
-        foreach (var text in _stale)
-        {
-            _layouts.Remove(text);
-        }
-        _stale.Clear();
     }
 
     private string Wrap(string value, float size, float width)

@@ -33,7 +33,10 @@ public static class ShopStageBuilder
     public static GameObject[] Build(Scene scene, IReadOnlyList<WeaponDefinition> weapons)
     {
         var look = GraphicsSystem.For(scene.Engine!).SettingsOf(scene);
-        look.Skybox = new Material("Sky", Color.FromHex("#6E8FB8")) { SecondaryColor = Color.FromHex("#E9C99A"), Unlit = true };
+        // The back room's walls fill every view of it: no sky, which would cost a full-screen pass
+        // for nothing. The background colour behind them is the wall's.
+        look.Skybox = null;
+        look.FogColor = WorkshopBuilder.AdobeColor;
         look.AmbientSkyColor = new Color(0.4f, 0.37f, 0.36f);
         look.FogDistance = 0f;
 
@@ -48,8 +51,10 @@ public static class ShopStageBuilder
         bulb.Intensity = 0.9f;
         bulb.Range = 4.5f;
 
+        // The turntable before the room behind it: nearer things are drawn first (see the workshop).
+        var guns = Turntable(scene, weapons);
         WorkshopBuilder.Build(scene, BenchHeight);
-        return Turntable(scene, weapons);
+        return guns;
     }
 
     private static GameObject[] Turntable(Scene scene, IReadOnlyList<WeaponDefinition> weapons)

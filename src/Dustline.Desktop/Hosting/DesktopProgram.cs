@@ -11,6 +11,9 @@ public static class DesktopProgram
 {
     public const string Name = "Dustline";
 
+    /// <summary>Logged at each scene change, followed by the scene's name.</summary>
+    public const string SceneLine = "Scene: ";
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input)
     {
         CommandLineOptions options;
@@ -57,6 +60,7 @@ public static class DesktopProgram
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
         var store = new FileSettingsStore(dataFolder, log.Error);
         var engine = GameBoot.CreateEngine(store, log);
+        engine.Scenes.SceneLoaded += scene => log.Info(SceneLine + scene.Name);
         if (options.Headless || script is not null)
         {
             engine.App.UrlOpener = new LoggingUrlOpener(log);

@@ -90,8 +90,10 @@ public sealed class WindowTests : IDisposable
         ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
         var button = ContinueRect;
         var (x, y) = ((int)button.Center.X, (int)button.Center.Y);
-        // The gate opens after the three seconds of the boot screen; its buttons take touches a second later.
-        Thread.Sleep(5000);
+        // The gate opens after the three seconds of the boot screen; its buttons take touches
+        // once it has slid in, a second later.
+        game.WaitForLine("info: " + DesktopProgram.SceneLine + PrivacyGateSceneBuilder.SceneName, 20);
+        Thread.Sleep(1200);
 
         ToolRun.Xdotool(_screen.Display, "mousemove", "--window", window, X(x), X(y));
         Thread.Sleep(200);
@@ -142,6 +144,7 @@ public sealed class WindowTests : IDisposable
         // The gate: Tab puts the focus on its first button, Right moves it to "Accept and continue",
         // Enter presses it. Panels take keys once they have slid in, so each try waits a little.
         var store = Path.Combine(_folder, "settings.json");
+        game.WaitForLine("info: " + DesktopProgram.SceneLine + PrivacyGateSceneBuilder.SceneName, 20);
         for (var attempt = 0; attempt < 20 && !(File.Exists(store) && File.ReadAllText(store).Contains("PolicyAgreed", StringComparison.Ordinal)); attempt++)
         {
             Thread.Sleep(1000);
@@ -150,6 +153,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, new FileSettingsStore(_folder, _ => { }).GetInt("PolicyAgreed"));
 
         // The main menu: Esc opens the exit dialog; there Tab, Right and Enter press Quit.
+        game.WaitForLine("info: " + DesktopProgram.SceneLine + "MainMenu", 20);
         for (var attempt = 0; attempt < 12 && !game.EndsWithin(0.5); attempt++)
         {
             Thread.Sleep(1500);

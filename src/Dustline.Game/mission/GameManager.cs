@@ -22,6 +22,9 @@ public sealed class GameManager : Component
     /// <summary>Seconds the opening cover stays up.</summary>
     public const float CoverSeconds = 1f;
 
+    /// <summary>Length of the full-screen fade, in real seconds.</summary>
+    public const float FadeSeconds = 0.8f;
+
     /// <summary>Seconds after an outcome before the interstitial is asked for.</summary>
     public const float AdDelaySeconds = 1f;
 

@@ -9,7 +9,7 @@ public static class EnvironmentMeshes
     /// <summary>A flat ground sheet from <paramref name="min"/> to <paramref name="max"/> (x, z) with slightly varied shading.</summary>
     public static Mesh Ground(string name, Vector2 min, Vector2 max, float cell, int seed)
     {
-        var builder = new MeshBuilder(1);
+        var builder = new TerrainMeshBuilder(1);
         var random = new Random(seed);
         var nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         var nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cell));
@@ -45,7 +45,7 @@ public static class EnvironmentMeshes
     public static Mesh Road(string name, float length, float width, int slots, IReadOnlyList<RoadGap>? gaps = null, float lift = 0f)
     {
         gaps ??= [];
-        var builder = new MeshBuilder(slots);
+        var builder = new TerrainMeshBuilder(slots);
         var surface = slots - 1;
         var half = width / 2f;
         var y = 0.02f + lift;
@@ -85,7 +85,7 @@ public static class EnvironmentMeshes
     }
 
     /// <summary>One side of a road from <paramref name="z0"/> to <paramref name="z1"/>: edge line (slot 0), shoulder (1) and curb (2).</summary>
-    private static void Side(MeshBuilder builder, int slots, float sign, float half, float y, float z0, float z1)
+    private static void Side(TerrainMeshBuilder builder, int slots, float sign, float half, float y, float z0, float z1)
     {
         AddStrip(builder, 0, sign * (half - 0.25f), 0.15f, z0, z1, y + 0.005f);
         if (slots > 1)
@@ -151,7 +151,7 @@ public static class EnvironmentMeshes
     /// </summary>
     public static Mesh Tree(string name, float height, int seed)
     {
-        var builder = new MeshBuilder(5);
+        var builder = new TerrainMeshBuilder(5);
         var random = new Random(seed);
         var white = Color.White;
         var trunkTop = height * 0.55f;
@@ -181,7 +181,7 @@ public static class EnvironmentMeshes
     /// </summary>
     public static Mesh Cliff(string name, float length, float height, float depth, int seed, bool jagged = true)
     {
-        var builder = new MeshBuilder(1);
+        var builder = new TerrainMeshBuilder(1);
         var random = new Random(seed);
         const float step = 5f;
         var count = Math.Max(1, (int)MathF.Ceiling(length / step));
@@ -216,7 +216,7 @@ public static class EnvironmentMeshes
         return builder.Build(name);
     }
 
-    private static void AddStrip(MeshBuilder builder, int slot, float centreX, float width, float z0, float z1, float y)
+    private static void AddStrip(TerrainMeshBuilder builder, int slot, float centreX, float width, float z0, float z1, float y)
     {
         var h = width / 2f;
         builder.AddQuad(slot, new(centreX - h, y, z0), new(centreX - h, y, z1), new(centreX + h, y, z1), new(centreX + h, y, z0), Color.White);

@@ -30,9 +30,6 @@ public static class MissionHudBuilder
     /// <summary>Width of the briefing in the top left corner, in canvas units.</summary>
     public const float BriefingWidth = 430f;
 
-    /// <summary>Length of the full-screen fade, in real seconds.</summary>
-    public const float FadeSeconds = 0.8f;
-
     private static readonly Vector2 PanelButton = new(300f, 58f);
 
     public static MissionHud Build(Scene scene, GameManager manager, LevelComplete labels, ButtonKeys keys)
@@ -111,7 +108,7 @@ public static class MissionHudBuilder
         var fade = UiKit.Panel(cover, "pnWait", Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
         var animator = fade.GameObject.AddComponent<Animator>();
-        animator.AddState(MissionTexts.FadeScreenState, AnimationClips.ScreenFade(FadeSeconds, MissionTexts.FadeScreenState), unscaledTime: true);
+        animator.AddState(MissionTexts.FadeScreenState, AnimationClips.ScreenFade(GameManager.FadeSeconds, MissionTexts.FadeScreenState), unscaledTime: true);
 
         manager.dailGamePlay = play;
         manager.dailPause = paused;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.definitions;
+using Dustline.Game.mission;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Shooter;

@@ -1,7 +1,7 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 
-namespace Dustline.Game.scenes.gameplay;
+namespace Dustline.Game.mission;
 
 /// <summary>
 /// Keeps the enemies from noticing the player before the player can see them: while the opening
@@ -17,7 +17,7 @@ public sealed class OpeningGrace : Component
     public GameObject? Cover { get; set; }
 
     /// <summary>Seconds of game time after the cover is gone (the fade into the view).</summary>
-    public float After { get; set; } = MissionHudBuilder.FadeSeconds;
+    public float After { get; set; } = GameManager.FadeSeconds;
 
     protected override void Start()
     {

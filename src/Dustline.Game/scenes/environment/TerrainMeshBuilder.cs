@@ -4,7 +4,7 @@ using Dustline.Platform.Graphics;
 namespace Dustline.Game.scenes.environment;
 
 /// <summary>Accumulates triangles into per-slot index lists and turns them into a mesh.</summary>
-public sealed class MeshBuilder(int slots)
+public sealed class TerrainMeshBuilder(int slots)
 {
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];

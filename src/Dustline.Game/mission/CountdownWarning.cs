@@ -3,7 +3,7 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 
-namespace Dustline.Game.scenes.gameplay;
+namespace Dustline.Game.mission;
 
 /// <summary>
 /// Warns that time is running out: in the last <see cref="Threshold"/> seconds of a running

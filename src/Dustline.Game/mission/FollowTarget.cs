@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 
-namespace Dustline.Game.scenes.gameplay;
+namespace Dustline.Game.mission;
 
 /// <summary>Keeps its object at a target's position plus an offset, after everything else has moved.</summary>
 public sealed class FollowTarget : Component

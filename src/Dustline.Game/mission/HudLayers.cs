@@ -2,7 +2,7 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
 
-namespace Dustline.Game.scenes.gameplay;
+namespace Dustline.Game.mission;
 
 /// <summary>
 /// Keeps the mission screen's layers apart. While the player looks through a scope, the scope

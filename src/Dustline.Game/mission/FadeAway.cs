@@ -1,7 +1,7 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
-namespace Dustline.Game.scenes.gameplay;
+namespace Dustline.Game.mission;
 
 /// <summary>
 /// Lets a notice step back once it has been read: each time its object is shown it stands for

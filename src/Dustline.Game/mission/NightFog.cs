@@ -1,7 +1,7 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 
-namespace Dustline.Game.scenes.gameplay;
+namespace Dustline.Game.mission;
 
 /// <summary>Turns the scene's haze to the colour of the night while its object is active.</summary>
 public sealed class NightFog : Component

@@ -12,14 +12,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            if (_size != value)
-            {
-                _size = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _size, value);
     }
 
     internal override Vector3 ScaledDimensions(Vector3 scale) =>

@@ -16,28 +16,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius != value)
-            {
-                _radius = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _radius, value);
     }
 
     /// <summary>Length from end to end; never less than twice the radius.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height != value)
-            {
-                _height = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _height, value);
     }
 
     internal override Vector3 ScaledDimensions(Vector3 scale) => CapsuleDimensions(_radius, _height, scale);

@@ -19,28 +19,14 @@ public sealed class CharacterBody : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius != value)
-            {
-                _radius = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _radius, value);
     }
 
     /// <summary>Length from end to end (caps included).</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height != value)
-            {
-                _height = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _height, value);
     }
 
     /// <summary>The highest ledge the body climbs while walking on the ground, in metres.</summary>

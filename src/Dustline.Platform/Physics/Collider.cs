@@ -20,28 +20,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set
-        {
-            if (_isTrigger != value)
-            {
-                _isTrigger = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _isTrigger, value);
     }
 
     /// <summary>The shape's centre in the object's own space.</summary>
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center != value)
-            {
-                _center = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>The rigid body this collider moves with, or null for a static (or character) collider.</summary>
@@ -73,4 +59,14 @@ public abstract class Collider : Component
 
     /// <summary>Rebuilds the shape in the world after a change of its geometry.</summary>
     protected void ShapeChanged() => State.System?.Rebuild(this);
+
+    /// <summary>Sets a field of the shape's geometry and rebuilds the shape, when the value changes.</summary>
+    protected void SetShape<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
 }

@@ -34,17 +34,7 @@ public static class EnemyBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         tuning ??= EnemyTuning.Default;
-        ShooterLayers.Configure(scene.Engine);
-        var root = scene.CreateObject(tuning.Passive ? "Courier" : "Enemy", parent);
-        root.Tag = ShooterTags.Enemy;
-        root.Layer = ShooterLayers.Enemy;
-        root.Transform.Position = position;
-        root.Transform.Rotation = Rotations.FromEuler(0f, yaw, 0f);
-
-        var body = root.AddComponent<CharacterBody>();
-        body.Radius = 0.35f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0f, 0.9f, 0f);
+        var root = CharacterRoot.Create(scene, tuning.Passive ? "Courier" : "Enemy", ShooterTags.Enemy, ShooterLayers.Enemy, position, yaw, parent, out var body);
 
         var figureRoot = scene.CreateObject("Figure", root);
         var figure = root.AddComponent<EnemyFigure>();

@@ -28,17 +28,7 @@ public static class FpsPlayerBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(weapons);
-        ShooterLayers.Configure(scene.Engine);
-        var root = scene.CreateObject("Player");
-        root.Tag = ShooterTags.Player;
-        root.Layer = ShooterLayers.Player;
-        root.Transform.Position = position;
-        root.Transform.Rotation = Rotations.FromEuler(0f, yaw, 0f);
-
-        var body = root.AddComponent<CharacterBody>();
-        body.Radius = 0.35f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0f, 0.9f, 0f);
+        var root = CharacterRoot.Create(scene, "Player", ShooterTags.Player, ShooterLayers.Player, position, yaw, null, out var body);
         body.StepOffset = 0.4f;
 
         var player = root.AddComponent<FpsPlayer>();

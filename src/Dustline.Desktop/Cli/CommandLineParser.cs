@@ -26,6 +26,7 @@ public static class CommandLineParser
           --fullscreen            start full screen
           --level N               start straight into level N (1 to 38)
           --ads MODE              ad network: online (default), offline or flaky
+          --seed N                seed the run's random choices (0 to 2147483647), to replay a run
           --quit-after SECONDS    quit cleanly after that many seconds (up to 86400)
           --screenshot FILE       write the last frame to FILE (PNG) before quitting
           --stats                 print the frame-time median and 99th percentile at quit
@@ -105,6 +106,9 @@ public static class CommandLineParser
                 case "--ads":
                     options = options with { Ads = Ads(name, Value()) };
                     break;
+                case "--seed":
+                    options = options with { Seed = Seed(name, Value()) };
+                    break;
                 case "--quit-after":
                     options = options with { QuitAfterSeconds = Seconds(name, Value()) };
                     break;
@@ -182,6 +186,15 @@ public static class CommandLineParser
             throw new CommandLineException($"{name} needs a level number from {Preferences.FirstLevel} to {GameContent.LevelCount}, not '{value}'");
         }
         return level;
+    }
+
+    private static int Seed(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+        {
+            throw new CommandLineException($"{name} needs a whole number from 0 to {int.MaxValue}, not '{value}'");
+        }
+        return seed;
     }
 
     private static double Seconds(string name, string value)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dustline.Desktop.Cli;
 using Dustline.Desktop.Window;
 using Dustline.Game.scenes;
@@ -10,6 +11,9 @@ namespace Dustline.Desktop.Hosting;
 public static class DesktopProgram
 {
     public const string Name = "Dustline";
+
+    /// <summary>The start of the log line that names the run's seed.</summary>
+    public const string SeedLogPrefix = "Seed: ";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input)
     {
@@ -55,8 +59,11 @@ public static class DesktopProgram
             return CannotStart(errors, ex.Message);
         }
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
+        // Every random choice of the run draws from this seed, so the printed number replays it.
+        var seed = options.Seed ?? Random.Shared.Next();
+        log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
         var store = new FileSettingsStore(dataFolder, log.Error);
-        var engine = GameBoot.CreateEngine(store, log);
+        var engine = GameBoot.CreateEngine(store, log, seed);
         if (options.Headless || script is not null)
         {
             engine.App.UrlOpener = new LoggingUrlOpener(log);

@@ -34,5 +34,8 @@ public sealed record CommandLineOptions
 
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Online;
 
+    /// <summary>The seed of every random choice of the run; null: one is chosen (and printed).</summary>
+    public int? Seed { get; init; }
+
     public bool Help { get; init; }
 }

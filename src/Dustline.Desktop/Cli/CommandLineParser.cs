@@ -1,4 +1,6 @@
 using System.Globalization;
+using Dustline.Game.definitions;
+using Dustline.Game.state;
 
 namespace Dustline.Desktop.Cli;
 
@@ -11,6 +13,9 @@ public static class CommandLineParser
 {
     public const int MaximumWindowSide = 16384;
 
+    /// <summary>The longest run --quit-after asks for: a day.</summary>
+    public const double MaximumQuitAfterSeconds = 86_400;
+
     public const string HelpText =
         """
         Usage: Dustline [options]
@@ -21,7 +26,8 @@ public static class CommandLineParser
           --fullscreen            start full screen
           --level N               start straight into level N (1 to 38)
           --ads MODE              ad network: online (default), offline or flaky
-          --quit-after SECONDS    quit cleanly after that many seconds
+          --seed N                seed the run's random choices (0 to 2147483647), to replay a run
+          --quit-after SECONDS    quit cleanly after that many seconds (up to 86400)
           --screenshot FILE       write the last frame to FILE (PNG) before quitting
           --stats                 print the frame-time median and 99th percentile at quit
           --headless              run without a window, 1/60 s per frame, as fast as possible
@@ -100,6 +106,9 @@ public static class CommandLineParser
                 case "--ads":
                     options = options with { Ads = Ads(name, Value()) };
                     break;
+                case "--seed":
+                    options = options with { Seed = Seed(name, Value()) };
+                    break;
                 case "--quit-after":
                     options = options with { QuitAfterSeconds = Seconds(name, Value()) };
                     break;
@@ -172,19 +181,28 @@ public static class CommandLineParser
 
     private static int Level(string name, string value)
     {
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || !Preferences.IsPlayable(level))
         {
-            throw new CommandLineException($"{name} needs a level number from 1, not '{value}'");
+            throw new CommandLineException($"{name} needs a level number from {Preferences.FirstLevel} to {GameContent.LevelCount}, not '{value}'");
         }
         return level;
+    }
+
+    private static int Seed(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+        {
+            throw new CommandLineException($"{name} needs a whole number from 0 to {int.MaxValue}, not '{value}'");
+        }
+        return seed;
     }
 
     private static double Seconds(string name, string value)
     {
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) ||
-            !double.IsFinite(seconds) || seconds <= 0)
+            !double.IsFinite(seconds) || seconds <= 0 || seconds > MaximumQuitAfterSeconds)
         {
-            throw new CommandLineException($"{name} needs a number of seconds above 0, not '{value}'");
+            throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{name} needs a number of seconds above 0 and at most {MaximumQuitAfterSeconds}, not '{value}'"));
         }
         return seconds;
     }

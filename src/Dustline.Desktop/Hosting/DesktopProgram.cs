@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dustline.Desktop.Cli;
 using Dustline.Desktop.Window;
 using Dustline.Game.scenes;
@@ -13,6 +14,9 @@ public static class DesktopProgram
 
     /// <summary>Logged at each scene change, followed by the scene's name.</summary>
     public const string SceneLine = "Scene: ";
+
+    /// <summary>The start of the log line that names the run's seed.</summary>
+    public const string SeedLogPrefix = "Seed: ";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input)
     {
@@ -58,8 +62,11 @@ public static class DesktopProgram
             return CannotStart(errors, ex.Message);
         }
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
+        // Every random choice of the run draws from this seed, so the printed number replays it.
+        var seed = options.Seed ?? Random.Shared.Next();
+        log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
         var store = new FileSettingsStore(dataFolder, log.Error);
-        var engine = GameBoot.CreateEngine(store, log);
+        var engine = GameBoot.CreateEngine(store, log, seed);
         engine.Scenes.SceneLoaded += scene => log.Info(SceneLine + scene.Name);
         if (options.Headless || script is not null)
         {

@@ -37,6 +37,7 @@ public sealed class ScriptCommandTable
         .Add(new GotoCommand())
         .Add(new ShootCommand())
         .Add(new DumpWeaponsCommand())
+        .Add(new DumpMissionCommand())
         .Add(new QuitCommand());
 
     /// <summary>Adds a command; a second command of the same name is a programming error.</summary>

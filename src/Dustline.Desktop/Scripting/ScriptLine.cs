@@ -45,28 +45,43 @@ public sealed class ScriptLine
         }
     }
 
-    /// <summary>A word as a finite number of at least <paramref name="minimum"/>.</summary>
-    public double NumberAt(int index, string what, double minimum = double.MinValue)
+    /// <summary>A word as a finite number from <paramref name="minimum"/> to <paramref name="maximum"/>.</summary>
+    public double NumberAt(int index, string what, double minimum = double.MinValue, double maximum = double.MaxValue)
     {
         var word = Words[index];
-        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value < minimum)
+        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value < minimum || value > maximum)
         {
-            var range = minimum > double.MinValue ? $" of at least {minimum.ToString(CultureInfo.InvariantCulture)}" : string.Empty;
-            throw new ScriptFailure($"{Name}: {what} must be a number{range}, not '{word}'");
+            throw new ScriptFailure($"{Name}: {what} must be a number{Range(minimum, maximum, double.MinValue, double.MaxValue)}, not '{word}'");
         }
         return value;
     }
 
-    /// <summary>A word as a whole number of at least <paramref name="minimum"/>.</summary>
-    public int WholeNumberAt(int index, string what, int minimum = int.MinValue)
+    /// <summary>A word as seconds of game time, from 0 to <see cref="ScriptLimits.MaximumSeconds"/>.</summary>
+    public double SecondsAt(int index) => NumberAt(index, "SECONDS", 0, ScriptLimits.MaximumSeconds);
+
+    /// <summary>A word as a whole number from <paramref name="minimum"/> to <paramref name="maximum"/>.</summary>
+    public int WholeNumberAt(int index, string what, int minimum = int.MinValue, int maximum = int.MaxValue)
     {
         var word = Words[index];
-        if (!int.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        if (!int.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
         {
-            var range = minimum > int.MinValue ? $" of at least {minimum.ToString(CultureInfo.InvariantCulture)}" : string.Empty;
-            throw new ScriptFailure($"{Name}: {what} must be a whole number{range}, not '{word}'");
+            throw new ScriptFailure($"{Name}: {what} must be a whole number{Range(minimum, maximum, int.MinValue, int.MaxValue)}, not '{word}'");
         }
         return value;
+    }
+
+    /// <summary>" from A to B", " of at least A", " of at most B" or nothing, as far as the range is bounded.</summary>
+    private static string Range(double minimum, double maximum, double lowest, double highest)
+    {
+        var low = minimum.ToString(CultureInfo.InvariantCulture);
+        var high = maximum.ToString(CultureInfo.InvariantCulture);
+        return (minimum > lowest, maximum < highest) switch
+        {
+            (true, true) => $" from {low} to {high}",
+            (true, false) => $" of at least {low}",
+            (false, true) => $" of at most {high}",
+            _ => string.Empty,
+        };
     }
 
     public override string ToString() => $"line {Number}: {Text}";

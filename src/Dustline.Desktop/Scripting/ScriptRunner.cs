@@ -4,6 +4,8 @@ namespace Dustline.Desktop.Scripting;
 /// Runs a script over an engine: checks every line first, then runs them in order, echoing each
 /// as "> COMMAND". The first failing line prints "FAIL: line N: WHY" and ends the run with exit
 /// code 1; reaching the end (or the quit command) gives 0. The store is flushed either way.
+/// Echoes and failures show control characters escaped (<see cref="PrintableText"/>), so a binary
+/// or damaged script cannot send raw bytes to the terminal.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -35,7 +37,7 @@ public sealed class ScriptRunner
             for (var i = 0; i < lines.Count && !_context.QuitRequested; i++)
             {
                 var line = lines[i];
-                _context.Output.WriteLine("> " + line.Text);
+                _context.Output.WriteLine("> " + PrintableText.Of(line.Text));
                 try
                 {
                     commands[i].Run(_context, line);
@@ -74,5 +76,5 @@ public sealed class ScriptRunner
         }
     }
 
-    private void Report(ScriptLine line, string why) => _context.Output.WriteLine($"FAIL: line {line.Number}: {why}");
+    private void Report(ScriptLine line, string why) => _context.Output.WriteLine($"FAIL: line {line.Number}: {PrintableText.Of(why)}");
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Dustline.Game.ads;
+using Dustline.Game.definitions;
 using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.Animation;
@@ -37,7 +38,7 @@ public sealed class GameManager : Component
     public const int FirstLevelWithFixedCountdown = 21;
 
     /// <summary>The last level: its level-complete panel has no Next.</summary>
-    public const int LastLevel = 38;
+    public const int LastLevel = GameContent.LevelCount;
 
     private static readonly WaitForSeconds s_briefingWait = new(BriefingSeconds);
     private static readonly WaitForSeconds s_nextFrame = new(0f);
@@ -83,7 +84,7 @@ public sealed class GameManager : Component
         dailGamePlay.SetActive(true);
         currentHealth = 1f;
         isFinished = false;
-        if (Preferences.Instance.Level >= FirstLevelWithFixedCountdown)
+        if (Preferences.Instance.PlayableLevel >= FirstLevelWithFixedCountdown)
         {
             m_leftTime = LateLevelCountdown;
         }
@@ -150,13 +151,13 @@ public sealed class GameManager : Component
         dialLevelComplete.SetActive(true);
         isLC = true;
         var store = Engine.Store;
-        if (Preferences.Instance.Level == 1)
+        if (Preferences.Instance.PlayableLevel == 1)
         {
             store.SetInt(StoredKeys.Gun(1), 1);
         }
-        var reward = Reward(Preferences.Instance.Level);
+        var reward = Reward(Preferences.Instance.PlayableLevel);
         store.SetInt(StoredKeys.TotalCash, AddCash(store.GetInt(StoredKeys.TotalCash), reward));
-        if (Preferences.Instance.Level == LastLevel)
+        if (Preferences.Instance.PlayableLevel == LastLevel)
         {
             nextBtn.SetActive(false);
         }
@@ -164,7 +165,7 @@ public sealed class GameManager : Component
         var labels = GetComponent<LevelComplete>();
         if (labels is not null)
         {
-            labels.levelScoreTxt.Value = Reward(Preferences.Instance.Level).ToString(CultureInfo.InvariantCulture);
+            labels.levelScoreTxt.Value = Reward(Preferences.Instance.PlayableLevel).ToString(CultureInfo.InvariantCulture);
             labels.totalCoinsTxt.Value = store.GetInt(StoredKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -228,7 +229,8 @@ public sealed class GameManager : Component
         dialLevelComplete.SetActive(false);
         FadeScreen();
         var progress = Preferences.Instance;
-        progress._Level += 1;
+        // On from the level that was played, which is the stored one unless that was out of range.
+        progress._Level = progress.PlayableLevel + 1;
         progress.Save();
         var again = Preferences.Instance;
         again._LevelUnlock += 1;

@@ -32,7 +32,7 @@ public sealed class LevelComplete : Component
     public void OnDieEnemy()
     {
         enemyDeadCount++;
-        var index = Preferences.Instance.Level - 1;
+        var index = Preferences.Instance.PlayableLevel - 1;
         if (index < 0 || index >= levelEnemyDeadTarget.Length)
         {
             return;

@@ -1,9 +1,14 @@
+using System.Globalization;
+using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 
 namespace Dustline.Game.mission;
 
-/// <summary>Activates the scene object of the stored level and deactivates the other level objects.</summary>
+/// <summary>
+/// Activates the scene object of the stored level and deactivates the other level objects. A
+/// stored level outside the campaign is reported and level 1 is played (see <see cref="Preferences.PlayableLevel"/>).
+/// </summary>
 public sealed class LevelManager : Component
 {
     /// <summary>One object per level in global order: entry i holds level i + 1.</summary>
@@ -33,9 +38,10 @@ public sealed class LevelManager : Component
         }
         else
         {
+            ReportOutOfRange(Preferences.Instance);
             for (var a = 0; a < Levels.Length; a++)
             {
-                if (a == Preferences.Instance.Level - 1)
+                if (a == Preferences.Instance.PlayableLevel - 1)
                 {
                     Levels[a].SetActive(true);
                     log.Info("current level " + a);
@@ -46,7 +52,15 @@ public sealed class LevelManager : Component
                 }
             }
         }
-        currentLevel = Preferences.Instance.Level;
+        currentLevel = Preferences.Instance.PlayableLevel;
         log.Info("current level " + currentLevel);
+    }
+
+    private void ReportOutOfRange(Preferences progress)
+    {
+        if (progress.Level != progress.PlayableLevel)
+        {
+            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, MissionTexts.StoredLevelOutOfRangeLog, progress.Level, GameContent.LevelCount, progress.PlayableLevel));
+        }
     }
 }

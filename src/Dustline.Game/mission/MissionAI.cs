@@ -41,7 +41,7 @@ public sealed class MissionAI : Component
         {
             Engine.Log.Info(MissionTexts.Mission1StartLog);
         }
-        Engine.Log.Info(MissionTexts.LevelNumberLog + Preferences.Instance.Level.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info(MissionTexts.LevelNumberLog + Preferences.Instance.PlayableLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     public void MissionDone()

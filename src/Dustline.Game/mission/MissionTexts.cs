@@ -20,4 +20,7 @@ public static class MissionTexts
 
     /// <summary>Followed by the level number.</summary>
     public const string LevelNumberLog = "******* Level NO : ";
+
+    /// <summary>Logged as an error when the stored level is not one of the campaign's: {0} the stored number, {1} the last level, {2} the level played.</summary>
+    public const string StoredLevelOutOfRangeLog = "the stored level {0} is not one of 1 to {1}: level {2} is played";
 }

@@ -24,7 +24,7 @@ public sealed class Set_Player : Component
 
     protected override void Awake()
     {
-        positionNo = PositionInBlock(Preferences.Instance.Level);
+        positionNo = PositionInBlock(Preferences.Instance.PlayableLevel);
         var spawn = fpsPlayerPos[positionNo - 1];
         fpsPlayer!.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
         missionTxt!.Value = missionsStatment[positionNo - 1];

@@ -14,7 +14,7 @@ public sealed class Set_SniperMissions : Component
 
     protected override void Start()
     {
-        var level = Preferences.Instance.Level;
+        var level = Preferences.Instance.PlayableLevel;
         if (level != 3 && level != 6)
         {
             return;

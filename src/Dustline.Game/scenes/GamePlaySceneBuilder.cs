@@ -34,7 +34,7 @@ public static class GamePlaySceneBuilder
         var controller = MissionControllerBuilder.Build(scene, content.Campaign.CountdownSeconds, KillTargets(content.Levels));
         ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
-        if (content.Level(Preferences.Instance.Level) is { } level)
+        if (content.Level(Preferences.Instance.PlayableLevel) is { } level)
         {
             controller.Hud.BriefingTitle.Value = $"Mission {level.Number} \u00B7 {level.Title}";
         }

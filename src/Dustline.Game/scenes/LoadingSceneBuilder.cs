@@ -32,14 +32,14 @@ public static class LoadingSceneBuilder
         loading.fillImag = bar;
     }
 
-    /// <summary>"Mission N: Title" for the stored level, or null when there is no such level.</summary>
+    /// <summary>"Mission N: Title" for the level the mission will play, or null without an engine.</summary>
     public static string? MissionTitle(Scene scene)
     {
         if (scene.Engine is not { } engine)
         {
             return null;
         }
-        var level = Preferences.Instance.Level;
+        var level = Preferences.Instance.PlayableLevel;
         return GameContent.Load(engine).Level(level) is { } definition ? $"Mission {level}: {definition.Title}" : null;
     }
 }

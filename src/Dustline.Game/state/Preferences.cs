@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Platform.Core;
 
 namespace Dustline.Game.state;
@@ -10,6 +11,9 @@ namespace Dustline.Game.state;
 /// </summary>
 public class Preferences
 {
+    /// <summary>The first level of the campaign, which every player has open.</summary>
+    public const int FirstLevel = 1;
+
     public int _sound;
     public int _Level;
     public int _LevelUnlock;
@@ -50,6 +54,18 @@ public class Preferences
             Save();
         }
     }
+
+    /// <summary>
+    /// The level the mission plays: <see cref="Level"/> when it is one of the campaign's levels (1 to
+    /// 38), otherwise level 1. A number outside (never set, or a damaged or hand-edited file) would
+    /// open a mission with nothing to win; level 1 is open to every player and pays the least, so the
+    /// mend hands out nothing the player has not earned. The stored number itself is left as it is.
+    /// Every read on the mission's side goes through here.
+    /// </summary>
+    public int PlayableLevel => IsPlayable(_Level) ? _Level : FirstLevel;
+
+    /// <summary>Whether <paramref name="level"/> is one of the campaign's levels, 1 to 38.</summary>
+    public static bool IsPlayable(int level) => level >= FirstLevel && level <= GameContent.LevelCount;
 
     /// <summary>The highest open level-button index, counted from 0, shared by all modes.</summary>
     public int UnlockLevel

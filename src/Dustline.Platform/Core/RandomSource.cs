@@ -1,6 +1,10 @@
 namespace Dustline.Platform.Core;
 
-/// <summary>Uniform random numbers for the game; seedable so tests can repeat a run.</summary>
+/// <summary>
+/// Uniform random numbers: the one source of every random choice of the game (reached through the
+/// engine), so that a run started from the same seed makes the same choices. The program always
+/// seeds it, with --seed or with a seed it picks and prints.
+/// </summary>
 public sealed class RandomSource
 {
     private Random _random;

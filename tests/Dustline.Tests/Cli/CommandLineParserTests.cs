@@ -38,6 +38,13 @@ public sealed class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("0", 0)]
+    [InlineData("1234", 1234)]
+    [InlineData("2147483647", int.MaxValue)]
+    public void Seed_takes_a_whole_number(string value, int seed) =>
+        Assert.Equal(seed, CommandLineParser.Parse(["--seed", value]).Seed);
+
+    [Theory]
     [InlineData("online", AdNetworkMode.Online)]
     [InlineData("offline", AdNetworkMode.Offline)]
     [InlineData("flaky", AdNetworkMode.Flaky)]
@@ -54,9 +61,11 @@ public sealed class CommandLineParserTests
         Assert.Equal("end.png", options.ScreenshotFile);
     }
 
-    [Fact]
-    public void Quit_after_takes_fractions_of_a_second() =>
-        Assert.Equal(2.5, CommandLineParser.Parse(["--quit-after", "2.5"]).QuitAfterSeconds);
+    [Theory]
+    [InlineData("2.5", 2.5)]
+    [InlineData("86400", 86400.0)]
+    public void Quit_after_takes_fractions_of_a_second_up_to_a_day(string value, double seconds) =>
+        Assert.Equal(seconds, CommandLineParser.Parse(["--quit-after", value]).QuitAfterSeconds);
 
     [Fact]
     public void Screenshot_takes_a_png_file() =>
@@ -80,7 +89,15 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--quit-after", "0" }, "--quit-after needs a number of seconds above 0")]
     [InlineData(new[] { "--quit-after", "NaN" }, "--quit-after needs a number of seconds above 0")]
     [InlineData(new[] { "--quit-after", "1e400" }, "--quit-after needs a number of seconds above 0")]
+    [InlineData(new[] { "--quit-after", "100000000000000000000" }, "--quit-after needs a number of seconds above 0 and at most 86400, not '100000000000000000000'")]
+    [InlineData(new[] { "--quit-after", "86400.5" }, "--quit-after needs a number of seconds above 0 and at most 86400")]
+    [InlineData(new[] { "--level", "39" }, "--level needs a level number from 1 to 38, not '39'")]
+    [InlineData(new[] { "--level", "99999999999" }, "--level needs a level number from 1 to 38, not '99999999999'")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads needs online, offline or flaky")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number from 0 to 2147483647, not '-1'")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number from 0 to 2147483647, not '2147483648'")]
+    [InlineData(new[] { "--seed", "lucky" }, "--seed needs a whole number from 0 to 2147483647, not 'lucky'")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed is given more than once")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--width", "800", "--width", "900" }, "--width is given more than once")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
@@ -99,7 +116,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Help_text_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--level", "--ads", "--quit-after", "--screenshot", "--stats", "--headless", "--script", "--help" })
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--level", "--ads", "--quit-after", "--seed", "--screenshot", "--stats", "--headless", "--script", "--help" })
         {
             Assert.Contains(option, CommandLineParser.HelpText, StringComparison.Ordinal);
         }

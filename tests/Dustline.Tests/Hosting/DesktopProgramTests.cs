@@ -102,6 +102,78 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("frame time over 30 frames: median ", _output.ToString(), StringComparison.Ordinal);
     }
 
+    /// <summary>Level 1 fought for a while: the enemies' choices and aim, and the player's spread, all draw random numbers.</summary>
+    private const string FightScript =
+        """
+        until-scene GamePlay 1
+        wait 12
+        shoot 2
+        wait 10
+        dump-mission
+        dump-weapons
+        quit
+        """;
+
+    [Fact]
+    public void The_same_seed_level_and_script_replay_the_same_run()
+    {
+        var first = RunFresh(["--seed", "4242"], FightScript);
+        var second = RunFresh(["--seed", "4242"], FightScript);
+
+        Assert.StartsWith("info: Seed: 4242\n", first, StringComparison.Ordinal);
+        Assert.Contains("\nenemy 4 ", first, StringComparison.Ordinal);
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void Other_seeds_make_other_choices()
+    {
+        var runs = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var seed in new[] { "1", "2", "3" })
+        {
+            runs.Add(Dump(RunFresh(["--seed", seed], FightScript)));
+        }
+
+        Assert.True(runs.Count > 1, string.Join("\n\n", runs));
+    }
+
+    [Fact]
+    public void Without_a_seed_one_is_chosen_and_printed_and_it_replays_the_run()
+    {
+        var unseeded = RunFresh([], FightScript);
+        var first = unseeded[..unseeded.IndexOf('\n', StringComparison.Ordinal)];
+        Assert.Matches("^info: Seed: [0-9]+$", first);
+
+        var replayed = RunFresh(["--seed", first["info: Seed: ".Length..]], FightScript);
+
+        Assert.Equal(unseeded, replayed);
+    }
+
+    /// <summary>A headless run of level 1 with the script and a data folder of its own; its whole output.</summary>
+    private static string RunFresh(string[] args, string script)
+    {
+        var dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var output = new StringWriter();
+            using var errors = new StringWriter();
+            using var input = new StringReader(script);
+            var code = DesktopProgram.Run([.. args, "--headless", "--level", "1", "--script", "-", "--data-dir", dataFolder], output, errors, input);
+            Assert.True(code == ExitCodes.Ok, output.ToString() + errors);
+            return output.ToString().ReplaceLineEndings("\n");
+        }
+        finally
+        {
+            if (Directory.Exists(dataFolder))
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+        }
+    }
+
+    private static string Dump(string output) =>
+        string.Join('\n', output.Split('\n').Where(l => l.StartsWith("player ", StringComparison.Ordinal) || l.StartsWith("enemy ", StringComparison.Ordinal)));
+
     private int Run(string[] args, string input = "")
     {
         using var reader = new StringReader(input);

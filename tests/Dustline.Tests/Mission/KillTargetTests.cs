@@ -68,7 +68,7 @@ public sealed class KillTargetTests
 
     [Theory]
     [InlineData(3)]
-    [InlineData(0)]
+    [InlineData(2)]
     public void A_level_without_a_target_counts_deaths_but_is_not_won_by_them(int level)
     {
         using var mission = Load(level, targets: [1, LevelComplete.NoTarget], enemies: 3);

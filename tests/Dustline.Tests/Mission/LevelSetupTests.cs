@@ -55,13 +55,22 @@ public sealed class LevelSetupTests
     [Theory]
     [InlineData(0)]
     [InlineData(39)]
-    public void A_level_without_an_object_leaves_every_level_inactive(int level)
+    [InlineData(-7)]
+    public void A_stored_level_outside_the_campaign_sets_up_level_1_and_says_so(int level)
     {
         using var runtime = new TestRuntime();
         runtime.Engine.Store.SetInt("_Level", level);
         var setUp = runtime.LoadFixture();
 
-        Assert.All(setUp.Levels, l => Assert.False(l.ActiveSelf));
+        for (var i = 0; i < LevelCount; i++)
+        {
+            Assert.Equal(i == 0, setUp.Levels[i].ActiveSelf);
+        }
+        Assert.Equal(setUp.Spawns[0].Position, setUp.Player.Transform.Position);
+        Assert.Equal("Statement 0", setUp.Statement.Value);
+        Assert.Equal(1, setUp.Manager.currentLevel);
+        Assert.Equal(level, runtime.Engine.Store.GetInt("_Level"));
+        Assert.Contains($"error: the stored level {level} is not one of 1 to 38: level 1 is played", runtime.Log.Lines.Select(l => l.ToString()));
     }
 
     [Fact]

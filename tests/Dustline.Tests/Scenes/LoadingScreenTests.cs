@@ -18,15 +18,6 @@ public sealed class LoadingScreenTests
         Assert.Equal(title, runtime.ActiveScene!.Find("MissionTitle")!.GetComponent<Text>()!.Value);
     }
 
-    [Fact]
-    public void Without_a_stored_level_it_names_none()
-    {
-        using var runtime = Load(0);
-
-        Assert.Null(runtime.ActiveScene!.Find("MissionTitle"));
-        Assert.NotNull(runtime.ActiveScene.Find("LoadingBar"));
-    }
-
     private static TestRuntime Load(int level)
     {
         var runtime = new TestRuntime();

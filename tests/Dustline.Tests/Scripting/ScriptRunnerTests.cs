@@ -29,9 +29,8 @@ public sealed class ScriptRunnerTests
     {
         { "bogus 1", "FAIL: line 1: unknown command 'bogus'" },
         { "wait", "FAIL: line 1: wait takes 1 argument: wait SECONDS" },
-        { "wait -1", "FAIL: line 1: wait: SECONDS must be a number of at least 0, not '-1'" },
         { "wait soon", "FAIL: line 1: wait: SECONDS must be a number" },
-        { "frames 1.5", "FAIL: line 1: frames: N must be a whole number of at least 0, not '1.5'" },
+        { "frames 1.5", "FAIL: line 1: frames: N must be a whole number from 0 to 216000, not '1.5'" },
         { "until-scene", "FAIL: line 1: until-scene needs an argument" },
         { "frames 1\nuntil-scene Next 0.5", "FAIL: line 2: scene 'Next' not reached within 0.5 s (active scene: 'Menu')" },
         { "click", "FAIL: line 1: click needs an argument" },
@@ -47,7 +46,7 @@ public sealed class ScriptRunnerTests
         { "hold W", "FAIL: line 1: hold takes 2 arguments: hold NAME SECONDS" },
         { "hold Q2 1", "FAIL: line 1: unknown key 'Q2'" },
         { "look 1", "FAIL: line 1: look takes 2 arguments: look DX DY" },
-        { "look 1 up", "FAIL: line 1: look: DY must be a number, not 'up'" },
+        { "look 1 up", "FAIL: line 1: look: DY must be a number from -10000 to 10000, not 'up'" },
         { "set Cash", "FAIL: line 1: set takes 2 arguments: set KEY VALUE" },
         { "set Cash lots", "FAIL: line 1: set: VALUE must be a whole number, not 'lots'" },
         { "set Cash 99999999999", "FAIL: line 1: set: VALUE must be a whole number" },
@@ -90,7 +89,7 @@ public sealed class ScriptRunnerTests
         var code = fixture.Run("frames 10\nset Cash 5\nwait forever\nframes 10");
 
         Assert.Equal(ScriptRunner.Failed, code);
-        Assert.Equal(["FAIL: line 3: wait: SECONDS must be a number of at least 0, not 'forever'"], fixture.OutputLines);
+        Assert.Equal(["FAIL: line 3: wait: SECONDS must be a number from 0 to 3600, not 'forever'"], fixture.OutputLines);
         Assert.Equal(0, fixture.Engine.Time.FrameCount);
         Assert.False(fixture.Store.HasKey("Cash"));
     }
@@ -104,6 +103,78 @@ public sealed class ScriptRunnerTests
 
         Assert.Equal(2, fixture.Engine.Time.FrameCount);
         Assert.False(fixture.Store.HasKey("Cash"));
+    }
+
+    public static TheoryData<string, string> NumbersOutOfRange => new()
+    {
+        { "wait 1e300", "wait: SECONDS must be a number from 0 to 3600, not '1e300'" },
+        { "wait 3600.5", "wait: SECONDS must be a number from 0 to 3600, not '3600.5'" },
+        { "wait -1", "wait: SECONDS must be a number from 0 to 3600, not '-1'" },
+        { "frames 216001", "frames: N must be a whole number from 0 to 216000, not '216001'" },
+        { "frames 99999999999", "frames: N must be a whole number from 0 to 216000, not '99999999999'" },
+        { "until-scene Next 1e300", "until-scene: SECONDS must be a number from 0 to 3600, not '1e300'" },
+        { "hold W 1e300", "hold: SECONDS must be a number from 0 to 3600, not '1e300'" },
+        { "shoot 86400", "shoot: SECONDS must be a number from 0 to 3600, not '86400'" },
+        { "look 1e300 0", "look: DX must be a number from -10000 to 10000, not '1e300'" },
+        { "look 0 -1e39", "look: DY must be a number from -10000 to 10000, not '-1e39'" },
+        { "player-hp 1e300", "player-hp: N must be a number from -1000000 to 1000000, not '1e300'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumbersOutOfRange))]
+    public void A_number_beyond_its_range_fails_its_line_before_any_frame_runs(string line, string why)
+    {
+        using var fixture = new ScriptFixture();
+
+        // Line 1 would fail when it ran: a script whose numbers passed the checks stops there instead.
+        var code = fixture.Run("expect-scene Menu\n" + line);
+
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.Equal(["FAIL: line 2: " + why], fixture.OutputLines);
+        Assert.Equal(0, fixture.Engine.Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("wait 3600")]
+    [InlineData("frames 216000")]
+    [InlineData("until-scene Next 3600")]
+    [InlineData("hold W 3600")]
+    [InlineData("shoot 3600")]
+    [InlineData("look -10000 10000")]
+    [InlineData("player-hp -1000000")]
+    public void The_ends_of_each_range_pass_the_check(string line)
+    {
+        using var fixture = new ScriptFixture();
+
+        fixture.Run("expect-scene Menu\n" + line);
+
+        Assert.Equal(["> expect-scene Menu", "FAIL: line 1: the active scene is 'none', not 'Menu'"], fixture.OutputLines);
+    }
+
+    public static TheoryData<string, string[]> ControlCharacters => new()
+    {
+        { "\u0001bogus\u001b[2J 1", ["FAIL: line 1: unknown command '\\x01bogus\\x1B[2J' (commands: "] },
+        { "expect-log \u0007ring\rover", ["> expect-log \\x07ring\\x0Dover", "FAIL: line 1: no log line contains '\\x07ring\\x0Dover'"] },
+        { "expect-text \u202Eevil\u0085\0", ["> expect-text \\u202Eevil\\x85\\x00", "FAIL: line 1: no active label shows '\\u202Eevil\\x85\\x00'"] },
+        { "set \u001b]0;title\u0007 5\ndump-store", ["> set \\x1B]0;title\\x07 5", "> dump-store", "\\x1B]0;title\\x07=5"] },
+        { "expect-text Mission 1 \u00B7 S\u00FCd", ["> expect-text Mission 1 \u00B7 S\u00FCd", "FAIL: line 1: no active label shows 'Mission 1 \u00B7 S\u00FCd'"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ControlCharacters))]
+    public void Control_characters_are_shown_escaped_in_echoes_dumps_and_failures(string script, string[] expected)
+    {
+        using var fixture = new ScriptFixture();
+
+        fixture.Run(script);
+
+        var lines = fixture.OutputLines;
+        Assert.Equal(expected.Length, lines.Length);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.StartsWith(expected[i], lines[i], StringComparison.Ordinal);
+        }
+        Assert.DoesNotContain(fixture.Output, c => char.IsControl(c) && c != '\n');
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class DumpStoreCommand : ScriptCommand
     {
         foreach (var (key, value) in context.Store.Snapshot())
         {
-            context.Output.WriteLine(key + "=" + value.ToString(CultureInfo.InvariantCulture));
+            context.Output.WriteLine(PrintableText.Of(key) + "=" + value.ToString(CultureInfo.InvariantCulture));
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class DumpWeaponsCommand : ScriptCommand
         {
             var weapon = weapons[i];
             context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"weapon {i} {weapon.Stats.Name} held={(weapon.HaveWeapon ? 1 : 0)} rounds={weapon.RoundsInMagazine}"));
+                $"weapon {i} {PrintableText.Of(weapon.Stats.Name)} held={(weapon.HaveWeapon ? 1 : 0)} rounds={weapon.RoundsInMagazine}"));
         }
     }
 }

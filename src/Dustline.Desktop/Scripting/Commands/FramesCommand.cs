@@ -10,8 +10,8 @@ public sealed class FramesCommand : ScriptCommand
     public override void Check(ScriptLine line)
     {
         line.RequireWords(1, Usage);
-        line.WholeNumberAt(0, "N", 0);
+        line.WholeNumberAt(0, "N", 0, ScriptLimits.MaximumFrames);
     }
 
-    public override void Run(ScriptContext context, ScriptLine line) => context.RunFrames(line.WholeNumberAt(0, "N", 0));
+    public override void Run(ScriptContext context, ScriptLine line) => context.RunFrames(line.WholeNumberAt(0, "N", 0, ScriptLimits.MaximumFrames));
 }

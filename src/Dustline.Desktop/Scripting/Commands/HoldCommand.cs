@@ -11,7 +11,7 @@ public sealed class HoldCommand : ScriptCommand
     {
         line.RequireWords(2, Usage);
         KeyNames.Parse(line.Words[0]);
-        line.NumberAt(1, "SECONDS", 0);
+        line.SecondsAt(1);
     }
 
     public override void Run(ScriptContext context, ScriptLine line)
@@ -21,7 +21,7 @@ public sealed class HoldCommand : ScriptCommand
         input.SetKey(key, true);
         try
         {
-            context.RunFrames(Math.Max(1, ScriptContext.FramesFor(line.NumberAt(1, "SECONDS", 0))));
+            context.RunFrames(Math.Max(1, ScriptContext.FramesFor(line.SecondsAt(1))));
         }
         finally
         {

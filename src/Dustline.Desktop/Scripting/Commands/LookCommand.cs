@@ -12,13 +12,16 @@ public sealed class LookCommand : ScriptCommand
     public override void Check(ScriptLine line)
     {
         line.RequireWords(2, Usage);
-        line.NumberAt(0, "DX");
-        line.NumberAt(1, "DY");
+        Move(line);
     }
 
     public override void Run(ScriptContext context, ScriptLine line)
     {
-        context.Input.AddMouseDelta(new Vector2((float)line.NumberAt(0, "DX"), (float)line.NumberAt(1, "DY")));
+        context.Input.AddMouseDelta(Move(line));
         context.RunFrame();
     }
+
+    private static Vector2 Move(ScriptLine line) => new(
+        (float)line.NumberAt(0, "DX", -ScriptLimits.MaximumMouseMove, ScriptLimits.MaximumMouseMove),
+        (float)line.NumberAt(1, "DY", -ScriptLimits.MaximumMouseMove, ScriptLimits.MaximumMouseMove));
 }

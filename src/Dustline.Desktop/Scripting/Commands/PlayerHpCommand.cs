@@ -10,9 +10,12 @@ public sealed class PlayerHpCommand : ScriptCommand
     public override void Check(ScriptLine line)
     {
         line.RequireWords(1, Usage);
-        line.NumberAt(0, "N");
+        HitPoints(line);
     }
 
     public override void Run(ScriptContext context, ScriptLine line) =>
-        MissionQueries.Player(context, Name).HitPoints = (float)line.NumberAt(0, "N");
+        MissionQueries.Player(context, Name).HitPoints = HitPoints(line);
+
+    private static float HitPoints(ScriptLine line) =>
+        (float)line.NumberAt(0, "N", -ScriptLimits.MaximumHitPoints, ScriptLimits.MaximumHitPoints);
 }

@@ -12,7 +12,7 @@ public sealed class ShootCommand : ScriptCommand
     public override void Check(ScriptLine line)
     {
         line.RequireWords(1, Usage);
-        line.NumberAt(0, "SECONDS", 0);
+        line.SecondsAt(0);
     }
 
     public override void Run(ScriptContext context, ScriptLine line)
@@ -22,7 +22,7 @@ public sealed class ShootCommand : ScriptCommand
         holder.SetTriggerHeld(true);
         try
         {
-            context.RunFrames(Math.Max(1, ScriptContext.FramesFor(line.NumberAt(0, "SECONDS", 0))));
+            context.RunFrames(Math.Max(1, ScriptContext.FramesFor(line.SecondsAt(0))));
         }
         finally
         {

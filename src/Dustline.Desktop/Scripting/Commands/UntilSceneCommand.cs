@@ -31,7 +31,7 @@ public sealed class UntilSceneCommand : ScriptCommand
         var words = line.Words;
         if (words.Count >= 2 && double.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
         {
-            var seconds = line.NumberAt(words.Count - 1, "SECONDS", 0);
+            var seconds = line.SecondsAt(words.Count - 1);
             var scene = line.Rest[..line.Rest.LastIndexOf(words[^1], StringComparison.Ordinal)].TrimEnd();
             return (scene, seconds);
         }

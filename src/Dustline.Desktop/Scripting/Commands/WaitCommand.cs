@@ -10,9 +10,9 @@ public sealed class WaitCommand : ScriptCommand
     public override void Check(ScriptLine line)
     {
         line.RequireWords(1, Usage);
-        line.NumberAt(0, "SECONDS", 0);
+        line.SecondsAt(0);
     }
 
     public override void Run(ScriptContext context, ScriptLine line) =>
-        context.RunFrames(ScriptContext.FramesFor(line.NumberAt(0, "SECONDS", 0)));
+        context.RunFrames(ScriptContext.FramesFor(line.SecondsAt(0)));
 }

@@ -61,14 +61,14 @@ public static class MainMenuPanelBuilder
         return new MainMenuPanel(panel, exit, play);
     }
 
-    /// <summary>Where Quick Play goes: the stored level, or the first one on a fresh install.</summary>
+    /// <summary>Where Quick Play goes: the stored level, or the first one on a fresh install or when the stored one is out of range.</summary>
     private static string QuickPlayCaption(Engine? engine)
     {
         if (engine is null)
         {
             return string.Empty;
         }
-        var level = Math.Max(1, Preferences.Instance.Level);
+        var level = Preferences.Instance.PlayableLevel;
         return GameContent.Load(engine).Level(level) is { } definition ? $"Mission {level}: {definition.Title}" : $"Mission {level}";
     }
 }

@@ -1,6 +1,8 @@
 using Dustline.Desktop.Cli;
 using Dustline.Desktop.Window;
+using Dustline.Game.definitions;
 using Dustline.Game.scenes;
+using Dustline.Platform.Content;
 using Dustline.Platform.Core;
 using Dustline.Platform.Store;
 
@@ -11,7 +13,11 @@ public static class DesktopProgram
 {
     public const string Name = "Dustline";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input) =>
+        Run(args, output, errors, input, ContentSystem.DefaultRoot);
+
+    /// <summary>A run that reads its content from <paramref name="contentRoot"/> instead of the folder next to the program (for tests).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input, string contentRoot)
     {
         CommandLineOptions options;
         try
@@ -57,6 +63,16 @@ public static class DesktopProgram
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
         var store = new FileSettingsStore(dataFolder, log.Error);
         var engine = GameBoot.CreateEngine(store, log);
+        engine.AddSystem(new ContentSystem(contentRoot));
+        try
+        {
+            // Every content file is read and checked before the first scene opens.
+            GameContent.Load(engine);
+        }
+        catch (ContentException ex)
+        {
+            return CannotStart(errors, ex.Message);
+        }
         if (options.Headless || script is not null)
         {
             engine.App.UrlOpener = new LoggingUrlOpener(log);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Dustline.Desktop.Cli;
 using Dustline.Desktop.Window;
+using Dustline.Game.definitions;
 using Dustline.Game.scenes;
+using Dustline.Platform.Content;
 using Dustline.Platform.Core;
 using Dustline.Platform.Store;
 
@@ -18,7 +20,11 @@ public static class DesktopProgram
     /// <summary>The start of the log line that names the run's seed.</summary>
     public const string SeedLogPrefix = "Seed: ";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input) =>
+        Run(args, output, errors, input, ContentSystem.DefaultRoot);
+
+    /// <summary>A run that reads its content from <paramref name="contentRoot"/> instead of the folder next to the program (for tests).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input, string contentRoot)
     {
         CommandLineOptions options;
         try
@@ -64,10 +70,20 @@ public static class DesktopProgram
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
         // Every random choice of the run draws from this seed, so the printed number replays it.
         var seed = options.Seed ?? Random.Shared.Next();
-        log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
         var store = new FileSettingsStore(dataFolder, log.Error);
         var engine = GameBoot.CreateEngine(store, log, seed);
         engine.Scenes.SceneLoaded += scene => log.Info(SceneLine + scene.Name);
+        engine.AddSystem(new ContentSystem(contentRoot));
+        try
+        {
+            // Every content file is read and checked before the first scene opens.
+            GameContent.Load(engine);
+        }
+        catch (ContentException ex)
+        {
+            return CannotStart(errors, ex.Message);
+        }
+        log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
         if (options.Headless || script is not null)
         {
             engine.App.UrlOpener = new LoggingUrlOpener(log);

@@ -1,3 +1,4 @@
+using Dustline.Game.definitions.checks;
 using Dustline.Platform.Content;
 using Dustline.Platform.Core;
 
@@ -20,6 +21,15 @@ public sealed class GameContent
     /// <summary>Number of weapons the player can select with the number keys.</summary>
     public const int MaxWeapons = 6;
 
+    private static readonly IContentCheck<WeaponList>[] WeaponChecks = [new WeaponCountCheck(), new WeaponNumbersCheck(), new WeaponRosterCheck()];
+
+    private static readonly IContentCheck<CampaignDefinition>[] CampaignChecks = [new CountdownCheck(), new SpawnPointCheck(), new MissionStatementCheck()];
+
+    private static readonly IContentCheck<LevelList>[] LevelChecks =
+        [new LevelOrderCheck(), new LevelTextCheck(), new EnemyCheck(), new ObjectiveCheck(), new FallZoneCheck(), new SwapCheck()];
+
+    private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
+
     private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend)
     {
         Frontend = frontend;
@@ -37,14 +47,17 @@ public sealed class GameContent
     /// <summary>The menus' links and modes.</summary>
     public FrontendDefinition Frontend { get; }
 
-    /// <summary>Loads (once per engine) and validates every content file; throws <see cref="ContentException"/> on a fault.</summary>
+    /// <summary>
+    /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
+    /// whose message is one line, at the first fault. The program calls it before the first scene opens.
+    /// </summary>
     public static GameContent Load(Engine engine)
     {
         var content = ContentSystem.For(engine);
-        var weapons = content.Load<WeaponList>(WeaponsFile, ContentValidation.Validate);
-        var campaign = content.Load<CampaignDefinition>(CampaignFile, ContentValidation.Validate);
-        var levels = content.Load<LevelList>(LevelsFile, ContentValidation.Validate);
-        var frontend = content.Load<FrontendDefinition>(FrontendFile, FrontendValidation.Validate);
+        var weapons = content.Load(WeaponsFile, WeaponChecks);
+        var campaign = content.Load(CampaignFile, CampaignChecks);
+        var levels = content.Load(LevelsFile, LevelChecks);
+        var frontend = content.Load(FrontendFile, FrontendChecks);
         return new GameContent(weapons, campaign, levels, frontend);
     }
 

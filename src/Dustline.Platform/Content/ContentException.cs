@@ -1,6 +1,9 @@
 namespace Dustline.Platform.Content;
 
-/// <summary>A content file that is missing, unreadable or not well formed. The message names the file, the entry and the field.</summary>
+/// <summary>
+/// A content file that is missing, unreadable, not well formed or holds a value that makes no
+/// sense. The message is one line naming the file, the entry and the field.
+/// </summary>
 public sealed class ContentException : Exception
 {
     public ContentException()
@@ -18,7 +21,7 @@ public sealed class ContentException : Exception
     }
 
     public ContentException(string file, string entry, string field, string problem, Exception? inner = null)
-        : base($"{file}: {entry}: field '{field}': {problem}", inner)
+        : base(Line(file, entry, field, problem), inner)
     {
         File = file;
         Entry = entry;
@@ -30,4 +33,11 @@ public sealed class ContentException : Exception
     public string? Entry { get; }
 
     public string? Field { get; }
+
+    /// <summary>"FILE: ENTRY: field 'FIELD': PROBLEM", leaving out an empty entry (a field of the whole file) or field.</summary>
+    public static string Line(string file, string entry, string field, string problem)
+    {
+        var where = entry.Length > 0 ? $"{file}: {entry}: " : $"{file}: ";
+        return field.Length > 0 ? $"{where}field '{field}': {problem}" : where + problem;
+    }
 }

@@ -5,9 +5,9 @@ using Dustline.Platform.Core;
 namespace Dustline.Platform.Content;
 
 /// <summary>
-/// The designer's tuning files (JSON in the content folder). Each file is read once, mapped
-/// onto immutable definitions and validated; any fault stops with a message naming the file,
-/// the entry and the field.
+/// The designer's tuning files (JSON in the content folder). Each file is read once: its text is
+/// checked for form, mapped onto immutable definitions and put through its checks; any fault
+/// stops with one line naming the file, the entry and the field.
 /// </summary>
 public sealed class ContentSystem : EngineSystem
 {
@@ -16,10 +16,18 @@ public sealed class ContentSystem : EngineSystem
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectRequiredConstructorParameters = true,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter() },
+        // A choice is written by its name: a bare number could stand for a choice that does not exist.
+        Converters = { new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false) },
+    };
+
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
     };
 
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
@@ -38,65 +46,40 @@ public sealed class ContentSystem : EngineSystem
     /// <summary>The content system of an engine, added with the default folder on first use.</summary>
     public static ContentSystem For(Engine engine) => engine.GetSystem<ContentSystem>() ?? engine.AddSystem(new ContentSystem(DefaultRoot));
 
-    /// <summary>Reads and validates <paramref name="fileName"/> once; later calls return the same definitions.</summary>
-    public T Load<T>(string fileName, Action<T, ContentErrors>? validate = null) where T : class
+    /// <summary>Reads and checks <paramref name="fileName"/> once; later calls return the same definitions.</summary>
+    public T Load<T>(string fileName, IReadOnlyList<IContentCheck<T>> checks) where T : class
     {
+        ArgumentNullException.ThrowIfNull(checks);
         if (_loaded.TryGetValue(fileName, out var cached))
         {
             return (T)cached;
         }
-        var path = Path.Combine(Root, fileName);
         var display = "content/" + fileName;
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{display}: cannot be read: {ex.Message}", ex);
-        }
-        var value = Parse<T>(display, text);
-        if (validate is not null)
+        var value = Parse<T>(display, ContentFileReader.Read(Path.Combine(Root, fileName), display));
+        foreach (var check in checks)
         {
             var errors = new ContentErrors(display);
-            validate(value, errors);
+            check.Check(value, errors);
             errors.ThrowIfAny();
         }
         _loaded[fileName] = value;
         return value;
     }
 
-    /// <summary>Maps JSON text onto <typeparamref name="T"/>; faults name the file, the entry and the field.</summary>
+    /// <summary>Maps JSON text onto <typeparamref name="T"/>; a fault names the file, the entry and the field.</summary>
     public static T Parse<T>(string display, string text) where T : class
     {
+        JsonTextCheck.Check(display, text);
+        using var document = JsonDocument.Parse(text, DocumentOptions);
+        NullEntryCheck.Check(display, document.RootElement);
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options)
-                ?? throw new ContentException($"{display}: the file holds null instead of its definitions.");
+            return document.Deserialize<T>(Options)
+                ?? throw new ContentException($"{display}: the whole file must be {ContentShape.Words(typeof(T))}, not null");
         }
         catch (JsonException ex)
         {
-            var (entry, field) = SplitPath(ex.Path);
-            var where = ex.LineNumber is { } line ? $" (line {line + 1})" : string.Empty;
-            throw new ContentException(display, entry, field, FirstSentence(ex.Message) + where, ex);
+            throw JsonFaultTranslator.Translate(display, typeof(T), document.RootElement, ex);
         }
-    }
-
-    private static (string Entry, string Field) SplitPath(string? path)
-    {
-        if (string.IsNullOrEmpty(path) || path == "$")
-        {
-            return ("top level", "(file)");
-        }
-        var trimmed = path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
-        var lastDot = trimmed.LastIndexOf('.');
-        return lastDot < 0 ? ("top level", trimmed) : (trimmed[..lastDot], trimmed[(lastDot + 1)..]);
-    }
-
-    private static string FirstSentence(string message)
-    {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
     }
 }

@@ -1,5 +1,7 @@
 using Dustline.Desktop.Hosting;
+using Dustline.Game.definitions;
 using Dustline.Platform.Store;
+using Dustline.Tests.Definitions;
 
 namespace Dustline.Tests.Hosting;
 
@@ -62,6 +64,22 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Equal(ExitCodes.CannotStart, Run(["--headless", "--quit-after", "1", "--data-dir", Path.Combine(file, "inside")]));
 
         Assert.Contains("Cannot create the data folder", _errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--headless", "--level", "1", "--script", "-")]
+    [InlineData("--headless", "--quit-after", "5")]
+    public void A_fault_in_a_content_file_stops_the_run_before_the_first_scene_with_one_line_and_exit_code_2(params string[] args)
+    {
+        var content = new ContentFolder(_dataFolder);
+        content.Damage(GameContent.LevelsFile, "levels[0].title=\"\"");
+
+        var code = Run([.. args, "--data-dir", _dataFolder], "wait 2", content.Root);
+
+        Assert.Equal(ExitCodes.CannotStart, code);
+        var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("Dustline: content/levels.json: levels[0]: field 'title': is empty", line.TrimEnd('\r'));
+        Assert.Empty(_output.ToString());
     }
 
     [Fact]
@@ -174,9 +192,11 @@ public sealed class DesktopProgramTests : IDisposable
     private static string Dump(string output) =>
         string.Join('\n', output.Split('\n').Where(l => l.StartsWith("player ", StringComparison.Ordinal) || l.StartsWith("enemy ", StringComparison.Ordinal)));
 
-    private int Run(string[] args, string input = "")
+    private int Run(string[] args, string input = "", string? contentRoot = null)
     {
         using var reader = new StringReader(input);
-        return DesktopProgram.Run(args, _output, _errors, reader);
+        return contentRoot is null
+            ? DesktopProgram.Run(args, _output, _errors, reader)
+            : DesktopProgram.Run(args, _output, _errors, reader, contentRoot);
     }
 }

@@ -1,0 +1,90 @@
+using Dustline.Game.definitions;
+using Dustline.Platform.Content;
+using Dustline.Tests.Support;
+
+namespace Dustline.Tests.Definitions;
+
+/// <summary>
+/// Damaged content files, one damage each: every fault is refused while loading, with one line that
+/// names the file, the entry and the field in a designer's words.
+/// </summary>
+public sealed class ContentFaultTests
+{
+    private const string Levels = GameContent.LevelsFile;
+    private const string Weapons = GameContent.WeaponsFile;
+    private const string Campaign = GameContent.CampaignFile;
+    private const string Frontend = GameContent.FrontendFile;
+
+    /// <summary>Words of the loader's own plumbing that a designer should never have to read.</summary>
+    private static readonly string[] Plumbing = ["JSON", "Dustline.", "System.", "Path:", "$.", "LineNumber", "converted", "deserializ", "Exception"];
+
+    public static TheoryData<string, string, string> Damages => new()
+    {
+        // file, damage (see ContentFolder), what the line says after "content/FILE: "
+        { Levels, "levels[0].title=\"\"", "levels[0]: field 'title': is empty" },
+        { Levels, "delete levels[3].mission", "levels[3] (The Bridge): field 'mission': is missing" },
+        { Weapons, "delete weapons[1].damage", "weapons[1] (Kestrel AR): field 'damage': is missing" },
+        { Levels, "levels[0].enemies[0].yaw=\"north\"", "levels[0] (South Road) enemies[0]: field 'yaw': must be a number, not the text \"north\"" },
+        { Levels, "levels[0].killTarget=4.5", "levels[0] (South Road): field 'killTarget': must be a whole number, not the number 4.5" },
+        { Weapons, "weapons[1].automatic=\"yes\"", "weapons[1] (Kestrel AR): field 'automatic': must be true or false, not the text \"yes\"" },
+        { Levels, "levels[3].mission=\"Mission11\"", "levels[3] (The Bridge): field 'mission': must be one of the names Mission1, Mission2," },
+        { Levels, "levels[3].mission=99", "levels[3] (The Bridge): field 'mission': must be one of the names Mission1, Mission2," },
+        { Weapons, "weapons[1].kind=\"Laser\"", "weapons[1] (Kestrel AR): field 'kind': must be one of the names Sidearm, AssaultRifle," },
+        { Levels, "levels[0].enemies={}", "levels[0] (South Road): field 'enemies': must be a list in [ ], not a group of fields in { }" },
+        { Levels, "levels[0].enemies[0]=null", "levels[0] (South Road): field 'enemies[0]': is null: fill the entry in or remove it" },
+        { Levels, "replace \"title\": \"South Road\", => \"title\": \"South Road\", \"title\": \"North Road\",", "levels[0] (North Road): field 'title': is given twice" },
+        { Levels, "levels[5].enemies[0].speed=3", "levels[5] (Long Shot) enemies[0]: field 'speed': is not a field the game knows; the fields here are position, yaw, hitPoints," },
+        { Campaign, "extra=1", "field 'extra': is not a field the game knows; the fields here are countdownSeconds, spawnPoints, missionStatements" },
+        { Levels, "copy levels[37]", "field 'levels': needs 38 levels, has 39" },
+        { Levels, "delete levels[20]", "field 'levels': needs 38 levels, has 37" },
+        { Levels, "levels[2].number=9", "levels[2] (Overwatch): field 'number': must be 3: levels are listed in order" },
+        { Weapons, "weapons=[]", "field 'weapons': needs 6 weapons, one for each number key, has 0" },
+        { Weapons, "copy weapons[2]", "field 'weapons': needs 6 weapons, one for each number key, has 7" },
+        { Weapons, "weapons[0].kind=\"Shotgun\"", "weapons[0] (Marlin P9): field 'kind': weapon 0 must be the sidearm every mission grants" },
+        { Weapons, "weapons[2].fireRate=0", "weapons[2] (Hornet SMG): field 'fireRate': must be between 0.1 and 30 shots a second, not 0" },
+        { Weapons, "weapons[3].pellets=1000000", "weapons[3] (Breaker 12): field 'pellets': must be between 1 and 32, not 1000000" },
+        { Campaign, "countdownSeconds=-5", "field 'countdownSeconds': must be between 0 and 3600 seconds, not -5" },
+        { Campaign, "countdownSeconds=1e9", "field 'countdownSeconds': must be between 0 and 3600 seconds, not 1E+09" },
+        { Campaign, "spawnPoints=[]", "field 'spawnPoints': needs 10 spawn points, one per position in a block of ten, has 0" },
+        { Campaign, "missionStatements[3]=\"  \"", "field 'missionStatements[3]': is empty" },
+        { Levels, "replace \"yaw\": 270 => \"yaw\": 1e400", "levels[0] (South Road) enemies[0]: field 'yaw': must be between -360 and 360 degrees, not a number too large to hold" },
+        { Campaign, "replace \"yaw\": 33 => \"yaw\": 1e400", "spawnPoints[1]: field 'yaw': must be between -360 and 360 degrees, not a number too large to hold" },
+        { Levels, "levels[0].title=\"" + new string('x', 100_000) + "\"", ": field 'title': is 100000 characters long, but at most 22 fit on screen" },
+        { Levels, "levels[0].enemies[0].position=[1e30,0,0]", "levels[0] (South Road) enemies[0]: field 'position': x must be between -150 and 150 metres (inside the map), not 1E+30" },
+        { Levels, "levels[4].enemies[0].accuracy=2", "levels[4] (Oasis Courier) enemies[0]: field 'accuracy': must be between 0 and 1, not 2" },
+        { Levels, "levels[0].killTarget=50", "levels[0] (South Road): field 'killTarget': is 50 but only 5 enemies can be killed" },
+        { Levels, "levels[7].enemies[1].position=[1,2]", "levels[7] (Compound) enemies[1]: field 'position': must be [x, y, z]" },
+        { Frontend, "privacyPolicyLink=\"http://www.dustline.example/privacy\"", "field 'privacyPolicyLink': must be a web address starting with https://" },
+        { Frontend, "copy modes[0]", "field 'modes': needs 4 modes, has 5" },
+        { Frontend, "delete modes[1].captions[5]", "modes[1] (Strike Ops): field 'captions': needs one caption for each of the 38 levels, has 37" },
+        { Frontend, "modes[0].captions[2]=\"\"", "modes[0] (Desert Campaign): field 'captions[2]': is empty" },
+        { Levels, "missing", "the file is missing" },
+        { Weapons, "empty", "the file is empty" },
+        { Campaign, "truncated", "the file breaks off at line " },
+        { Frontend, "folder", "there is a folder where the file should be" },
+        { Levels, "replace [ => [ 1 2", "is not well formed at line 2, column " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_refused_with_one_line_naming_the_file_the_entry_and_the_field(string file, string damage, string expected)
+    {
+        using var runtime = new TestRuntime();
+        var folder = new ContentFolder(runtime.TempFolder);
+        folder.Damage(file, damage);
+        runtime.Engine.AddSystem(new ContentSystem(folder.Root));
+
+        var error = Assert.Throws<ContentException>(() => GameContent.Load(runtime.Engine));
+
+        var line = error.Message;
+        Assert.StartsWith($"content/{file}: ", line, StringComparison.Ordinal);
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line);
+        Assert.True(line.Length < 300, $"the line stays short: {line.Length} characters");
+        Assert.DoesNotContain(folder.Root, line, StringComparison.Ordinal);
+        foreach (var word in Plumbing)
+        {
+            Assert.DoesNotContain(word, line, StringComparison.Ordinal);
+        }
+    }
+}

@@ -3,33 +3,25 @@ using Dustline.Game.definitions;
 using Dustline.Platform.Store;
 using Dustline.Tests.Definitions;
 
+using Dustline.Tests.Support;
+
 namespace Dustline.Tests.Hosting;
 
 /// <summary>The program's command line and its headless runs, in process (no window is opened).</summary>
 [Collection("Game statics")]
 public sealed class DesktopProgramTests : IDisposable
 {
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
-    private readonly StringWriter _output = new();
-    private readonly StringWriter _errors = new();
+    private readonly ProgramRun _program = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-        _output.Dispose();
-        _errors.Dispose();
-    }
+    public void Dispose() => _program.Dispose();
 
     [Fact]
     public void Help_lists_the_options_and_exits_0()
     {
-        Assert.Equal(ExitCodes.Ok, Run(["--help"]));
+        Assert.Equal(ExitCodes.Ok, _program.Run(["--help"]));
 
-        Assert.Contains("--headless", _output.ToString(), StringComparison.Ordinal);
-        Assert.Empty(_errors.ToString());
+        Assert.Contains("--headless", _program.Output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(_program.Errors.ToString());
     }
 
     [Theory]
@@ -37,33 +29,33 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--frobnicate")]
     public void A_bad_argument_gets_one_line_on_standard_error_and_exit_code_2(params string[] args)
     {
-        Assert.Equal(ExitCodes.CannotStart, Run(args));
+        Assert.Equal(ExitCodes.CannotStart, _program.Run(args));
 
-        var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(_program.Errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Dustline: ", line, StringComparison.Ordinal);
-        Assert.Empty(_output.ToString());
+        Assert.Empty(_program.Output.ToString());
     }
 
     [Fact]
     public void A_script_that_cannot_be_read_is_refused_with_exit_code_2()
     {
-        var missing = Path.Combine(_dataFolder, "missing.txt");
+        var missing = Path.Combine(_program.DataFolder, "missing.txt");
 
-        Assert.Equal(ExitCodes.CannotStart, Run(["--headless", "--script", missing, "--data-dir", _dataFolder]));
+        Assert.Equal(ExitCodes.CannotStart, _program.Run(["--headless", "--script", missing, "--data-dir", _program.DataFolder]));
 
-        Assert.Contains("cannot read the script " + missing, _errors.ToString(), StringComparison.Ordinal);
+        Assert.Contains("cannot read the script " + missing, _program.Errors.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused_with_exit_code_2()
     {
-        Directory.CreateDirectory(_dataFolder);
-        var file = Path.Combine(_dataFolder, "a-file");
+        Directory.CreateDirectory(_program.DataFolder);
+        var file = Path.Combine(_program.DataFolder, "a-file");
         File.WriteAllText(file, "not a folder");
 
-        Assert.Equal(ExitCodes.CannotStart, Run(["--headless", "--quit-after", "1", "--data-dir", Path.Combine(file, "inside")]));
+        Assert.Equal(ExitCodes.CannotStart, _program.Run(["--headless", "--quit-after", "1", "--data-dir", Path.Combine(file, "inside")]));
 
-        Assert.Contains("Cannot create the data folder", _errors.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Cannot create the data folder", _program.Errors.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -71,15 +63,15 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--headless", "--quit-after", "5")]
     public void A_fault_in_a_content_file_stops_the_run_before_the_first_scene_with_one_line_and_exit_code_2(params string[] args)
     {
-        var content = new ContentFolder(_dataFolder);
+        var content = new ContentFolder(_program.DataFolder);
         content.Damage(GameContent.LevelsFile, "levels[0].title=\"\"");
 
-        var code = Run([.. args, "--data-dir", _dataFolder], "wait 2", content.Root);
+        var code = _program.Run([.. args, "--data-dir", _program.DataFolder], "wait 2", content.Root);
 
         Assert.Equal(ExitCodes.CannotStart, code);
-        var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(_program.Errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("Dustline: content/levels.json: levels[0]: field 'title': is empty", line.TrimEnd('\r'));
-        Assert.Empty(_output.ToString());
+        Assert.Empty(_program.Output.ToString());
     }
 
     [Fact]
@@ -96,10 +88,10 @@ public sealed class DesktopProgramTests : IDisposable
             quit
             """;
 
-        var code = Run(["--headless", "--script", "-", "--data-dir", _dataFolder], script);
+        var code = _program.Run(["--headless", "--script", "-", "--data-dir", _program.DataFolder], script);
 
         Assert.Equal(ExitCodes.Ok, code);
-        var saved = new FileSettingsStore(_dataFolder, _ => { });
+        var saved = new FileSettingsStore(_program.DataFolder, _ => { });
         Assert.Equal(250, saved.GetInt("Total_Cash"));
         Assert.Equal(1, saved.GetInt("PolicyAgreed"));
     }
@@ -107,17 +99,17 @@ public sealed class DesktopProgramTests : IDisposable
     [Fact]
     public void A_failing_headless_script_exits_1()
     {
-        Assert.Equal(ExitCodes.ScriptFailed, Run(["--headless", "--script", "-", "--data-dir", _dataFolder], "frames 1\nexpect-scene MainMenu"));
+        Assert.Equal(ExitCodes.ScriptFailed, _program.Run(["--headless", "--script", "-", "--data-dir", _program.DataFolder], "frames 1\nexpect-scene MainMenu"));
 
-        Assert.Contains("FAIL: line 2: the active scene is 'Boot', not 'MainMenu'", _output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("FAIL: line 2: the active scene is 'Boot', not 'MainMenu'", _program.Output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_headless_run_without_a_script_runs_for_its_time_and_prints_frame_figures()
     {
-        Assert.Equal(ExitCodes.Ok, Run(["--headless", "--quit-after", "0.5", "--stats", "--data-dir", _dataFolder]));
+        Assert.Equal(ExitCodes.Ok, _program.Run(["--headless", "--quit-after", "0.5", "--stats", "--data-dir", _program.DataFolder]));
 
-        Assert.Contains("frame time over 30 frames: median ", _output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("frame time over 30 frames: median ", _program.Output.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>Level 1 fought for a while: the enemies' choices and aim, and the player's spread, all draw random numbers.</summary>
@@ -170,33 +162,11 @@ public sealed class DesktopProgramTests : IDisposable
     /// <summary>A headless run of level 1 with the script and a data folder of its own; its whole output.</summary>
     private static string RunFresh(string[] args, string script)
     {
-        var dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var output = new StringWriter();
-            using var errors = new StringWriter();
-            using var input = new StringReader(script);
-            var code = DesktopProgram.Run([.. args, "--headless", "--level", "1", "--script", "-", "--data-dir", dataFolder], output, errors, input);
-            Assert.True(code == ExitCodes.Ok, output.ToString() + errors);
-            return output.ToString().ReplaceLineEndings("\n");
-        }
-        finally
-        {
-            if (Directory.Exists(dataFolder))
-            {
-                Directory.Delete(dataFolder, recursive: true);
-            }
-        }
+        using var program = new ProgramRun();
+        return program.Script(script, [.. args, "--level", "1"]);
     }
 
     private static string Dump(string output) =>
         string.Join('\n', output.Split('\n').Where(l => l.StartsWith("player ", StringComparison.Ordinal) || l.StartsWith("enemy ", StringComparison.Ordinal)));
 
-    private int Run(string[] args, string input = "", string? contentRoot = null)
-    {
-        using var reader = new StringReader(input);
-        return contentRoot is null
-            ? DesktopProgram.Run(args, _output, _errors, reader)
-            : DesktopProgram.Run(args, _output, _errors, reader, contentRoot);
-    }
 }

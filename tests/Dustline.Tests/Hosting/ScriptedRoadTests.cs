@@ -1,6 +1,8 @@
 using Dustline.Desktop.Hosting;
 using Dustline.Platform.Store;
 
+using Dustline.Tests.Support;
+
 namespace Dustline.Tests.Hosting;
 
 /// <summary>
@@ -10,19 +12,9 @@ namespace Dustline.Tests.Hosting;
 [Collection("Game statics")]
 public sealed class ScriptedRoadTests : IDisposable
 {
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
-    private readonly StringWriter _output = new();
-    private readonly StringWriter _errors = new();
+    private readonly ProgramRun _program = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-        _output.Dispose();
-        _errors.Dispose();
-    }
+    public void Dispose() => _program.Dispose();
 
     [Fact]
     public void A_new_player_reaches_level_1_by_the_mouse_wins_it_goes_on_and_finds_level_2_open()
@@ -75,8 +67,8 @@ public sealed class ScriptedRoadTests : IDisposable
             expect-not-interactable Level 3
             """;
 
-        Assert.True(Run(script) == ExitCodes.Ok, _output.ToString());
-        var saved = new FileSettingsStore(_dataFolder, _ => { });
+        Assert.True(Run(script) == ExitCodes.Ok, _program.Output.ToString());
+        var saved = new FileSettingsStore(_program.DataFolder, _ => { });
         Assert.Equal(1, saved.GetInt("PolicyAgreed"));
         Assert.Equal(2, saved.GetInt("_Level"));
     }
@@ -121,21 +113,17 @@ public sealed class ScriptedRoadTests : IDisposable
             until-scene Loading 1
             """;
 
-        Assert.True(Run(script) == ExitCodes.Ok, _output.ToString());
+        Assert.True(Run(script) == ExitCodes.Ok, _program.Output.ToString());
     }
 
     [Fact]
     public void A_second_start_passes_the_accepted_gate_at_once()
     {
         Assert.Equal(ExitCodes.Ok, Run("until-scene PrivacyPolicy 4\nwait 1\nclick OnClickContinueButton\nuntil-scene MainMenu 3"));
-        _output.GetStringBuilder().Clear();
+        _program.Output.GetStringBuilder().Clear();
 
-        Assert.True(Run("until-scene PrivacyPolicy 4\nframes 1\nexpect-scene SplashScene") == ExitCodes.Ok, _output.ToString());
+        Assert.True(Run("until-scene PrivacyPolicy 4\nframes 1\nexpect-scene SplashScene") == ExitCodes.Ok, _program.Output.ToString());
     }
 
-    private int Run(string script)
-    {
-        using var reader = new StringReader(script);
-        return DesktopProgram.Run(["--headless", "--script", "-", "--data-dir", _dataFolder], _output, _errors, reader);
-    }
+    private int Run(string script) => _program.Run(["--headless", "--script", "-", "--data-dir", _program.DataFolder], script);
 }

@@ -1,25 +1,17 @@
 using Dustline.Desktop.Hosting;
 using Dustline.Platform.Store;
 
+using Dustline.Tests.Support;
+
 namespace Dustline.Tests.Mission;
 
 /// <summary>Whole missions played by the headless program with a script, as a tester would.</summary>
 [Collection("Game statics")]
 public sealed class ScriptedMissionTests : IDisposable
 {
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dustline-tests", Guid.NewGuid().ToString("N"));
-    private readonly StringWriter _output = new();
-    private readonly StringWriter _errors = new();
+    private readonly ProgramRun _program = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-        _output.Dispose();
-        _errors.Dispose();
-    }
+    public void Dispose() => _program.Dispose();
 
     [Fact]
     public void Winning_level_1_and_pressing_next_arrives_through_loading_at_level_2()
@@ -50,10 +42,10 @@ public sealed class ScriptedMissionTests : IDisposable
             quit
             """;
 
-        var code = Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _dataFolder], script);
+        var code = _program.Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _program.DataFolder], script);
 
-        var output = _output.ToString();
-        Assert.True(code == ExitCodes.Ok, output + _errors);
+        var output = _program.Output.ToString();
+        Assert.True(code == ExitCodes.Ok, output + _program.Errors);
         Assert.Contains("killed 4", output, StringComparison.Ordinal);
         var dumps = output.Split('\n').Where(l => l.StartsWith("weapon ", StringComparison.Ordinal)).ToList();
         Assert.Equal(12, dumps.Count);
@@ -61,7 +53,7 @@ public sealed class ScriptedMissionTests : IDisposable
         Assert.StartsWith("weapon 1 Kestrel AR held=0 rounds=30", dumps[1], StringComparison.Ordinal);
         // Level 1 unlocked the assault rifle for the missions after it.
         Assert.StartsWith("weapon 1 Kestrel AR held=1 rounds=30", dumps[7], StringComparison.Ordinal);
-        var saved = new FileSettingsStore(_dataFolder, _ => { });
+        var saved = new FileSettingsStore(_program.DataFolder, _ => { });
         Assert.Equal(2, saved.GetInt("_Level"));
         Assert.Equal(1, saved.GetInt("_LevelUnlock"));
         Assert.Equal(170, saved.GetInt("Total_Cash"));
@@ -87,9 +79,9 @@ public sealed class ScriptedMissionTests : IDisposable
             quit
             """;
 
-        var code = Run(["--headless", "--script", "-", "--level", "4", "--data-dir", _dataFolder], script);
+        var code = _program.Run(["--headless", "--script", "-", "--level", "4", "--data-dir", _program.DataFolder], script);
 
-        Assert.True(code == ExitCodes.Ok, _output.ToString() + _errors);
+        Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
     }
 
     [Theory]
@@ -102,9 +94,9 @@ public sealed class ScriptedMissionTests : IDisposable
     {
         var script = "until-scene GamePlay 1\ngod on\nwait 1.5\n" + steps + "\nquit\n";
 
-        var code = Run(["--headless", "--script", "-", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dataFolder], script);
+        var code = _program.Run(["--headless", "--script", "-", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _program.DataFolder], script);
 
-        Assert.True(code == ExitCodes.Ok, _output.ToString() + _errors);
+        Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
     }
 
     [Theory]
@@ -117,10 +109,10 @@ public sealed class ScriptedMissionTests : IDisposable
     {
         var script = "until-scene GamePlay 1\nwait 0.5\n" + line + "\n";
 
-        var code = Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _dataFolder], script);
+        var code = _program.Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _program.DataFolder], script);
 
         Assert.Equal(ExitCodes.ScriptFailed, code);
-        Assert.Contains(failure, _output.ToString(), StringComparison.Ordinal);
+        Assert.Contains(failure, _program.Output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -138,14 +130,9 @@ public sealed class ScriptedMissionTests : IDisposable
             expect-active dailGameOver
             """;
 
-        var code = Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _dataFolder], script);
+        var code = _program.Run(["--headless", "--script", "-", "--level", "1", "--data-dir", _program.DataFolder], script);
 
-        Assert.True(code == ExitCodes.Ok, _output.ToString() + _errors);
+        Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
     }
 
-    private int Run(string[] args, string input)
-    {
-        using var reader = new StringReader(input);
-        return DesktopProgram.Run(args, _output, _errors, reader);
-    }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Dustline.Platform.Store;
 
 /// <summary>
@@ -9,9 +7,6 @@ namespace Dustline.Platform.Store;
 /// </summary>
 internal static class DirectorySync
 {
-    private const int ReadOnly = 0;
-    private const int CloseOnExec = 0x80000;
-
     public static bool TrySync(string directory)
     {
         if (!OperatingSystem.IsLinux())
@@ -20,13 +15,13 @@ internal static class DirectorySync
         }
         try
         {
-            var fd = NativeMethods.open(directory, ReadOnly | CloseOnExec);
+            var fd = LibC.open(directory, LibC.ReadOnly | LibC.CloseOnExec);
             if (fd < 0)
             {
                 return false;
             }
-            var synced = NativeMethods.fsync(fd) == 0;
-            _ = NativeMethods.close(fd);
+            var synced = LibC.fsync(fd) == 0;
+            _ = LibC.close(fd);
             return synced;
         }
         catch (DllNotFoundException)
@@ -37,17 +32,5 @@ internal static class DirectorySync
         {
             return false;
         }
-    }
-
-    private static class NativeMethods
-    {
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
-
-        [DllImport("libc")]
-        public static extern int close(int fd);
     }
 }

@@ -4,23 +4,29 @@ namespace Dustline.Platform.Store;
 /// The settings store kept in one file, <c>settings.json</c>, in a data folder. Reads and writes
 /// work on memory; <see cref="Flush"/> writes the file safely:
 /// <list type="number">
-/// <item>the whole content goes to <c>settings.json.tmp</c> in the same folder and is flushed to disk;</item>
-/// <item>the temporary file replaces <c>settings.json</c> in one rename, the old file staying as
-/// <c>settings.json.bak</c> (so a complete file is in place at every instant);</item>
-/// <item>the folder is synced, so the rename survives a power cut.</item>
+/// <item>the whole content goes to a new temporary file in the same folder (a fresh name each
+/// time, created new, so no link or file already there is followed or opened) and is flushed to disk;</item>
+/// <item>the old file is kept as <c>settings.json.bak</c>, made under a temporary name and renamed
+/// over the previous backup, so a backup is there at every instant;</item>
+/// <item>the temporary file replaces <c>settings.json</c> in one rename (so a complete file is in
+/// place at every instant), and the folder is synced, so the rename survives a power cut.</item>
 /// </list>
-/// A missing file is a fresh install. A damaged or unreadable file is reported in one error line
-/// naming it, and the backup is used. While the file in place is not one this store wrote or
-/// read successfully, the backup is left untouched and the damaged file is kept aside as
-/// <c>settings.json.damaged</c> when the first good file replaces it. Nothing is written before
-/// the first change. Saving failures are reported once (until a save succeeds again) and never
-/// thrown; the changes stay in memory and are written by the next flush that succeeds.
+/// A missing file is a fresh install. A damaged or unreadable file, or anything that is not a
+/// regular file (a named pipe, a folder, a device), is reported in one error line naming it, and
+/// the backup is used. While the file in place is not one this store wrote or read successfully,
+/// the backup is left untouched and the damaged file is kept aside as <c>settings.json.damaged</c>
+/// when the first good file replaces it. A folder standing at the backup's or the damaged file's
+/// name is moved aside (reported in one line) rather than stopping the save. Nothing is written
+/// before the first change. Saving failures are reported once (until a save succeeds again) and
+/// never thrown; the changes stay in memory and are written by the next flush that succeeds.
+/// Opening the store removes temporary files that an interrupted save left behind.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
 
     private readonly Action<string> _reportError;
+    private readonly SettingsFiles _files;
     private Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private bool _unsaved;
     private bool _flushDue;
@@ -36,27 +42,20 @@ public sealed class FileSettingsStore : ISettingsStore
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(reportError);
         _reportError = reportError;
-        DirectoryPath = Path.GetFullPath(directory);
-        FilePath = Path.Combine(DirectoryPath, FileName);
-        BackupPath = FilePath + ".bak";
-        DamagedPath = FilePath + ".damaged";
-        TempPath = FilePath + ".tmp";
+        _files = new SettingsFiles(Path.GetFullPath(directory), FileName, reportError);
         Load();
     }
 
-    public string DirectoryPath { get; }
+    public string DirectoryPath => _files.DirectoryPath;
 
     /// <summary>The settings file.</summary>
-    public string FilePath { get; }
+    public string FilePath => _files.FilePath;
 
     /// <summary>The previous version of the settings file.</summary>
-    public string BackupPath { get; }
+    public string BackupPath => _files.BackupPath;
 
     /// <summary>Where a damaged settings file is kept once a good one replaces it.</summary>
-    public string DamagedPath { get; }
-
-    /// <summary>The file a save is written to before it replaces the settings file.</summary>
-    public string TempPath { get; }
+    public string DamagedPath => _files.DamagedPath;
 
     /// <summary>A flush is due: something changed since the last save attempt.</summary>
     public bool IsDirty => _flushDue;
@@ -102,17 +101,13 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         try
         {
-            Directory.CreateDirectory(DirectoryPath);
-            WriteToDisk(TempPath, SettingsJson.Write(Snapshot()));
-            PutInPlace();
-            DirectorySync.TrySync(DirectoryPath);
+            _files.Save(SettingsJson.Write(Snapshot()), keepAsBackup: _mainTrusted);
             _unsaved = false;
             _mainTrusted = true;
             _failing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TempPath);
             if (!_failing)
             {
                 _failing = true;
@@ -134,28 +129,16 @@ public sealed class FileSettingsStore : ISettingsStore
         _flushDue = true;
     }
 
-    /// <summary>
-    /// Swaps the freshly written temporary file in. The rename is atomic, so the settings file is
-    /// whole at every instant; the replaced file becomes the backup only when it is known good.
-    /// </summary>
-    private void PutInPlace()
-    {
-        if (File.Exists(FilePath))
-        {
-            File.Replace(TempPath, FilePath, _mainTrusted ? BackupPath : DamagedPath, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(TempPath, FilePath, overwrite: true);
-        }
-    }
-
     private void Load()
     {
         if (!CanReadFolder())
         {
             _detached = true;
             return;
+        }
+        if (Directory.Exists(DirectoryPath))
+        {
+            _files.RemoveLeftovers();
         }
 
         var main = TryReadFile(FilePath, out var mainProblem);
@@ -217,51 +200,14 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>The file's values; null with a null problem when it is missing.</summary>
     private static Dictionary<string, int>? TryReadFile(string path, out string? problem)
     {
-        byte[] content;
-        try
+        var content = RegularFile.TryRead(path, SettingsJson.MaxFileBytes, out problem);
+        if (content is null)
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > SettingsJson.MaxFileBytes)
-            {
-                problem = "it is too large to be a settings file";
-                return null;
-            }
-            content = new byte[stream.Length];
-            stream.ReadExactly(content);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            problem = null;
             return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = "it cannot be read: " + OneLine(ex.Message);
-            return null;
-        }
-
         var values = SettingsJson.TryRead(content, out var formatProblem);
         problem = values is null ? OneLine(formatProblem) : null;
         return values;
-    }
-
-    private static void WriteToDisk(string path, byte[] content)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(content);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A left-over temporary file is overwritten by the next save.
-        }
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

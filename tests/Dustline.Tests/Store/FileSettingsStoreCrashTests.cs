@@ -9,7 +9,7 @@ public sealed class FileSettingsStoreCrashTests
     private const int Rounds = 60;
 
     [Fact]
-    public void A_writer_killed_at_random_moments_always_leaves_a_whole_current_store()
+    public void A_writer_killed_at_random_moments_always_leaves_a_whole_current_store_and_a_whole_backup()
     {
         using var files = new TestRuntime();
         var folder = files.TempFolder;
@@ -20,6 +20,9 @@ public sealed class FileSettingsStoreCrashTests
         {
             seed.SetInt(pair.Key, pair.Value);
         }
+        seed.Flush();
+        // A second version, so that a backup is there from the first kill on.
+        seed.SetInt(Program.Counter, 0);
         seed.Flush();
 
         var random = new Random(424242);
@@ -55,11 +58,38 @@ public sealed class FileSettingsStoreCrashTests
                 Assert.Equal(pair.Value, store.GetInt(pair.Key));
             }
             Assert.Equal(owned.Length + 2, store.Snapshot().Count);
+            // The backup is the version before the one in place, or the same one when the kill
+            // came after the backup was made and before the new file was put in place.
+            var backup = LoadBackupOnly(store.BackupPath, errors);
+            Assert.Empty(errors);
+            Assert.InRange(backup.GetInt(Program.Counter), loaded - 1, loaded);
+            Assert.Equal(-backup.GetInt(Program.Counter), backup.GetInt(Program.Mirror));
+            foreach (var pair in owned)
+            {
+                Assert.Equal(pair.Value, backup.GetInt(pair.Key));
+            }
+            // Opening the store cleared what the killed save left behind.
+            Assert.Equal([FileSettingsStore.FileName, FileSettingsStore.FileName + ".bak"], Entries(folder));
             roundsThatSaved += loaded > counter ? 1 : 0;
             counter = loaded;
         }
 
         // Most rounds must have saved something, or the kills never hit a save in progress.
         Assert.True(roundsThatSaved > Rounds / 2, $"only {roundsThatSaved} of {Rounds} rounds saved anything");
+    }
+
+    private static FileSettingsStore LoadBackupOnly(string backupPath, List<string> errors)
+    {
+        using var copy = new TestRuntime();
+        Assert.True(File.Exists(backupPath), "the backup is missing");
+        File.Copy(backupPath, Path.Combine(copy.TempFolder, FileSettingsStore.FileName));
+        return new FileSettingsStore(copy.TempFolder, errors.Add);
+    }
+
+    private static string[] Entries(string folder)
+    {
+        var names = Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).OfType<string>().ToArray();
+        Array.Sort(names, StringComparer.Ordinal);
+        return names;
     }
 }

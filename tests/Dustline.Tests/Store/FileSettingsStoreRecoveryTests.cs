@@ -138,12 +138,16 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void A_left_over_temporary_file_from_an_interrupted_save_is_ignored()
+    public void Temporary_files_left_by_an_interrupted_save_are_ignored_and_removed_when_the_store_opens()
     {
         var store = Open();
         store.SetInt("Total_Cash", 90);
         store.Flush();
-        File.WriteAllBytes(store.TempPath, Damaged("truncated"));
+        var leftOver = MainPath + ".0123456789abcdef.tmp";
+        File.WriteAllBytes(leftOver, Damaged("truncated"));
+        File.CreateSymbolicLink(MainPath + ".fedcba9876543210.tmp", BackupPath);
+        var notOurs = MainPath + ".notes.tmp";
+        File.WriteAllText(notOurs, "kept");
 
         var reopened = Open();
         reopened.SetInt("Total_Cash", 91);
@@ -151,6 +155,7 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
 
         Assert.Empty(_errors);
         Assert.Equal(91, Open().GetInt("Total_Cash"));
+        Assert.Equal([MainPath, BackupPath, notOurs], Directory.GetFileSystemEntries(Folder).Order(StringComparer.Ordinal));
     }
 
     /// <summary>Saves two versions; the first (returned) ends up as the backup.</summary>

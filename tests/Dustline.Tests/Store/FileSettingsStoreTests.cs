@@ -128,7 +128,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.Flush();
 
         Assert.Equal(first, File.ReadAllBytes(store.BackupPath));
-        Assert.False(File.Exists(store.TempPath));
+        Assert.Equal([store.FilePath, store.BackupPath], Directory.GetFileSystemEntries(Folder).Order(StringComparer.Ordinal));
         Assert.Equal(200, Open().GetInt("Total_Cash"));
     }
 

@@ -1,8 +1,17 @@
+using System.Text;
+using Dustline.Platform.Store;
+
 namespace Dustline.Platform.Content;
 
-/// <summary>Reads one content file's text; a file that is not there, is a folder or cannot be read is a fault naming it.</summary>
+/// <summary>
+/// Reads one content file's text; a file that is not there, is a folder, is no regular file (a
+/// named pipe would otherwise hang the start) or cannot be read is a fault naming it.
+/// </summary>
 public static class ContentFileReader
 {
+    /// <summary>Larger than any content file the game will ever ship.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
+
     public static string Read(string path, string file)
     {
         if (Directory.Exists(path))
@@ -13,13 +22,11 @@ public static class ContentFileReader
         {
             throw new ContentException($"{file}: the file is missing");
         }
-        try
+        var bytes = RegularFile.TryRead(path, MaxBytes, out var problem);
+        if (bytes is null)
         {
-            return File.ReadAllText(path);
+            throw new ContentException($"{file}: the file cannot be read ({problem ?? "it is gone"})");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{file}: the file cannot be read ({ex.Message})", ex);
-        }
+        return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false).GetString(bytes).TrimStart('\uFEFF');
     }
 }

@@ -1,5 +1,6 @@
 using Dustline.Game.definitions;
 using Dustline.Platform.Content;
+using Dustline.Tests.Store;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Definitions;
@@ -86,5 +87,23 @@ public sealed class ContentFaultTests
         {
             Assert.DoesNotContain(word, line, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData(OddEntries.Pipe, "it is a named pipe, not a regular file")]
+    [InlineData(OddEntries.LinkToDevice, "not a regular file")]
+    public void A_file_that_is_no_regular_file_is_refused_at_once_instead_of_hanging_the_start(string kind, string expected)
+    {
+        using var runtime = new TestRuntime();
+        var folder = new ContentFolder(runtime.TempFolder);
+        var path = Path.Combine(folder.Root, Levels);
+        File.Delete(path);
+        OddEntries.Put(kind, path, Path.Combine(runtime.TempFolder, "elsewhere"));
+        runtime.Engine.AddSystem(new ContentSystem(folder.Root));
+
+        var error = OddEntries.WithinLimit(() => Assert.Throws<ContentException>(() => GameContent.Load(runtime.Engine)), folder.Root);
+
+        Assert.StartsWith($"content/{Levels}: the file cannot be read (", error.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
 }

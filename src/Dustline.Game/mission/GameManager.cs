@@ -87,6 +87,7 @@ public sealed class GameManager : Component
         {
             m_leftTime = LateLevelCountdown;
         }
+        CountdownText.Prepare(m_leftTime);
         msnPanel.GameObject.SetActive(true);
         StartCoroutine(HideMsnBrfLate());
         Invoke(nameof(WaitOver), CoverSeconds);

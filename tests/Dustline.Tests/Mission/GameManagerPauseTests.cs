@@ -34,8 +34,6 @@ public sealed class GameManagerPauseTests
         using var mission = MissionScene.Load(21);
         var manager = mission.Manager;
         mission.Runtime.Tick(29);
-        // The opening cover takes every touch; a key reaches the pause button only as a touch would.
-        Assert.Null(mission.Runtime.Ui.ButtonAt(mission.Runtime.Ui.GetScreenRect(mission.Scene.Find("BtnPause")!)!.Value.Center));
         mission.Manager.BtnPause();
         var left = manager.m_leftTime;
         var text = manager.m_text.Value;
@@ -87,6 +85,26 @@ public sealed class GameManagerPauseTests
     }
 
     [Fact]
+    public void Escape_in_the_opening_second_pauses_and_the_pause_panel_shows_over_the_cover()
+    {
+        using var mission = MissionScene.Load(21);
+        var ui = mission.Runtime.Ui;
+        // The opening cover takes every touch, but not the keys.
+        Assert.Null(ui.ButtonAt(ui.GetScreenRect(mission.Scene.Find("BtnPause")!)!.Value.Center));
+
+        mission.Runtime.TapKey(Key.Escape);
+        mission.Runtime.Tick(2);
+
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("pnWait2"));
+        Assert.True(DrawIndex(mission, "BtnResume") > DrawIndex(mission, "pnWait2"), "the pause panel is drawn over the cover");
+        Assert.True(mission.Runtime.Click("BtnResume"));
+        Assert.Equal(1f, mission.TimeScale);
+        mission.Runtime.RunFor(1f);
+        Assert.False(mission.Shows("pnWait2"));
+    }
+
+    [Fact]
     public void Escape_does_nothing_once_the_mission_is_over()
     {
         using var mission = MissionScene.Load(7);
@@ -98,5 +116,18 @@ public sealed class GameManagerPauseTests
 
         Assert.False(mission.Shows("dailPause"));
         Assert.True(mission.Shows("dailGameOver"));
+    }
+
+    private static int DrawIndex(MissionScene mission, string name)
+    {
+        var items = mission.Runtime.Ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic.GameObject.Name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 }

@@ -105,6 +105,77 @@ public sealed class GameManagerPauseTests
     }
 
     [Fact]
+    public void Going_to_the_background_during_play_pauses_without_an_ad_and_coming_back_leaves_it_paused()
+    {
+        using var mission = MissionScene.Load(21);
+        var ads = RecordingAds.Install(mission.Runtime);
+        mission.Runtime.RunFor(2f);
+        var manager = mission.Manager;
+
+        mission.Runtime.Engine.App.ReportPaused();
+        mission.Runtime.Tick();
+
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("dailPause"));
+        Assert.False(mission.Shows("dailGamePlay"));
+        Assert.Empty(ads.Shown);
+        var left = manager.m_leftTime;
+        mission.Runtime.RunFor(10f);
+        Assert.Equal(left, manager.m_leftTime);
+        Assert.Equal("1:57", manager.m_text.Value);
+
+        mission.Runtime.Engine.App.ReportResumed();
+        mission.Runtime.RunFor(3f);
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("dailPause"));
+        Assert.Equal(left, manager.m_leftTime);
+
+        mission.Press("BtnResume");
+        mission.Runtime.RunFor(1f);
+        Assert.True(manager.m_leftTime < left);
+        Assert.Empty(ads.Shown);
+    }
+
+    public static TheoryData<string, string> NotPlaying => new()
+    {
+        { "paused", "dailPause" },
+        { "lost", "dailGameOver" },
+        { "won", "dialLevelComplete" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPlaying))]
+    public void Going_to_the_background_out_of_play_changes_nothing(string state, string panel)
+    {
+        using var mission = MissionScene.Load(7);
+        var ads = RecordingAds.Install(mission.Runtime);
+        mission.Runtime.RunFor(2f);
+        switch (state)
+        {
+            case "paused":
+                mission.Press("BtnPause");
+                break;
+            case "lost":
+                mission.Manager.GameOver();
+                break;
+            case "won":
+                mission.Manager.LevelComplete();
+                break;
+        }
+        mission.Runtime.Tick();
+        var asked = ads.Shown.Count;
+
+        mission.Runtime.Engine.App.ReportPaused();
+        mission.Runtime.Tick();
+        mission.Runtime.Engine.App.ReportResumed();
+        mission.Runtime.Tick();
+
+        Assert.True(mission.Shows(panel));
+        Assert.Equal(state == "paused", mission.Shows("dailPause"));
+        Assert.Equal(asked, ads.Shown.Count);
+    }
+
+    [Fact]
     public void Escape_does_nothing_once_the_mission_is_over()
     {
         using var mission = MissionScene.Load(7);

@@ -1,4 +1,5 @@
 using Dustline.Game.mission;
+using Dustline.Game.ui;
 using Dustline.Platform.Input;
 
 namespace Dustline.Tests.Mission;
@@ -21,6 +22,7 @@ public sealed class GameManagerPauseTests
         Assert.True(mission.Shows("dailPause"));
         Assert.False(mission.Shows("dailGamePlay"));
 
+        mission.Runtime.RunFor(ClickGuard.DefaultSeconds);
         mission.Press("BtnResume");
         Assert.Equal(1f, mission.TimeScale);
         Assert.True(mission.Shows("dailGamePlay"));
@@ -98,6 +100,7 @@ public sealed class GameManagerPauseTests
         Assert.Equal(0f, mission.TimeScale);
         Assert.True(mission.Shows("pnWait2"));
         Assert.True(DrawIndex(mission, "BtnResume") > DrawIndex(mission, "pnWait2"), "the pause panel is drawn over the cover");
+        mission.Runtime.RunFor(ClickGuard.DefaultSeconds);
         Assert.True(mission.Runtime.Click("BtnResume"));
         Assert.Equal(1f, mission.TimeScale);
         mission.Runtime.RunFor(1f);

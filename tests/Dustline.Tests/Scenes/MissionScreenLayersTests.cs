@@ -1,6 +1,7 @@
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.scenes.gameplay;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
 using Dustline.Platform.Shooter;
@@ -90,6 +91,7 @@ public sealed class MissionScreenLayersTests
         Assert.False(Visible(runtime, "BombObjective"));
         Assert.True(Visible(runtime, "dailPause Box"));
 
+        runtime.RunFor(ClickGuard.DefaultSeconds);
         Assert.True(runtime.Click("BtnResume"));
         runtime.Tick();
         Assert.True(Visible(runtime, "BombObjective"));

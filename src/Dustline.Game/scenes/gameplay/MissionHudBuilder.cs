@@ -138,6 +138,12 @@ public static class MissionHudBuilder
         keys.Bind(Key.R, replayPaused, replayOver, replayDone);
         keys.Bind(Key.M, menuPaused, menuOver, menuDone);
 
+        // These open during play, under the cursor the play lets go: a click meant for a shot
+        // must not land on one of their buttons.
+        ClickGuard.AddTo(paused);
+        ClickGuard.AddTo(over);
+        ClickGuard.AddTo(complete);
+
         notice.GameObject.SetActive(false);
         paused.SetActive(false);
         over.SetActive(false);

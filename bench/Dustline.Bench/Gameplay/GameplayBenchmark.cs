@@ -14,7 +14,9 @@ namespace Dustline.Bench.Gameplay;
 /// notice, chase, take cover and shoot. The player turns from enemy to enemy holding the trigger
 /// of an automatic rifle (the enemies' hit points are out of reach, so the fight goes on).
 /// Run with the player shooting and standing, and once more shooting without shot sounds
-/// (the audio model makes an object per sound started); 1/60 s frames, physics at 50 Hz.
+/// (each sound started takes a voice of the audio model); 1/60 s frames, physics at 50 Hz.
+/// Then the game's own missions as played (<see cref="MissionRun"/>): level 21 with its countdown,
+/// and levels 1 and 7 with the player firing.
 /// </summary>
 public sealed class GameplayBenchmark : IBenchmark
 {
@@ -25,7 +27,7 @@ public sealed class GameplayBenchmark : IBenchmark
 
     public string Name => "gameplay";
 
-    public string Description => "the player (god mode) against 40 enemies among cover, HUD and minimap: frame cost and bytes per frame";
+    public string Description => "the player (god mode) against 40 enemies among cover, HUD and minimap, then missions 21, 1 and 7 as played: frame cost and bytes per frame";
 
     public int Run(TextWriter output)
     {
@@ -33,6 +35,9 @@ public sealed class GameplayBenchmark : IBenchmark
         code = Math.Max(code, RunOnce(output, shooting: true, sound: true));
         code = Math.Max(code, RunOnce(output, shooting: false, sound: true));
         code = Math.Max(code, RunOnce(output, shooting: true, sound: false));
+        code = Math.Max(code, MissionRun.Run(output, 21, shooting: false));
+        code = Math.Max(code, MissionRun.Run(output, 1, shooting: true));
+        code = Math.Max(code, MissionRun.Run(output, 7, shooting: true));
         return code;
     }
 

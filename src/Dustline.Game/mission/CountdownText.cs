@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Dustline.Game.mission;
 
 /// <summary>
-/// The countdown's "m:ss" texts (1:59, 0:07, 12:00), each built once and then reused, so the
-/// running countdown allocates nothing.
+/// The countdown's "m:ss" texts (1:59, 0:07, 12:00), each built once and then reused. A mission
+/// builds the texts of its whole countdown before it runs (<see cref="Prepare"/>), so the running
+/// countdown allocates nothing.
 /// </summary>
 public static class CountdownText
 {
@@ -21,6 +22,16 @@ public static class CountdownText
         }
         var index = (minutes * 60) + seconds;
         return s_cache[index] ??= Format(minutes, seconds);
+    }
+
+    /// <summary>Builds the texts from 0:00 up to <paramref name="seconds"/>, now rather than while the countdown runs.</summary>
+    public static void Prepare(float seconds)
+    {
+        var last = (int)MathF.Min(MathF.Ceiling(seconds), s_cache.Length - 1);
+        for (var i = 0; i <= last; i++)
+        {
+            Of(i / 60, i % 60);
+        }
     }
 
     private static string Format(int minutes, int seconds) =>

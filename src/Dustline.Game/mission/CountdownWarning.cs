@@ -15,6 +15,7 @@ public sealed class CountdownWarning : Component
     public static readonly Color WarningColor = Color.FromHex("#FF5A4A");
 
     private Color _normal;
+    private Color _warningColor;
     private bool _warning;
 
     public GameManager? Manager { get; set; }
@@ -26,7 +27,12 @@ public sealed class CountdownWarning : Component
     /// <summary>Whether the warning shows now.</summary>
     public bool Warning => _warning;
 
-    protected override void Start() => _normal = Label?.Color ?? Color.White;
+    protected override void Start()
+    {
+        _normal = Label?.Color ?? Color.White;
+        // Read at the start, not at the first warning: the first read sets up the class's statics, which allocates.
+        _warningColor = WarningColor;
+    }
 
     protected override void OnDisable()
     {
@@ -49,7 +55,7 @@ public sealed class CountdownWarning : Component
         {
             // Brightest as each second begins.
             var beat = left - MathF.Floor(left);
-            label.Color = WarningColor.WithAlpha(0.55f + (0.45f * beat));
+            label.Color = _warningColor.WithAlpha(0.55f + (0.45f * beat));
         }
         else if (_warning)
         {

@@ -88,6 +88,7 @@ public sealed class GameManager : Component
         {
             m_leftTime = LateLevelCountdown;
         }
+        CountdownText.Prepare(m_leftTime);
         msnPanel.GameObject.SetActive(true);
         StartCoroutine(HideMsnBrfLate());
         Invoke(nameof(WaitOver), CoverSeconds);
@@ -211,9 +212,7 @@ public sealed class GameManager : Component
     public void BtnPause()
     {
         ShowAdWithDelay();
-        Engine.Time.TimeScale = 0f;
-        dailPause.SetActive(true);
-        dailGamePlay.SetActive(false);
+        Pause();
     }
 
     public void BtnResume()
@@ -254,11 +253,31 @@ public sealed class GameManager : Component
     {
     }
 
+    /// <summary>
+    /// Going to the background during play pauses the mission as the pause button does, but asks
+    /// for no ad; coming back leaves it paused until the player resumes. After an outcome, or when
+    /// already paused (an ad that the pause asked for sends the app to the background), nothing changes.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !isFinished && dailGamePlay.ActiveSelf)
+        {
+            Pause();
+        }
+    }
+
     /// <summary>The cash a completed level pays: 70 per level number plus 100.</summary>
     public static int Reward(int level) => (int)Math.Clamp((70L * level) + 100L, int.MinValue, int.MaxValue);
 
     /// <summary>The balance after a reward; it stops at the largest value instead of wrapping round.</summary>
     private static int AddCash(int balance, int reward) => (int)Math.Clamp((long)balance + reward, int.MinValue, int.MaxValue);
+
+    private void Pause()
+    {
+        Engine.Time.TimeScale = 0f;
+        dailPause.SetActive(true);
+        dailGamePlay.SetActive(false);
+    }
 
     private void ScheduleAd()
     {

@@ -12,10 +12,13 @@ public sealed class Set_SniperMissions : Component
 
     public Weapon? sniper;
 
+    /// <summary>Whether <paramref name="level"/> is one of the sniper missions.</summary>
+    public static bool IsSniperLevel(int level) => level is 3 or 6;
+
     protected override void Start()
     {
         var level = Preferences.Instance.PlayableLevel;
-        if (level != 3 && level != 6)
+        if (!IsSniperLevel(level))
         {
             return;
         }

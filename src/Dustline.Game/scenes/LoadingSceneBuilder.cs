@@ -9,7 +9,7 @@ using Dustline.Platform.Ui;
 
 namespace Dustline.Game.scenes;
 
-/// <summary>The loading screen "Loading": a dark screen, the mission about to start (its number and title), and the bar.</summary>
+/// <summary>The loading screen "Loading": a dark screen, the mission about to start (its number and title), the bar and a tip for that mission.</summary>
 public static class LoadingSceneBuilder
 {
     /// <summary>The bar's fill when the screen appears.</summary>
@@ -26,20 +26,17 @@ public static class LoadingSceneBuilder
         }
         UiKit.Label(canvas, "Caption", "Loading the mission...", UiKit.Centre, new Vector2(0f, -150f), new Vector2(900f, 40f), 28f);
         var bar = UiKit.Bar(canvas, "LoadingBar", UiKit.Centre, new Vector2(0f, -210f), new Vector2(720f, 34f), UiTheme.ButtonFace, StartFill);
-        UiKit.Label(canvas, "Hint", "Esc pauses the mission. Reach the markers on your map.", UiKit.Bottom, new Vector2(0f, 40f), new Vector2(1000f, 30f), 20f);
+        UiKit.Label(canvas, "Hint", LoadingTip.For(NextLevel(scene)), UiKit.Bottom, new Vector2(0f, 40f), new Vector2(1000f, 30f), 20f);
 
         var loading = scene.CreateObject("Loading").AddComponent<Loading>();
         loading.fillImag = bar;
     }
 
     /// <summary>"Mission N: Title" for the level the mission will play, or null without an engine.</summary>
-    public static string? MissionTitle(Scene scene)
-    {
-        if (scene.Engine is not { } engine)
-        {
-            return null;
-        }
-        var level = Preferences.Instance.PlayableLevel;
-        return GameContent.Load(engine).Level(level) is { } definition ? $"Mission {level}: {definition.Title}" : null;
-    }
+    public static string? MissionTitle(Scene scene) =>
+        NextLevel(scene) is { } definition ? $"Mission {definition.Number}: {definition.Title}" : null;
+
+    /// <summary>The level about to start (the stored one, or level 1 when that is out of range), or null without an engine.</summary>
+    private static LevelDefinition? NextLevel(Scene scene) =>
+        scene.Engine is { } engine ? GameContent.Load(engine).Level(Preferences.Instance.PlayableLevel) : null;
 }

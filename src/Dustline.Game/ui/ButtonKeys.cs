@@ -5,10 +5,11 @@ using Dustline.Platform.Ui;
 namespace Dustline.Game.ui;
 
 /// <summary>
-/// Keys for on-screen buttons: a key press touches the first of its buttons that could be clicked
-/// now (shown and interactable), exactly as a touch on it would, in the next frame. Esc also answers
-/// to the gamepad's right face button and its start button. While the keyboard focus shows, Enter
-/// and Space belong to the focused button, so they press nothing here.
+/// Keys for on-screen buttons: a key press presses the first of its buttons that is active and
+/// interactable (on a shown canvas), in the next frame, whether a touch could reach it now or not:
+/// Esc pauses while a scope hides the pause button, and a menu's keys work while its panel still
+/// slides in. Esc also answers to the gamepad's right face button and its start button. While the
+/// keyboard focus shows, Enter and Space belong to the focused button, so they press nothing here.
 /// </summary>
 public sealed class ButtonKeys : Component
 {
@@ -34,9 +35,9 @@ public sealed class ButtonKeys : Component
             }
             foreach (var button in buttons)
             {
-                if (button.IsAlive && button.IsInteractable)
+                if (ui.IsPressable(button))
                 {
-                    ui.Click(button);
+                    ui.Press(button);
                     break;
                 }
             }

@@ -8,19 +8,33 @@ namespace Dustline.Platform.Audio;
 /// it on the sound device: it reads <see cref="FrameEvents"/> after each frame (started, stopped,
 /// paused, resumed voices), plays at each voice's <see cref="AudioVoice.EffectiveVolume"/>, and
 /// follows <see cref="OutputVolume"/> and <see cref="Paused"/>. Nothing here needs a device.
+/// At most <see cref="MaxVoices"/> one-shots play at once: one more takes the place of the oldest
+/// one-shot. The voices are made up front, so a fight full of gunshots allocates nothing.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    private readonly List<AudioVoice> _voices = [];
+    /// <summary>One-shots that play at the same time, at most.</summary>
+    public const int MaxVoices = 32;
+
+    private readonly List<AudioVoice> _voices = new(MaxVoices * 2);
 
     // Ended voices are reused, but only from the frame after they ended, once the host has
-    // read this frame's events about them.
-    private readonly List<AudioVoice> _endedThisFrame = [];
-    private readonly Stack<AudioVoice> _pool = new();
-    private readonly List<AudioEvent> _events = [];
+    // read this frame's events about them. Twice the voices there can be, so that even a frame
+    // that ends every voice and starts as many again finds them made.
+    private readonly List<AudioVoice> _endedThisFrame = new(MaxVoices * 2);
+    private readonly Stack<AudioVoice> _pool = new(MaxVoices * 2);
+    private readonly List<AudioEvent> _events = new(MaxVoices * 8);
     private float _masterVolume = 1f;
     private float _userVolume = 1f;
     private long _nextId = 1;
+
+    public AudioSystem()
+    {
+        for (var i = 0; i < MaxVoices * 2; i++)
+        {
+            _pool.Push(new AudioVoice());
+        }
+    }
 
     /// <summary>The global volume in [0, 1].</summary>
     public float MasterVolume
@@ -104,6 +118,10 @@ public sealed class AudioSystem : EngineSystem
 
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop)
     {
+        if (oneShot && OneShotCount() >= MaxVoices)
+        {
+            EndOldestOneShot();
+        }
         AudioVoice voice;
         if (_pool.TryPop(out var reused))
         {
@@ -163,6 +181,29 @@ public sealed class AudioSystem : EngineSystem
             if (_voices[i].Source == source)
             {
                 _events.Add(new AudioEvent(kind, _voices[i]));
+            }
+        }
+    }
+
+    private int OneShotCount()
+    {
+        var count = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            count += _voices[i].IsOneShot ? 1 : 0;
+        }
+        return count;
+    }
+
+    /// <summary>The voices are kept in the order they started, so the first one-shot is the oldest.</summary>
+    private void EndOldestOneShot()
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].IsOneShot)
+            {
+                End(i);
+                return;
             }
         }
     }

@@ -6,6 +6,12 @@ namespace Dustline.Platform.Audio;
 /// </summary>
 public sealed class AudioVoice
 {
+    /// <summary>A voice made ahead for the pool: it plays nothing until it is reset.</summary>
+    internal AudioVoice()
+    {
+        IsStopped = true;
+    }
+
     internal AudioVoice(long id, AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, long startedFrame)
     {
         Reset(id, source, clip, volumeScale, oneShot, loop, startedFrame);

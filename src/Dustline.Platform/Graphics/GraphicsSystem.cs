@@ -13,6 +13,7 @@ public sealed class GraphicsSystem : EngineSystem
     private readonly List<Light> _lights = [];
     private readonly List<PointLight> _pointLights = [];
     private readonly Dictionary<Scene, RenderSettings> _settings = [];
+    private int _rendererCount;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -72,6 +73,19 @@ public sealed class GraphicsSystem : EngineSystem
             return best;
         }
     }
+
+    /// <summary>
+    /// A renderer was created: the draw list makes room for it now, so that switching it on later
+    /// (a pooled bullet mark, say) does not grow the list in the middle of play.
+    /// </summary>
+    internal void ReserveRenderer()
+    {
+        _rendererCount++;
+        _renderers.EnsureCapacity(_rendererCount);
+    }
+
+    /// <summary>A renderer was destroyed: its room goes with it.</summary>
+    internal void ReleaseRenderer() => _rendererCount = Math.Max(0, _rendererCount - 1);
 
     internal void Register(MeshRenderer renderer) => AddOnce(_renderers, renderer);
 

@@ -45,7 +45,11 @@ public sealed class MeshRenderer : Component
     /// <summary>The material of one slot without copying the list (for the renderer).</summary>
     public Material? MaterialAt(int slot) => (uint)slot < (uint)_materials.Length ? _materials[slot] : null;
 
+    protected override void Awake() => GraphicsSystem.For(Engine).ReserveRenderer();
+
     protected override void OnEnable() => GraphicsSystem.For(Engine).Register(this);
 
     protected override void OnDisable() => GraphicsSystem.For(Engine).Unregister(this);
+
+    protected override void OnDestroy() => GraphicsSystem.For(Engine).ReleaseRenderer();
 }

@@ -342,6 +342,8 @@ internal sealed class CharacterMotor
         var box = new JBoundingBox(min.ToJ(), max.ToJ());
         _proxies.Clear();
         _obstacles.Clear();
+        _system.MakeQueryRoom(_proxies);
+        _system.MakeQueryRoom(_obstacles);
         _system.World.DynamicTree.Query(_proxies, in box);
         var layers = _system.Layers;
         var layer = character.Layer;

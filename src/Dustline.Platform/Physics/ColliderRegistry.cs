@@ -23,6 +23,7 @@ internal sealed class ColliderRegistry
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _scratch = [];
     private int _nextId;
+    private int _count;
     private bool _dirty;
 
     public ColliderRegistry(PhysicsSystem system)
@@ -38,6 +39,9 @@ internal sealed class ColliderRegistry
 
     public int BodyCount => _bodies.Count;
 
+    /// <summary>The colliders registered now: at most as many shapes as a query of the world can find.</summary>
+    public int Count => _count;
+
     private World World => _system.World;
 
     public void MarkDirty() => _dirty = true;
@@ -52,6 +56,7 @@ internal sealed class ColliderRegistry
         state.System = _system;
         state.Registered = true;
         state.Id = ++_nextId;
+        _count++;
         Pend(collider);
     }
 
@@ -64,6 +69,7 @@ internal sealed class ColliderRegistry
         }
         RemoveFromWorld(collider);
         state.Registered = false;
+        _count--;
         _system.Triggers.Drop(collider);
     }
 

@@ -55,6 +55,7 @@ internal sealed class PhysicsQueries
         }
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
         _candidates.Clear();
+        _system.MakeQueryRoom(_candidates);
         _system.World.DynamicTree.Query(_candidates, in box);
         Begin(mask, null, triggers);
         var sphere = SupportPrimitives.CreateSphere(radius);

@@ -56,6 +56,12 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
 
     internal ColliderRegistry Registry { get; }
 
+    /// <summary>
+    /// Makes <paramref name="list"/> big enough for every shape a query of the world could find,
+    /// so queries during play never grow it (it grows only when the world does).
+    /// </summary>
+    internal void MakeQueryRoom<T>(List<T> list) => list.EnsureCapacity(Registry.Count);
+
     internal TriggerTracker Triggers { get; }
 
     internal LayerCollisionMatrix Layers { get; } = new();

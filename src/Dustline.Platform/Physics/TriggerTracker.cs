@@ -80,6 +80,7 @@ internal sealed class TriggerTracker
         }
         var box = shape.WorldBoundingBox;
         _candidates.Clear();
+        _system.MakeQueryRoom(_candidates);
         _system.World.DynamicTree.Query(_candidates, in box);
         for (var i = 0; i < _candidates.Count; i++)
         {

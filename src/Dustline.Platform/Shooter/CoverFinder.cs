@@ -22,6 +22,7 @@ public sealed class CoverFinder : ICoverSource
     {
         _physics = physics;
         _self = self;
+        physics.MakeQueryRoom(_found);
     }
 
     /// <summary>How far around the enemy cover is looked for.</summary>

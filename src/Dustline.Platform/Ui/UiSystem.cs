@@ -18,6 +18,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiDrawItem> _drawList = [];
     private readonly List<Button> _queuedClicks = [];
+    private readonly List<Button> _queuedPresses = [];
     private readonly List<Button> _clicksThisFrame = [];
     private readonly List<Button> _scratch = [];
     private readonly UiLayout _layout;
@@ -101,7 +102,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Raised after a button's reactions have run for a click.</summary>
     public event Action<Button>? ButtonClicked;
 
-    /// <summary>Raised when a click asked for with <see cref="Click"/> could not reach its button.</summary>
+    /// <summary>Raised when a click asked for with <see cref="Click"/> or <see cref="Press"/> could not reach its button.</summary>
     public event Action<Button>? ClickMissed;
 
     /// <summary>The host reports the window's client size.</summary>
@@ -142,6 +143,17 @@ public sealed class UiSystem : EngineSystem
     /// rectangle would: the click lands only if the button is reachable there then.
     /// </summary>
     public void Click(Button button) => _queuedClicks.Add(button);
+
+    /// <summary>
+    /// Presses <paramref name="button"/> in the next frame, as a key bound to it does: whenever it is
+    /// active and interactable on a shown canvas, whether a touch could reach it or not (under another
+    /// touch target, faded out, its panel still sliding in). Not while the host blocks the pointer.
+    /// </summary>
+    public void Press(Button button) => _queuedPresses.Add(button);
+
+    /// <summary>Whether <paramref name="button"/> could be pressed by <see cref="Press"/> now.</summary>
+    public bool IsPressable(Button button) =>
+        button.IsAlive && button.IsInteractable && button.GameObject.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true };
 
     /// <summary>Lays the canvases out and lists what to draw (the end of each frame does this).</summary>
     public void RebuildDrawList()
@@ -220,6 +232,7 @@ public sealed class UiSystem : EngineSystem
         _canvases.RemoveAll(static c => !c.IsAlive);
         _focus.Clear();
         _queuedClicks.RemoveAll(static b => !b.IsAlive);
+        _queuedPresses.RemoveAll(static b => !b.IsAlive);
     }
 
     internal void Register(Canvas canvas)
@@ -335,6 +348,21 @@ public sealed class UiSystem : EngineSystem
             }
         }
         _queuedClicks.RemoveRange(0, Math.Min(count, _queuedClicks.Count));
+
+        count = _queuedPresses.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var button = _queuedPresses[i];
+            if (!PointerBlocked && IsPressable(button))
+            {
+                Deliver(button);
+            }
+            else
+            {
+                ClickMissed?.Invoke(button);
+            }
+        }
+        _queuedPresses.RemoveRange(0, Math.Min(count, _queuedPresses.Count));
     }
 
     private void Deliver(Button button)

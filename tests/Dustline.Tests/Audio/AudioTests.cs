@@ -71,6 +71,35 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void One_shots_beyond_the_limit_take_the_place_of_the_oldest_and_the_looping_clip_plays_on()
+    {
+        using var runtime = new TestRuntime();
+        var source = Source(runtime);
+        source.Clip = Click;
+        source.Loop = true;
+        source.Play();
+        var shots = new List<AudioVoice>();
+        for (var i = 0; i < AudioSystem.MaxVoices; i++)
+        {
+            source.PlayOneShot(Explosion);
+            runtime.Tick();
+            shots.Add(runtime.Audio.Voices[^1]);
+        }
+        var oldest = shots[0].Id;
+        var second = shots[1].Id;
+
+        source.PlayOneShot(Explosion);
+
+        var voices = runtime.Audio.Voices;
+        Assert.Equal(AudioSystem.MaxVoices + 1, voices.Count);
+        Assert.Single(voices, v => !v.IsOneShot);
+        Assert.DoesNotContain(voices, v => v.Id == oldest);
+        Assert.Contains(voices, v => v.Id == second);
+        Assert.Contains(runtime.Audio.FrameEvents, e => e.Kind == AudioEventKind.Stopped && e.Voice.Id == oldest);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void Sound_counts_real_time_so_it_ends_while_the_game_is_frozen()
     {
         using var runtime = new TestRuntime();

@@ -3,6 +3,7 @@ using Dustline.Game.frontend;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.state;
+using Dustline.Game.ui;
 using Dustline.Platform.Input;
 using Dustline.Platform.Store;
 using Dustline.Platform.Ui;
@@ -48,6 +49,7 @@ public sealed class FrontEndRoadTests
             // Leaving from the pause panel keeps time stopped; the menu sets it going again.
             runtime.RunFor(1f);
             Press(runtime, "BtnPause");
+            runtime.RunFor(ClickGuard.DefaultSeconds);
             Press(runtime, "BtnMainMenu");
             RunUntil(runtime, SceneNames.MainMenu, 0.1f);
             Assert.Equal(1f, runtime.Engine.Time.TimeScale);

@@ -181,6 +181,22 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void While_a_panel_slides_in_its_buttons_ignore_touches_but_not_its_keys()
+    {
+        using var menu = FrontendScene.MainMenu();
+        menu.Walk("BtnPlay");
+        Assert.True(menu.Shows("dailLevelSelection"));
+
+        // Its Back button is still sliding in: a touch does not reach it, Esc does.
+        Assert.False(menu.Runtime.Click("Back"));
+        Assert.True(menu.Shows("dailLevelSelection"));
+        menu.Tap(Key.Escape);
+
+        Assert.False(menu.Shows("dailLevelSelection"));
+        Assert.True(menu.Shows("dailMainMenu"));
+    }
+
+    [Fact]
     public void Tab_runs_through_the_main_menu_buttons_in_reading_order_and_no_hidden_ones()
     {
         using var menu = FrontendScene.MainMenu();

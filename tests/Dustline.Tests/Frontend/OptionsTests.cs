@@ -227,6 +227,7 @@ public sealed class OptionsTests
         var scene = runtime.ActiveScene!;
         runtime.RunFor(1.5f);
         Press(runtime, "BtnPause");
+        runtime.RunFor(ClickGuard.DefaultSeconds);
 
         Press(runtime, "BtnOptions");
         Assert.True(scene.Find("dailOptions")!.ActiveInHierarchy);

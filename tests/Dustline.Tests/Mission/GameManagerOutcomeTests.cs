@@ -1,7 +1,10 @@
 using Dustline.Game.ads;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
+using Dustline.Game.ui;
 using Dustline.Platform.Animation;
+using Dustline.Platform.Input;
+using Dustline.Platform.Ui;
 
 namespace Dustline.Tests.Mission;
 
@@ -136,6 +139,73 @@ public sealed class GameManagerOutcomeTests
         Assert.Equal(at + 1, ads.Shown[0], 3);
     }
 
+    public static TheoryData<string, string> PanelsOpenedInPlay => new()
+    {
+        { "lost", "BtnReplay" },
+        { "won", "BtnReplay" },
+        { "paused", "BtnResume" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelsOpenedInPlay))]
+    public void A_panel_that_opens_during_play_ignores_clicks_for_a_moment_but_not_its_keys(string outcome, string buttonName)
+    {
+        using var mission = MissionScene.Load(7);
+        mission.Runtime.RunFor(2f);
+        var input = mission.Runtime.Input;
+        var ui = mission.Runtime.Ui;
+        switch (outcome)
+        {
+            case "lost":
+                mission.Manager.GameOver();
+                break;
+            case "won":
+                mission.Manager.LevelComplete();
+                break;
+            case "paused":
+                mission.Manager.BtnPause();
+                break;
+        }
+        mission.Runtime.Tick();
+        var button = mission.ShownButton(buttonName)!;
+        // The play lets the cursor go where a button of the panel now stands, and the player fires once more.
+        input.SetMousePosition(ui.GetScreenRect(button.GameObject)!.Value.Center);
+        input.TapMouseButton(MouseButton.Left);
+        mission.Runtime.Tick(3);
+
+        Assert.Equal("GamePlay", mission.Runtime.ActiveScene!.Name);
+        Assert.Equal(outcome == "paused", mission.Shows("dailPause"));
+        Assert.NotEqual(ButtonState.Highlighted, button.State);
+
+        mission.Runtime.RunFor(ClickGuard.DefaultSeconds);
+        Assert.Equal(ButtonState.Highlighted, button.State);
+        input.TapMouseButton(MouseButton.Left);
+        mission.Runtime.Tick(3);
+        if (outcome == "paused")
+        {
+            Assert.False(mission.Shows("dailPause"));
+            Assert.Equal(1f, mission.TimeScale);
+        }
+        else
+        {
+            Assert.Equal("Loading", mission.Runtime.ActiveScene!.Name);
+        }
+    }
+
+    [Fact]
+    public void The_keys_of_a_panel_that_has_just_opened_work_at_once()
+    {
+        using var mission = MissionScene.Load(7);
+        mission.Runtime.RunFor(2f);
+        mission.Manager.GameOver();
+        mission.Runtime.Tick();
+
+        mission.Runtime.TapKey(Key.R);
+        mission.Runtime.Tick(3);
+
+        Assert.Equal("Loading", mission.Runtime.ActiveScene!.Name);
+    }
+
     [Fact]
     public void Without_ads_the_outcomes_and_the_pause_behave_the_same()
     {
@@ -144,6 +214,7 @@ public sealed class GameManagerOutcomeTests
         mission.Runtime.RunFor(1f);
 
         mission.Press("BtnPause");
+        mission.Runtime.RunFor(ClickGuard.DefaultSeconds);
         mission.Press("BtnResume");
         mission.Manager.GameOver();
         mission.Runtime.RunFor(3f);

@@ -1,4 +1,5 @@
 using Dustline.Game.mission;
+using Dustline.Game.ui;
 using Dustline.Platform.Input;
 
 namespace Dustline.Tests.Mission;
@@ -21,6 +22,7 @@ public sealed class GameManagerPauseTests
         Assert.True(mission.Shows("dailPause"));
         Assert.False(mission.Shows("dailGamePlay"));
 
+        mission.Runtime.RunFor(ClickGuard.DefaultSeconds);
         mission.Press("BtnResume");
         Assert.Equal(1f, mission.TimeScale);
         Assert.True(mission.Shows("dailGamePlay"));
@@ -34,8 +36,6 @@ public sealed class GameManagerPauseTests
         using var mission = MissionScene.Load(21);
         var manager = mission.Manager;
         mission.Runtime.Tick(29);
-        // The opening cover takes every touch; a key reaches the pause button only as a touch would.
-        Assert.Null(mission.Runtime.Ui.ButtonAt(mission.Runtime.Ui.GetScreenRect(mission.Scene.Find("BtnPause")!)!.Value.Center));
         mission.Manager.BtnPause();
         var left = manager.m_leftTime;
         var text = manager.m_text.Value;
@@ -87,6 +87,98 @@ public sealed class GameManagerPauseTests
     }
 
     [Fact]
+    public void Escape_in_the_opening_second_pauses_and_the_pause_panel_shows_over_the_cover()
+    {
+        using var mission = MissionScene.Load(21);
+        var ui = mission.Runtime.Ui;
+        // The opening cover takes every touch, but not the keys.
+        Assert.Null(ui.ButtonAt(ui.GetScreenRect(mission.Scene.Find("BtnPause")!)!.Value.Center));
+
+        mission.Runtime.TapKey(Key.Escape);
+        mission.Runtime.Tick(2);
+
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("pnWait2"));
+        Assert.True(DrawIndex(mission, "BtnResume") > DrawIndex(mission, "pnWait2"), "the pause panel is drawn over the cover");
+        mission.Runtime.RunFor(ClickGuard.DefaultSeconds);
+        Assert.True(mission.Runtime.Click("BtnResume"));
+        Assert.Equal(1f, mission.TimeScale);
+        mission.Runtime.RunFor(1f);
+        Assert.False(mission.Shows("pnWait2"));
+    }
+
+    [Fact]
+    public void Going_to_the_background_during_play_pauses_without_an_ad_and_coming_back_leaves_it_paused()
+    {
+        using var mission = MissionScene.Load(21);
+        var ads = RecordingAds.Install(mission.Runtime);
+        mission.Runtime.RunFor(2f);
+        var manager = mission.Manager;
+
+        mission.Runtime.Engine.App.ReportPaused();
+        mission.Runtime.Tick();
+
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("dailPause"));
+        Assert.False(mission.Shows("dailGamePlay"));
+        Assert.Empty(ads.Shown);
+        var left = manager.m_leftTime;
+        mission.Runtime.RunFor(10f);
+        Assert.Equal(left, manager.m_leftTime);
+        Assert.Equal("1:57", manager.m_text.Value);
+
+        mission.Runtime.Engine.App.ReportResumed();
+        mission.Runtime.RunFor(3f);
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("dailPause"));
+        Assert.Equal(left, manager.m_leftTime);
+
+        mission.Press("BtnResume");
+        mission.Runtime.RunFor(1f);
+        Assert.True(manager.m_leftTime < left);
+        Assert.Empty(ads.Shown);
+    }
+
+    public static TheoryData<string, string> NotPlaying => new()
+    {
+        { "paused", "dailPause" },
+        { "lost", "dailGameOver" },
+        { "won", "dialLevelComplete" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPlaying))]
+    public void Going_to_the_background_out_of_play_changes_nothing(string state, string panel)
+    {
+        using var mission = MissionScene.Load(7);
+        var ads = RecordingAds.Install(mission.Runtime);
+        mission.Runtime.RunFor(2f);
+        switch (state)
+        {
+            case "paused":
+                mission.Press("BtnPause");
+                break;
+            case "lost":
+                mission.Manager.GameOver();
+                break;
+            case "won":
+                mission.Manager.LevelComplete();
+                break;
+        }
+        mission.Runtime.Tick();
+        var asked = ads.Shown.Count;
+
+        mission.Runtime.Engine.App.ReportPaused();
+        mission.Runtime.Tick();
+        mission.Runtime.Engine.App.ReportResumed();
+        mission.Runtime.Tick();
+
+        Assert.True(mission.Shows(panel));
+        Assert.Equal(state == "paused", mission.Shows("dailPause"));
+        Assert.Equal(asked, ads.Shown.Count);
+    }
+
+    [Fact]
     public void Escape_does_nothing_once_the_mission_is_over()
     {
         using var mission = MissionScene.Load(7);
@@ -98,5 +190,18 @@ public sealed class GameManagerPauseTests
 
         Assert.False(mission.Shows("dailPause"));
         Assert.True(mission.Shows("dailGameOver"));
+    }
+
+    private static int DrawIndex(MissionScene mission, string name)
+    {
+        var items = mission.Runtime.Ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic.GameObject.Name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 }

@@ -135,4 +135,29 @@ public sealed class ScriptedMissionTests : IDisposable
         Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
     }
 
+    [Fact]
+    public void Going_to_the_background_stops_the_countdown_until_the_player_resumes()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            god on
+            wait 1.5
+            pause-app
+            wait 10
+            expect-active dailPause
+            resume-app
+            wait 2
+            expect-active dailPause
+            click BtnResume
+            expect-text 1:58
+            wait 2
+            expect-text 1:56
+            quit
+            """;
+
+        var code = _program.Run(["--headless", "--script", "-", "--level", "21", "--data-dir", _program.DataFolder], script);
+
+        Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
+    }
 }

@@ -1,5 +1,6 @@
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
@@ -133,6 +134,7 @@ public sealed class GamePlaySceneTests
         Assert.False(controller.InputEnabled);
         Assert.False(runtime.Input.CursorCaptured);
 
+        runtime.RunFor(ClickGuard.DefaultSeconds);
         Assert.True(runtime.Click("BtnResume"));
         runtime.Tick(2);
         Assert.True(controller.InputEnabled);

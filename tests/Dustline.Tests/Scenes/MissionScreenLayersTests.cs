@@ -1,7 +1,9 @@
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.scenes.gameplay;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
+using Dustline.Platform.Input;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;
@@ -44,6 +46,34 @@ public sealed class MissionScreenLayersTests
         Assert.Equal(-1, DrawIndex(runtime, "Lens"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Escape_pauses_and_resumes_while_the_scope_hides_the_pause_button(int level)
+    {
+        using var runtime = Load(level);
+        var holder = ShooterSystem.For(runtime.Engine).Player!.GetComponent<WeaponHolder>()!;
+        runtime.RunFor(1.5f);
+        holder.SetAiming(true);
+        runtime.Tick(2);
+        Assert.True(holder.IsScoped);
+        Assert.False(Visible(runtime, "BtnPause"));
+
+        runtime.TapKey(Key.Escape);
+        runtime.Tick(2);
+
+        Assert.Equal(0f, runtime.Engine.Time.TimeScale);
+        Assert.True(Visible(runtime, "dailPause Box"));
+        var time = runtime.Engine.Time.Time;
+        runtime.RunFor(1f);
+        Assert.Equal(time, runtime.Engine.Time.Time);
+
+        runtime.TapKey(Key.Escape);
+        runtime.Tick(2);
+        Assert.Equal(1f, runtime.Engine.Time.TimeScale);
+        Assert.False(runtime.ActiveScene!.Find("dailPause")!.ActiveSelf);
+    }
+
     [Fact]
     public void The_bomb_objective_panel_stays_out_of_the_pause_panel_and_comes_back_on_resume()
     {
@@ -61,6 +91,7 @@ public sealed class MissionScreenLayersTests
         Assert.False(Visible(runtime, "BombObjective"));
         Assert.True(Visible(runtime, "dailPause Box"));
 
+        runtime.RunFor(ClickGuard.DefaultSeconds);
         Assert.True(runtime.Click("BtnResume"));
         runtime.Tick();
         Assert.True(Visible(runtime, "BombObjective"));

@@ -25,6 +25,12 @@ public static class MissionHudBuilder
     public const int PanelOrder = 10;
     public const int CoverOrder = 20;
 
+    /// <summary>
+    /// Above the opening cover: a pause in the first second (Esc, or the app going to the
+    /// background) shows its panel, while the cover waits under it for game time to run again.
+    /// </summary>
+    public const int PauseOrder = 30;
+
     public const string CampaignCompleteText = "Campaign complete!";
 
     /// <summary>Width of the briefing in the top left corner, in canvas units.</summary>
@@ -73,7 +79,8 @@ public static class MissionHudBuilder
         var objectives = UiKit.Canvas(scene, "MissionObjectives", ObjectiveOrder);
 
         var panels = UiKit.Canvas(scene, "MissionPanels", PanelOrder);
-        var (paused, pausedBox) = Dialog(panels, "dailPause", "PAUSED", 450f);
+        var pausePanel = UiKit.Canvas(scene, "MissionPause", PauseOrder);
+        var (paused, pausedBox) = Dialog(pausePanel, "dailPause", "PAUSED", 450f);
         // Inside the pause panel, in place of its box: it goes with the pause panel, and time stays frozen.
         var options = OptionsPanelBuilder.Build(paused, pausedBox, dimmed: false);
         var resume = UiKit.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiKit.Centre, new Vector2(0f, 75f), PanelButton, manager.BtnResume);
@@ -130,6 +137,12 @@ public static class MissionHudBuilder
         keys.Bind(Key.KpEnter, next);
         keys.Bind(Key.R, replayPaused, replayOver, replayDone);
         keys.Bind(Key.M, menuPaused, menuOver, menuDone);
+
+        // These open during play, under the cursor the play lets go: a click meant for a shot
+        // must not land on one of their buttons.
+        ClickGuard.AddTo(paused);
+        ClickGuard.AddTo(over);
+        ClickGuard.AddTo(complete);
 
         notice.GameObject.SetActive(false);
         paused.SetActive(false);

@@ -1,0 +1,93 @@
+using Dustline.Desktop.Hosting;
+using Dustline.Game.mission;
+using Dustline.Game.scenes;
+using Dustline.Platform.Core;
+using Dustline.Platform.Shooter;
+using Dustline.Platform.Store;
+
+namespace Dustline.Bench.Gameplay;
+
+/// <summary>
+/// A mission as it is played: the game's own "GamePlay" scene for a level, reached as from the
+/// command line (with the ad façade), the player in god mode where the level puts it while its
+/// enemies notice, come and shoot; standing, or firing at the nearest enemy until the mission is
+/// won (then the level-complete panel stays up, time frozen). Measured after the opening and
+/// the briefing, for 100 s, so the countdown of a late level shows nearly every one of its texts.
+/// </summary>
+public static class MissionRun
+{
+    private const float Step = 1f / 60f;
+
+    public static int Run(TextWriter output, int level, bool shooting)
+    {
+        var engine = GameBoot.CreateEngine(new MemorySettingsStore(), new EngineLog { Sink = null }, seed: 1);
+        if (GameScenes.Start(engine, level) is { } problem)
+        {
+            output.WriteLine($"mission {level}: {problem}");
+            return 1;
+        }
+        engine.Tick(Step);
+        if (ShooterSystem.For(engine).Player is not { } player)
+        {
+            output.WriteLine($"mission {level}: no player");
+            return 1;
+        }
+        player.GodMode = true;
+        if (shooting)
+        {
+            var gunner = player.GameObject.AddComponent<MissionGunner>();
+            gunner.Controller = player.GetComponent<FpsController>();
+            gunner.Holder = player.GetComponent<WeaponHolder>();
+        }
+        // 10 s of opening and briefing, then 100 s of the fight (the countdown of a late level is 120 s).
+        var meter = new FrameMeter(warmUpFrames: 600, measuredFrames: 6_000);
+
+        // Frames in which an enemy died or the mission ended: events, which may allocate.
+        var events = new bool[meter.MeasuredFrames];
+        var frame = -meter.WarmUpFrames;
+        var deaths = LevelComplete.enemyDeadCount;
+        var finished = false;
+        meter.Run(() =>
+        {
+            engine.Tick(Step);
+            var nowFinished = GameManager.instance.isFinished;
+            if (frame >= 0 && (LevelComplete.enemyDeadCount != deaths || nowFinished != finished))
+            {
+                events[frame] = true;
+            }
+            deaths = LevelComplete.enemyDeadCount;
+            finished = nowFinished;
+            frame++;
+        });
+        var (eventBytes, eventFrames) = meter.AllocatedBytesIn(i => events[i]);
+        var steadyBytes = meter.AllocatedBytes - eventBytes;
+
+        var shots = 0;
+        foreach (var enemy in ShooterSystem.For(engine).Enemies)
+        {
+            shots += enemy.ShotsFired;
+        }
+        var outcome = GameManager.instance is { isFinished: true } manager ? (manager.isLC ? "won" : "lost") : "going on";
+        output.WriteLine($"gameplay (mission {level} as played, player in god mode {(shooting ? "firing" : "standing")}): {meter.MeasuredFrames} frames at 1/60 s after {meter.WarmUpFrames} warm-up frames; mission {outcome}");
+        output.WriteLine($"  median frame   {meter.Microseconds(0.5),10:F1} us");
+        output.WriteLine($"  95th pct frame {meter.Microseconds(0.95),10:F1} us");
+        output.WriteLine($"  allocated      {meter.AllocatedBytesPerFrame,10:F1} bytes per frame ({meter.AllocatedBytes} in all, in {meter.FramesThatAllocated()} frames)");
+        output.WriteLine($"    in the {eventFrames} frames of a kill or the outcome {eventBytes,6}; in the others {steadyBytes} (target 0)");
+        output.WriteLine($"  enemy shots {shots}; player hit points {player.HitPoints:F0}");
+        var code = 0;
+        foreach (var line in engine.Log.Lines)
+        {
+            if (line.Level == LogLevel.Error)
+            {
+                output.WriteLine("  the run logged an error: " + line);
+                code = 1;
+                break;
+            }
+        }
+        if (steadyBytes > 0)
+        {
+            code = 1;
+        }
+        return code;
+    }
+}

@@ -23,6 +23,4 @@ internal sealed class MissedPresses
         _waiting = systemPresses - Math.Min(systemPresses, shown);
         return missed;
     }
-
-    public void Clear() => _waiting = 0;
 }

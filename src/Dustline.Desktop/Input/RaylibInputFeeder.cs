@@ -10,9 +10,11 @@ namespace Dustline.Desktop.Input;
 /// <summary>
 /// Reports raylib's keyboard, mouse and first gamepad to the input model before each frame,
 /// and the window size to the UI. The platform's key, button and axis numbers are raylib's,
-/// so each converts with a cast. A press and release quicker than a frame still counts.
+/// so each converts with a cast. Every press counts once, also one let go again before the
+/// next poll, which raylib's polled state does not show: keys come from raylib's queue of
+/// pressed keys, mouse presses from the system's own count (<see cref="MissedPresses"/>).
 /// </summary>
-internal sealed class RaylibInputFeeder
+internal sealed class RaylibInputFeeder : IDisposable
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly MouseButton[] MouseButtons = Enum.GetValues<MouseButton>();
@@ -23,6 +25,9 @@ internal sealed class RaylibInputFeeder
 
     private readonly InputSystem _input;
     private readonly UiSystem? _ui;
+    private readonly IButtonSource _buttons;
+    private readonly bool[] _keyQueued = new bool[(int)Keys.Max() + 1];
+    private readonly MissedPresses[] _missed = new MissedPresses[(int)MouseButtons.Max() + 1];
     private int _ignoreMouseDeltaFrames = 2;
 
     /// <summary>
@@ -32,10 +37,16 @@ internal sealed class RaylibInputFeeder
     /// </summary>
     public bool ButtonsFromScript { get; set; }
 
-    public RaylibInputFeeder(InputSystem input, UiSystem? ui)
+    /// <param name="buttons">Where the keys and mouse buttons are read; raylib's when not given.</param>
+    public RaylibInputFeeder(InputSystem input, UiSystem? ui, IButtonSource? buttons = null)
     {
         _input = input;
         _ui = ui;
+        _buttons = buttons ?? new RaylibButtons();
+        for (var i = 0; i < _missed.Length; i++)
+        {
+            _missed[i] = new MissedPresses();
+        }
     }
 
     /// <summary>Drops the mouse movement of the next frames (after the cursor is captured or released).</summary>
@@ -44,7 +55,11 @@ internal sealed class RaylibInputFeeder
     public void Feed()
     {
         _ui?.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!ButtonsFromScript)
+        if (ButtonsFromScript)
+        {
+            _buttons.BeginRead(counting: false);
+        }
+        else
         {
             FeedButtons();
         }
@@ -69,30 +84,48 @@ internal sealed class RaylibInputFeeder
         }
     }
 
-    private void FeedButtons()
+    public void Dispose() => (_buttons as IDisposable)?.Dispose();
+
+    /// <summary>The keys and mouse buttons of this frame.</summary>
+    internal void FeedButtons()
     {
+        _buttons.BeginRead(counting: true);
+        Array.Clear(_keyQueued);
+        for (var key = _buttons.NextKeyPressed(); key != Key.Null; key = _buttons.NextKeyPressed())
+        {
+            if ((uint)key < (uint)_keyQueued.Length)
+            {
+                _keyQueued[(int)key] = true;
+            }
+        }
         foreach (var key in Keys)
         {
             if (key == Key.Null)
             {
                 continue;
             }
-            var code = (KeyboardKey)(int)key;
-            var down = Raylib.IsKeyDown(code);
-            if (!down && Raylib.IsKeyPressed(code))
+            var down = _buttons.IsKeyDown(key);
+            if (!_keyQueued[(int)key])
             {
-                _input.TapKey(key);
+                _input.SetKey(key, down);
+            }
+            else if (down)
+            {
+                // Pressed since the last poll and still held; if it was held before, it was let go in between.
+                _input.SetKey(key, false);
+                _input.SetKey(key, true);
             }
             else
             {
-                _input.SetKey(key, down);
+                // Pressed and let go again since the last poll.
+                _input.TapKey(key);
             }
         }
         foreach (var button in MouseButtons)
         {
-            var code = (Raylib_cs.MouseButton)(int)button;
-            var down = Raylib.IsMouseButtonDown(code);
-            if (!down && Raylib.IsMouseButtonPressed(code))
+            var down = _buttons.IsMouseButtonDown(button);
+            var missed = _missed[(int)button].Update(_buttons.TakeSystemPresses(button), _buttons.IsMouseButtonPressed(button));
+            if (missed > 0 && !down)
             {
                 _input.TapMouseButton(button);
             }

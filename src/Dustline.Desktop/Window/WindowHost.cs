@@ -175,6 +175,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _feeder?.Dispose();
         _sound?.Dispose();
         _scene?.Dispose();
         _sprites?.Dispose();

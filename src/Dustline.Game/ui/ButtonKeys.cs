@@ -5,7 +5,7 @@ using Dustline.Platform.Ui;
 namespace Dustline.Game.ui;
 
 /// <summary>
-/// Keys for on-screen buttons: a key press presses the first of its buttons that is active and
+/// Keys for on-screen buttons: a key presses the first of its buttons that is active and
 /// interactable (on a shown canvas), in the next frame, whether a touch could reach it now or not:
 /// Esc pauses while a scope hides the pause button, and a menu's keys work while its panel still
 /// slides in. Esc also answers to the gamepad's right face button and its start button. While the

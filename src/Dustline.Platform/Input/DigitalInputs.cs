@@ -2,8 +2,9 @@ namespace Dustline.Platform.Input;
 
 /// <summary>
 /// A set of on/off inputs (keys or buttons): what the host reports between frames, and the
-/// state latched for the current frame. A press and release between two frames still shows
-/// as pressed and released in the next frame.
+/// state latched for the current frame. Every press counts once: one that is let go again before
+/// the next frame still shows as pressed (and down) in that frame, and as released in the one
+/// after, so that what reads only the held state (a trigger, a walk key) sees it too.
 /// </summary>
 internal sealed class DigitalInputs
 {
@@ -46,12 +47,7 @@ internal sealed class DigitalInputs
 
     public void Set(int index, bool down)
     {
-        if (!InRange(index))
-        {
-            return;
-        }
-        _releaseAfterLatch[index] = false;
-        if (down == _fedDown[index])
+        if (!InRange(index) || down == _fedDown[index])
         {
             return;
         }
@@ -59,6 +55,12 @@ internal sealed class DigitalInputs
         if (down)
         {
             _fedPressed[index] = true;
+            _releaseAfterLatch[index] = false;
+        }
+        else if (_fedPressed[index])
+        {
+            // Let go before the frame saw the press: the press shows first, the release a frame later.
+            _releaseAfterLatch[index] = true;
         }
         else
         {
@@ -66,15 +68,12 @@ internal sealed class DigitalInputs
         }
     }
 
-    /// <summary>Down for the next frame, released in the one after.</summary>
+    /// <summary>A press (a new one, if it is held) that shows in the next frame, released in the one after.</summary>
     public void Tap(int index)
     {
-        if (!InRange(index))
-        {
-            return;
-        }
+        Set(index, false);
         Set(index, true);
-        _releaseAfterLatch[index] = true;
+        Set(index, false);
     }
 
     public void ReleaseAll()
@@ -89,17 +88,12 @@ internal sealed class DigitalInputs
     {
         for (var i = 0; i < _fedDown.Length; i++)
         {
-            _down[i] = _fedDown[i];
+            _down[i] = _fedDown[i] || _releaseAfterLatch[i];
             _pressed[i] = _fedPressed[i];
             _released[i] = _fedReleased[i];
             _fedPressed[i] = false;
-            _fedReleased[i] = false;
-            if (_releaseAfterLatch[i])
-            {
-                _releaseAfterLatch[i] = false;
-                _fedDown[i] = false;
-                _fedReleased[i] = true;
-            }
+            _fedReleased[i] = _releaseAfterLatch[i];
+            _releaseAfterLatch[i] = false;
         }
     }
 

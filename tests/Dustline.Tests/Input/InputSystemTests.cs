@@ -43,16 +43,36 @@ public sealed class InputSystemTests
         Assert.True(runtime.Input.IsKeyPressed(Key.C));
     }
 
-    [Fact]
-    public void A_press_and_release_between_two_frames_still_counts_as_pressed_and_released()
+    /// <summary>
+    /// What the host reports before each frame ('v' down, '^' up; frames apart by '|'), and what
+    /// each frame then reads: P pressed, D down, R released ('-' for not).
+    /// </summary>
+    [Theory]
+    [InlineData("v^||", "PD- --R ---")]
+    [InlineData("v|^|", "PD- --R ---")]
+    [InlineData("v^|v^|", "PD- PDR --R")]
+    [InlineData("v^v||", "PD- -D- -D-")]
+    [InlineData("v|^v|", "PD- PDR -D-")]
+    [InlineData("v|^v^|", "PD- PDR --R")]
+    [InlineData("v^v^||", "PD- --R ---")]
+    public void Every_press_between_two_frames_counts_once_and_shows_down_before_it_is_released(string feed, string frames)
     {
         using var runtime = new TestRuntime();
-        runtime.Input.SetKey(Key.R, true);
-        runtime.Input.SetKey(Key.R, false);
-        runtime.Tick();
-        Assert.True(runtime.Input.IsKeyPressed(Key.R));
-        Assert.True(runtime.Input.IsKeyReleased(Key.R));
-        Assert.False(runtime.Input.IsKeyDown(Key.R));
+        var input = runtime.Input;
+        var intervals = feed.Split('|');
+        var expected = frames.Split(' ');
+        for (var frame = 0; frame < expected.Length; frame++)
+        {
+            foreach (var change in intervals[frame])
+            {
+                input.SetMouseButton(MouseButton.Left, change == 'v');
+            }
+            runtime.Tick();
+            var seen = (input.IsMouseButtonPressed(MouseButton.Left) ? "P" : "-")
+                + (input.IsMouseButtonDown(MouseButton.Left) ? "D" : "-")
+                + (input.IsMouseButtonReleased(MouseButton.Left) ? "R" : "-");
+            Assert.True(expected[frame] == seen, $"frame {frame + 1}: {seen}, not {expected[frame]}");
+        }
     }
 
     [Fact]

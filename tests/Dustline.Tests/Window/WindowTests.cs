@@ -177,6 +177,45 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_click_and_key_taps_quicker_than_a_frame_each_count_once()
+    {
+        using var game = new GameProcess(_screen.Display, "--quit-after", "80", "--data-dir", _folder);
+        game.WaitForLine("info: Window open");
+        var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
+        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+        var button = ContinueRect;
+        game.WaitForLine("info: " + DesktopProgram.SceneLine + PrivacyGateSceneBuilder.SceneName, 20);
+        Thread.Sleep(1500);
+
+        // xdotool's click and key send the press and the release at once: both reach the
+        // window between two of its frames.
+        ToolRun.Xdotool(_screen.Display, "mousemove", "--window", window, X((int)button.Center.X), X((int)button.Center.Y));
+        Thread.Sleep(200);
+        ToolRun.Xdotool(_screen.Display, "click", "1");
+        game.WaitForLine("info: " + DesktopProgram.SceneLine + "MainMenu", 20);
+        Assert.Equal(1, new FileSettingsStore(_folder, _ => { }).GetInt("PolicyAgreed"));
+
+        // Esc opens the exit dialog; Tab, Right and Enter press its Quit: each tapped once.
+        Thread.Sleep(1500);
+        Tap(window, "Escape");
+        Thread.Sleep(1500);
+        Tap(window, "Tab", "Right", "Return");
+        Assert.True(game.EndsWithin(20), "the keys did not quit the game");
+        Assert.Equal(ExitCodes.Ok, game.WaitForExit(5));
+    }
+
+    /// <summary>Taps each key with xdotool's key: press and release sent together.</summary>
+    private void Tap(string window, params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+            ToolRun.Xdotool(_screen.Display, "key", key);
+            Thread.Sleep(300);
+        }
+    }
+
+    [WindowFact]
     public void A_script_in_the_window_holds_its_keys_for_their_whole_time()
     {
         // Level 4 starts on the road east of the ravine, facing west: half left and six seconds

@@ -17,31 +17,19 @@ public sealed class ButtonFeedTests
     [InlineData("qd|qd|d|", "PD- PDR -D- --R")]
     [InlineData("q|q||", "PD- PDR --R")]
     [InlineData("d|d||", "PD- -D- --R")]
-    public void Every_key_press_since_the_last_poll_counts_once_even_if_the_key_is_up_again(string polls, string frames)
-    {
-        using var runtime = new TestRuntime();
-        var fake = new FakeButtons();
-        using var feeder = new RaylibInputFeeder(runtime.Input, runtime.Ui, fake);
-        var steps = polls.Split('|');
-        var expected = frames.Split(' ');
-        for (var frame = 0; frame < expected.Length; frame++)
+    public void Every_key_press_since_the_last_poll_counts_once_even_if_the_key_is_up_again(string polls, string frames) =>
+        Replay(polls, frames, static (fake, step) =>
         {
             fake.KeysDown.Clear();
-            if (steps[frame].Contains('q'))
+            if (step.Contains('q'))
             {
                 fake.QueuePress(Key.Escape);
             }
-            if (steps[frame].Contains('d'))
+            if (step.Contains('d'))
             {
                 fake.KeysDown.Add(Key.Escape);
             }
-            feeder.FeedButtons();
-            runtime.Tick();
-            var input = runtime.Input;
-            var seen = (input.IsKeyPressed(Key.Escape) ? "P" : "-") + (input.IsKeyDown(Key.Escape) ? "D" : "-") + (input.IsKeyReleased(Key.Escape) ? "R" : "-");
-            Assert.True(expected[frame] == seen, $"frame {frame + 1}: {seen}, not {expected[frame]}");
-        }
-    }
+        }, static input => (input.IsKeyPressed(Key.Escape), input.IsKeyDown(Key.Escape), input.IsKeyReleased(Key.Escape)));
 
     /// <summary>
     /// The left button, poll by poll: 's' a press the system counted since the last read, 'p'
@@ -53,7 +41,27 @@ public sealed class ButtonFeedTests
     [InlineData("s|pd|d||", "--- PD- -D- --R")]
     [InlineData("pd|d||", "PD- -D- --R")]
     [InlineData("s|s|||", "--- PD- PDR --R")]
-    public void Every_click_counts_once_also_one_the_poll_never_showed(string polls, string frames)
+    public void Every_click_counts_once_also_one_the_poll_never_showed(string polls, string frames) =>
+        Replay(polls, frames, static (fake, step) =>
+        {
+            fake.MouseDown.Clear();
+            fake.MousePressed.Clear();
+            if (step.Contains('s'))
+            {
+                fake.SystemPresses[MouseButton.Left] = 1;
+            }
+            if (step.Contains('p'))
+            {
+                fake.MousePressed.Add(MouseButton.Left);
+            }
+            if (step.Contains('d'))
+            {
+                fake.MouseDown.Add(MouseButton.Left);
+            }
+        }, static input => (input.IsMouseButtonPressed(MouseButton.Left), input.IsMouseButtonDown(MouseButton.Left), input.IsMouseButtonReleased(MouseButton.Left)));
+
+    /// <summary>Feeds one poll a frame as <paramref name="setUp"/> describes it and checks what each frame reads.</summary>
+    private static void Replay(string polls, string frames, Action<FakeButtons, string> setUp, Func<InputSystem, (bool Pressed, bool Down, bool Released)> read)
     {
         using var runtime = new TestRuntime();
         var fake = new FakeButtons();
@@ -62,24 +70,11 @@ public sealed class ButtonFeedTests
         var expected = frames.Split(' ');
         for (var frame = 0; frame < expected.Length; frame++)
         {
-            fake.MouseDown.Clear();
-            fake.MousePressed.Clear();
-            if (steps[frame].Contains('s'))
-            {
-                fake.SystemPresses[MouseButton.Left] = 1;
-            }
-            if (steps[frame].Contains('p'))
-            {
-                fake.MousePressed.Add(MouseButton.Left);
-            }
-            if (steps[frame].Contains('d'))
-            {
-                fake.MouseDown.Add(MouseButton.Left);
-            }
+            setUp(fake, steps[frame]);
             feeder.FeedButtons();
             runtime.Tick();
-            var input = runtime.Input;
-            var seen = (input.IsMouseButtonPressed(MouseButton.Left) ? "P" : "-") + (input.IsMouseButtonDown(MouseButton.Left) ? "D" : "-") + (input.IsMouseButtonReleased(MouseButton.Left) ? "R" : "-");
+            var (pressed, down, released) = read(runtime.Input);
+            var seen = (pressed ? "P" : "-") + (down ? "D" : "-") + (released ? "R" : "-");
             Assert.True(expected[frame] == seen, $"frame {frame + 1}: {seen}, not {expected[frame]}");
         }
     }

@@ -85,9 +85,7 @@ public sealed class WindowTests : IDisposable
     public void A_click_presses_the_button_and_minimising_and_restoring_pause_and_resume_the_app()
     {
         using var game = new GameProcess(_screen.Display, "--quit-after", "50", "--data-dir", _folder);
-        game.WaitForLine("info: Window open");
-        var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
-        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+        var window = ActivateWindow(game);
         var button = ContinueRect;
         var (x, y) = ((int)button.Center.X, (int)button.Center.Y);
         // The gate opens after the three seconds of the boot screen; its buttons take touches
@@ -137,9 +135,7 @@ public sealed class WindowTests : IDisposable
     public void The_keyboard_alone_passes_the_gate_and_quits_through_the_exit_dialog()
     {
         using var game = new GameProcess(_screen.Display, "--quit-after", "80", "--data-dir", _folder);
-        game.WaitForLine("info: Window open");
-        var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
-        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+        var window = ActivateWindow(game);
 
         // The gate: Tab puts the focus on its first button, Right moves it to "Accept and continue",
         // Enter presses it. Panels take keys once they have slid in, so each try waits a little.
@@ -164,6 +160,15 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
     }
 
+    /// <summary>Waits for the game's window and gives it the focus; returns its id.</summary>
+    private string ActivateWindow(GameProcess game)
+    {
+        game.WaitForLine("info: Window open");
+        var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
+        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+        return window;
+    }
+
     private void Press(string window, params string[] keys)
     {
         foreach (var key in keys)
@@ -180,9 +185,7 @@ public sealed class WindowTests : IDisposable
     public void A_click_and_key_taps_quicker_than_a_frame_each_count_once()
     {
         using var game = new GameProcess(_screen.Display, "--quit-after", "80", "--data-dir", _folder);
-        game.WaitForLine("info: Window open");
-        var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
-        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
+        var window = ActivateWindow(game);
         var button = ContinueRect;
         game.WaitForLine("info: " + DesktopProgram.SceneLine + PrivacyGateSceneBuilder.SceneName, 20);
         Thread.Sleep(1500);

@@ -7,24 +7,22 @@ using Jitter2.LinearMath;
 namespace Dustline.Platform.Physics;
 
 /// <summary>
-/// Brings colliders and rigid bodies into the Jitter world and out of it, and keeps the
-/// world's poses and the scene's transforms in step. Additions wait in pending lists until
-/// the next flush (the start of a fixed step or of a query), so a collider enabled before its
-/// rigid body in the same frame still joins that body; removals take effect at once.
+/// Brings colliders into the Jitter world and out of it: static colliders, trigger volumes and
+/// character bodies get bodies of their own, solid colliders under a rigid body become shapes of
+/// that body. Additions wait in a pending list until the next flush (the start of a fixed step or
+/// of a query), so a collider enabled before its rigid body in the same frame still joins that
+/// body; removals take effect at once. The rigid bodies themselves live in the body registry.
 /// </summary>
 internal sealed class ColliderRegistry
 {
     private readonly PhysicsSystem _system;
     private readonly List<Collider> _pending = [];
-    private readonly List<Rigidbody> _pendingBodies = [];
     private readonly List<Collider> _statics = [];
     private readonly List<Collider> _triggers = [];
     private readonly List<CharacterBody> _characters = [];
-    private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _scratch = [];
     private int _nextId;
     private int _count;
-    private bool _dirty;
 
     public ColliderRegistry(PhysicsSystem system)
     {
@@ -37,14 +35,10 @@ internal sealed class ColliderRegistry
 
     public int CharacterCount => _characters.Count;
 
-    public int BodyCount => _bodies.Count;
-
     /// <summary>The colliders registered now: at most as many shapes as a query of the world can find.</summary>
     public int Count => _count;
 
     private World World => _system.World;
-
-    public void MarkDirty() => _dirty = true;
 
     public void Register(Collider collider)
     {
@@ -83,71 +77,17 @@ internal sealed class ColliderRegistry
         }
     }
 
-    public void Register(Rigidbody body)
+    /// <summary>Brings pending colliders into the world (after the pending bodies they may join).</summary>
+    public void FlushPending()
     {
-        var state = body.State;
-        if (state.Registered)
-        {
-            return;
-        }
-        state.System = _system;
-        state.Registered = true;
-        state.Pending = true;
-        _pendingBodies.Add(body);
-        _dirty = true;
-    }
-
-    public void Unregister(Rigidbody body)
-    {
-        var state = body.State;
-        if (!state.Registered)
-        {
-            return;
-        }
-        state.Registered = false;
-        RemoveBody(body);
-    }
-
-    /// <summary>Rebuilds a body and its shapes (after its centre of mass moved).</summary>
-    public void RebuildBody(Rigidbody body)
-    {
-        if (body.State.Registered && !body.State.Pending)
-        {
-            RemoveBody(body);
-            body.State.Pending = true;
-            _pendingBodies.Add(body);
-            _dirty = true;
-        }
-    }
-
-    /// <summary>Brings pending bodies and colliders into the world.</summary>
-    public void Flush()
-    {
-        if (!_dirty)
-        {
-            return;
-        }
-        _dirty = false;
-        for (var i = 0; i < _pendingBodies.Count; i++)
-        {
-            AddBody(_pendingBodies[i]);
-        }
-        _pendingBodies.Clear();
         for (var i = 0; i < _pending.Count; i++)
         {
             AddToWorld(_pending[i]);
         }
         _pending.Clear();
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            if (_bodies[i].MassDirty)
-            {
-                UpdateMass(_bodies[i]);
-            }
-        }
     }
 
-    /// <summary>Copies moved transforms into the world: static colliders, triggers, characters and kinematic bodies.</summary>
+    /// <summary>Copies moved transforms of static colliders, triggers and characters into the world.</summary>
     public void SyncFromTransforms()
     {
         _scratch.Clear();
@@ -166,69 +106,7 @@ internal sealed class ColliderRegistry
         if (_scratch.Count > 0)
         {
             _scratch.Clear();
-            Flush();
-        }
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            SyncBody(_bodies[i]);
-        }
-    }
-
-    /// <summary>Turns the forces gathered since the last step into velocity, and applies drag.</summary>
-    public void ApplyForces(float step)
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            var body = rb.State.Body!;
-            if (rb.IsKinematic)
-            {
-                rb.ClearForces();
-                continue;
-            }
-            var v = body.Velocity.ToNumerics();
-            var w = body.AngularVelocity.ToNumerics();
-            var pushed = rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero ||
-                         rb.PendingAcceleration != Vector3.Zero || rb.PendingAngularAcceleration != Vector3.Zero;
-            if (pushed)
-            {
-                v += ((rb.PendingForce / rb.Mass) + rb.PendingAcceleration) * step;
-                w += (rb.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * step;
-                rb.ClearForces();
-            }
-            if (rb.Drag > 0f)
-            {
-                v /= 1f + (rb.Drag * step);
-            }
-            if (rb.AngularDrag > 0f)
-            {
-                w /= 1f + (rb.AngularDrag * step);
-            }
-            if (pushed || rb.Drag > 0f || rb.AngularDrag > 0f)
-            {
-                body.Velocity = v.ToJ();
-                body.AngularVelocity = w.ToJ();
-            }
-        }
-    }
-
-    /// <summary>Moves the objects of dynamic bodies to where the simulation left them.</summary>
-    public void WriteBack()
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            var body = rb.State.Body!;
-            if (rb.IsKinematic || !body.IsActive)
-            {
-                continue;
-            }
-            var rotation = Quaternion.Normalize(body.Orientation.ToNumerics());
-            var transform = rb.Transform;
-            var pivot = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass * transform.LossyScale, rotation);
-            transform.SetPositionAndRotation(pivot, rotation);
-            rb.WrittenPosition = transform.Position;
-            rb.WrittenRotation = transform.Rotation;
+            _system.Flush();
         }
     }
 
@@ -252,28 +130,12 @@ internal sealed class ColliderRegistry
             state.Pending = true;
             _pending.Add(collider);
         }
-        _dirty = true;
+        _system.MarkDirty();
     }
 
-    private void AddBody(Rigidbody rb)
+    /// <summary>A body has entered the world: colliders already in it below the body now move with it.</summary>
+    public void JoinBody(Rigidbody rb)
     {
-        var state = rb.State;
-        state.Pending = false;
-        var body = World.CreateRigidBody();
-        body.Tag = rb;
-        body.Damping = (0f, 0f);
-        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        state.Body = body;
-        rb.ApplySettings();
-        PlaceBody(rb);
-        if (!rb.IsKinematic)
-        {
-            body.Velocity = rb.InitialVelocity.ToJ();
-            body.AngularVelocity = rb.InitialAngularVelocity.ToJ();
-        }
-        rb.MassDirty = true;
-        _bodies.Add(rb);
-        // Colliders already in the world below this body now move with it.
         _scratch.Clear();
         rb.GameObject.GetComponentsInChildren(_scratch);
         for (var i = 0; i < _scratch.Count; i++)
@@ -289,29 +151,16 @@ internal sealed class ColliderRegistry
         _scratch.Clear();
     }
 
-    private void RemoveBody(Rigidbody rb)
+    /// <summary>A body is leaving the world: its colliders stay in it as static ones (or leave with their own objects).</summary>
+    public void LeaveBody(Rigidbody rb)
     {
-        var state = rb.State;
-        if (state.Pending)
-        {
-            state.Pending = false;
-            _pendingBodies.Remove(rb);
-            return;
-        }
-        // Its colliders stay in the world as static ones (or leave with their own objects).
-        var colliders = state.Colliders;
+        var colliders = rb.State.Colliders;
         while (colliders.Count > 0)
         {
             var collider = colliders[^1];
             RemoveFromWorld(collider);
             Pend(collider);
         }
-        _bodies.Remove(rb);
-        if (state.Body is { } body)
-        {
-            World.Remove(body);
-        }
-        state.Body = null;
     }
 
     private void AddToWorld(Collider collider)
@@ -365,7 +214,7 @@ internal sealed class ColliderRegistry
         rb.State.Colliders.Add(collider);
         collider.AttachedRigidbody = rb;
         rb.MassDirty = true;
-        _dirty = true;
+        _system.MarkDirty();
     }
 
     private void RemoveFromWorld(Collider collider)
@@ -394,29 +243,12 @@ internal sealed class ColliderRegistry
             rb.State.Body?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             rb.State.Colliders.Remove(collider);
             rb.MassDirty = true;
-            _dirty = true;
+            _system.MarkDirty();
         }
         state.OwnBody = null;
         state.Shape = null;
         state.BodyOwner = null;
         collider.AttachedRigidbody = null;
-    }
-
-    private void UpdateMass(Rigidbody rb)
-    {
-        rb.MassDirty = false;
-        rb.State.Body!.SetMassInertia(rb.Mass);
-    }
-
-    private void PlaceBody(Rigidbody rb)
-    {
-        var transform = rb.Transform;
-        var rotation = transform.Rotation;
-        var body = rb.State.Body!;
-        body.Position = (transform.Position + Vector3.Transform(rb.CenterOfMass * transform.LossyScale, rotation)).ToJ();
-        body.Orientation = rotation.ToJ();
-        rb.WrittenPosition = transform.Position;
-        rb.WrittenRotation = transform.Rotation;
     }
 
     private void SyncOwnBody(Collider collider)
@@ -439,23 +271,6 @@ internal sealed class ColliderRegistry
         {
             body.Orientation = collider.WorldRotation.ToJ();
         }
-    }
-
-    private static void SyncBody(Rigidbody rb)
-    {
-        var transform = rb.Transform;
-        if (rb.WrittenPosition is { } written && written == transform.Position && rb.WrittenRotation == transform.Rotation)
-        {
-            return;
-        }
-        // Kinematic bodies follow their objects; a dynamic body whose object was moved by hand jumps there.
-        var body = rb.State.Body!;
-        var rotation = transform.Rotation;
-        body.Position = (transform.Position + Vector3.Transform(rb.CenterOfMass * transform.LossyScale, rotation)).ToJ();
-        body.Orientation = rotation.ToJ();
-        rb.WrittenPosition = transform.Position;
-        rb.WrittenRotation = rotation;
-        body.SetActivationState(true);
     }
 
     /// <summary>The nearest rigid body in the world at or above the collider's object.</summary>

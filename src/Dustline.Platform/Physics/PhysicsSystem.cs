@@ -19,10 +19,12 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
     private World? _world;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private long _syncedFrame = -1;
+    private bool _dirty;
 
     public PhysicsSystem()
     {
         Registry = new ColliderRegistry(this);
+        Bodies = new BodyRegistry(this);
         Triggers = new TriggerTracker(this);
         Queries = new PhysicsQueries(this);
         Motor = new CharacterMotor(this);
@@ -47,7 +49,7 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
 
     public int CharacterCount => Registry.CharacterCount;
 
-    public int RigidbodyCount => Registry.BodyCount;
+    public int RigidbodyCount => Bodies.Count;
 
     /// <summary>Trigger overlaps currently tracked.</summary>
     public int TriggerOverlapCount => Triggers.PairCount;
@@ -55,6 +57,8 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
     internal World World => _world ??= CreateWorld();
 
     internal ColliderRegistry Registry { get; }
+
+    internal BodyRegistry Bodies { get; }
 
     /// <summary>
     /// Makes <paramref name="list"/> big enough for every shape a query of the world could find,
@@ -118,11 +122,11 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         {
             return;
         }
-        Registry.Flush();
-        Registry.SyncFromTransforms();
-        Registry.ApplyForces(step);
+        Flush();
+        SyncFromTransforms();
+        Bodies.ApplyForces(step);
         World.Step(step, multiThread: false);
-        Registry.WriteBack();
+        Bodies.WriteBack();
         Triggers.Update();
     }
 
@@ -132,13 +136,26 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
 
     internal void Rebuild(Collider collider) => Registry.Rebuild(collider);
 
-    internal void Register(Rigidbody body) => Registry.Register(body);
+    internal void Register(Rigidbody body) => Bodies.Register(body);
 
-    internal void Unregister(Rigidbody body) => Registry.Unregister(body);
+    internal void Unregister(Rigidbody body) => Bodies.Unregister(body);
 
-    internal void RebuildBody(Rigidbody body) => Registry.RebuildBody(body);
+    internal void RebuildBody(Rigidbody body) => Bodies.RebuildBody(body);
 
-    internal void MarkDirty() => Registry.MarkDirty();
+    internal void MarkDirty() => _dirty = true;
+
+    /// <summary>Brings pending bodies, then pending colliders, into the world and updates the masses they changed.</summary>
+    internal void Flush()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+        _dirty = false;
+        Bodies.FlushPending();
+        Registry.FlushPending();
+        Bodies.UpdateMasses();
+    }
 
     internal CollisionFlags MoveCharacter(CharacterBody character, Vector3 displacement)
     {
@@ -153,13 +170,20 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
     /// <summary>Before a query: pending colliders in, and (once a frame) moved transforms copied.</summary>
     private void EnsureCurrent()
     {
-        Registry.Flush();
+        Flush();
         var frame = Engine.Time.FrameCount;
         if (frame != _syncedFrame)
         {
             _syncedFrame = frame;
-            Registry.SyncFromTransforms();
+            SyncFromTransforms();
         }
+    }
+
+    /// <summary>Copies moved transforms into the world: static colliders, triggers, characters, then bodies.</summary>
+    private void SyncFromTransforms()
+    {
+        Registry.SyncFromTransforms();
+        Bodies.SyncFromTransforms();
     }
 
     private World CreateWorld() =>

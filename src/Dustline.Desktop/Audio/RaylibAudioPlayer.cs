@@ -116,6 +116,7 @@ internal sealed class RaylibAudioPlayer : IDisposable
     {
         var sound = Raylib.LoadSoundAlias(_bank.Get(voice.Clip.Name, voice.Clip.Length));
         Raylib.SetSoundVolume(sound, voice.EffectiveVolume);
+        Raylib.SetSoundPitch(sound, voice.Source.Pitch);
         if (!_paused && !voice.IsPaused)
         {
             Raylib.PlaySound(sound);
@@ -144,6 +145,7 @@ internal sealed class RaylibAudioPlayer : IDisposable
                 continue;
             }
             Raylib.SetSoundVolume(playing.Sound, voice.EffectiveVolume);
+            Raylib.SetSoundPitch(playing.Sound, voice.Source.Pitch);
             if (voice.Loop && !_paused && !voice.IsPaused && !Raylib.IsSoundPlaying(playing.Sound))
             {
                 Raylib.PlaySound(playing.Sound);

@@ -12,6 +12,7 @@ namespace Dustline.Platform.Audio;
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
+    private float _pitch = 1f;
 
     public AudioClip? Clip { get; set; }
 
@@ -22,6 +23,13 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>Playback speed and pitch together, 0.25 to 4 (1: as recorded); an engine's note follows its revolutions.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 4f);
+    }
 
     public bool Mute { get; set; }
 

@@ -163,5 +163,6 @@ public sealed class Engine
                 _systems[i].FixedStep(step);
             }
         }
+        Time.FixedStepFraction = (float)Math.Clamp(_fixedAccumulator / step, 0d, 1d);
     }
 }

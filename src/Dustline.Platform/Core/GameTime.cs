@@ -51,6 +51,12 @@ public sealed class GameTime
     /// <summary>Real time since the engine started, in seconds.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>
+    /// The part of a fixed step that has passed since the last one ran, 0 to 1: whatever draws or
+    /// follows a simulated body places it this far between its last two simulated poses.
+    /// </summary>
+    public float FixedStepFraction { get; internal set; }
+
     /// <summary>Number of frames begun so far.</summary>
     public long FrameCount { get; private set; }
 

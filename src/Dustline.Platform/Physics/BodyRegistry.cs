@@ -142,12 +142,42 @@ internal sealed class BodyRegistry
             var body = rb.State.Body!;
             if (rb.IsKinematic || !body.IsActive)
             {
+                rb.PreviousPosition = rb.SteppedPosition;
+                rb.PreviousRotation = rb.SteppedRotation;
                 continue;
             }
             var rotation = Quaternion.Normalize(body.Orientation.ToNumerics());
             var transform = rb.Transform;
             var pivot = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass * transform.LossyScale, rotation);
             transform.SetPositionAndRotation(pivot, rotation);
+            rb.WrittenPosition = transform.Position;
+            rb.WrittenRotation = transform.Rotation;
+            rb.PreviousPosition = rb.SteppedPosition;
+            rb.PreviousRotation = rb.SteppedRotation;
+            rb.SteppedPosition = rb.WrittenPosition.Value;
+            rb.SteppedRotation = rb.WrittenRotation;
+        }
+    }
+
+    /// <summary>
+    /// Puts the objects of interpolated dynamic bodies at their drawn pose, <paramref name="fraction"/>
+    /// of the way from the pose before the last step to the one after it. The body itself is left
+    /// where the simulation has it.
+    /// </summary>
+    public void Interpolate(float fraction)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.Interpolate || rb.IsKinematic || rb.WrittenPosition is null)
+            {
+                continue;
+            }
+            var position = Vector3.Lerp(rb.PreviousPosition, rb.SteppedPosition, fraction);
+            var rotation = Quaternion.Normalize(Quaternion.Lerp(rb.PreviousRotation, rb.SteppedRotation, fraction));
+            var transform = rb.Transform;
+            transform.SetPositionAndRotation(position, rotation);
+            // Not a move by hand: the next step must not carry the body to the drawn pose.
             rb.WrittenPosition = transform.Position;
             rb.WrittenRotation = transform.Rotation;
         }
@@ -207,6 +237,14 @@ internal sealed class BodyRegistry
         body.Orientation = rotation.ToJ();
         rb.WrittenPosition = transform.Position;
         rb.WrittenRotation = transform.Rotation;
+        Settle(rb);
+    }
+
+    /// <summary>A body placed by hand is drawn where it stands, not on its way there.</summary>
+    private static void Settle(Rigidbody rb)
+    {
+        rb.SteppedPosition = rb.PreviousPosition = rb.WrittenPosition ?? rb.Transform.Position;
+        rb.SteppedRotation = rb.PreviousRotation = rb.WrittenRotation;
     }
 
     private static void SyncBody(Rigidbody rb)
@@ -223,6 +261,7 @@ internal sealed class BodyRegistry
         body.Orientation = rotation.ToJ();
         rb.WrittenPosition = transform.Position;
         rb.WrittenRotation = rotation;
+        Settle(rb);
         body.SetActivationState(true);
     }
 }

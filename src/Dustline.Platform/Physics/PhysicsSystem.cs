@@ -130,6 +130,9 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         Triggers.Update();
     }
 
+    /// <summary>Just before the after-update moments: interpolated bodies go to their drawn poses.</summary>
+    protected internal override void Animate(float gameStep, float realStep) => Bodies.Interpolate(Engine.Time.FixedStepFraction);
+
     internal void Register(Collider collider) => Registry.Register(collider);
 
     internal void Unregister(Collider collider) => Registry.Unregister(collider);

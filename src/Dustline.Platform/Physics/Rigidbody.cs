@@ -92,6 +92,13 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Draws the body between its last two simulated poses, by the part of a fixed step that has
+    /// passed, so that it moves smoothly at any frame rate. Its object then stands at the drawn
+    /// pose from just before the after-update moments until the next fixed step.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     /// <summary>Sweeps fast motion so the body does not pass through thin geometry.</summary>
     public bool ContinuousCollision
     {
@@ -157,6 +164,14 @@ public sealed class Rigidbody : Component
     /// <summary>The centre of mass in the world.</summary>
     public Vector3 WorldCenterOfMass => Body is { } body ? body.Position.ToNumerics() : Transform.TransformPoint(_centerOfMass);
 
+    /// <summary>The object's position as the simulation has it (not the drawn pose of an interpolated body).</summary>
+    public Vector3 SimulatedPivot => Body is { } body
+        ? body.Position.ToNumerics() - Vector3.Transform(_centerOfMass * Transform.LossyScale, SimulatedRotation)
+        : Transform.Position;
+
+    /// <summary>The object's rotation as the simulation has it.</summary>
+    public Quaternion SimulatedRotation => Body is { } body ? Quaternion.Normalize(body.Orientation.ToNumerics()) : Transform.Rotation;
+
     /// <summary>True while the simulation has put the body to rest.</summary>
     public bool IsSleeping => Body is { } body && !body.IsActive;
 
@@ -180,6 +195,15 @@ public sealed class Rigidbody : Component
     internal Vector3? WrittenPosition { get; set; }
 
     internal Quaternion WrittenRotation { get; set; }
+
+    /// <summary>The simulated pose before the last step and after it (for <see cref="Interpolate"/>).</summary>
+    internal Vector3 PreviousPosition { get; set; }
+
+    internal Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+
+    internal Vector3 SteppedPosition { get; set; }
+
+    internal Quaternion SteppedRotation { get; set; } = Quaternion.Identity;
 
     internal Vector3 InitialVelocity => _velocity;
 

@@ -38,6 +38,9 @@ public sealed class ScriptCommandTable
         .Add(new ShootCommand())
         .Add(new DumpWeaponsCommand())
         .Add(new DumpMissionCommand())
+        .Add(new DriveCommand())
+        .Add(new DumpVehicleCommand())
+        .Add(new DumpCameraCommand())
         .Add(new QuitCommand());
 
     /// <summary>Adds a command; a second command of the same name is a programming error.</summary>

@@ -6,7 +6,9 @@ namespace Dustline.Game.definitions;
 /// One mission of the campaign. It is won by <see cref="KillTarget"/> deaths (null: not by
 /// kills) or by reaching <see cref="CompleteZone"/>; on a bomb level the bomb places are
 /// revealed from the fourth death, each leads to the next, the last to the safe point, where
-/// the completing volume stands.
+/// the completing volume stands. A level with <see cref="Truck"/> parks the truck there;
+/// <see cref="Briefing"/> is the level's own briefing text and <see cref="Countdown"/> its own
+/// countdown (levels 1 to 20; later levels have a fixed one).
 /// </summary>
 public sealed record LevelDefinition(
     int Number,
@@ -19,4 +21,7 @@ public sealed record LevelDefinition(
     float[]? SafePoint = null,
     string? BombObjective = null,
     IReadOnlyList<ZoneDefinition>? FallZones = null,
-    SwapDefinition? Swap = null);
+    SwapDefinition? Swap = null,
+    TruckDefinition? Truck = null,
+    string? Briefing = null,
+    float? Countdown = null);

@@ -1,4 +1,5 @@
 using Dustline.Platform.Core;
+using Dustline.Platform.Input;
 using Dustline.Platform.Shooter;
 
 namespace Dustline.Game.mission;
@@ -7,12 +8,15 @@ namespace Dustline.Game.mission;
 /// Gives the player the controls only while the mission is being played (the in-play panel
 /// shows, no outcome yet, time runs). On the pause, game-over and level-complete panels the
 /// player neither walks, looks nor shoots, and the controller lets the cursor go for the buttons.
+/// It tells the player's input switch; the on-foot controls act only when the switch says the
+/// player is on foot, so none of them acts while driving.
 /// </summary>
 public sealed class MissionControls : Component
 {
     public GameManager manager = null!;
     public FpsController? controller;
     public WeaponHolder? weapons;
+    public PlayerInputSwitch? inputSwitch;
 
     public bool Playing { get; private set; }
 
@@ -22,13 +26,19 @@ public sealed class MissionControls : Component
             && manager.dailGamePlay.ActiveInHierarchy
             && !manager.isFinished
             && Engine.Time.TimeScale > 0f;
+        var onFoot = Playing;
+        if (inputSwitch is not null && inputSwitch.IsAlive)
+        {
+            inputSwitch.Playing = Playing;
+            onFoot = inputSwitch.OnFoot;
+        }
         if (controller is not null && controller.IsAlive)
         {
-            controller.InputEnabled = Playing;
+            controller.InputEnabled = onFoot;
         }
         if (weapons is not null && weapons.IsAlive)
         {
-            weapons.InputEnabled = Playing;
+            weapons.InputEnabled = onFoot;
         }
     }
 }

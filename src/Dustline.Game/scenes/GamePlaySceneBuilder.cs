@@ -1,11 +1,13 @@
 using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.mission;
+using Dustline.Game.movement;
 using Dustline.Game.scenes.environment;
 using Dustline.Game.scenes.gameplay;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
+using Dustline.Platform.Input;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
 
@@ -15,7 +17,8 @@ namespace Dustline.Game.scenes;
 /// The mission scene "GamePlay", one scene for every level: the map under a desert sun, the
 /// player with the weapons in shop order (the sidearm granted), the mission controller and its
 /// screen, the kit's HUD, the 38 level objects and the level setup that activates the stored
-/// level, places the player and hands over the owned weapons.
+/// level, places the player and hands over the owned weapons; on a truck level, the truck and
+/// the switch between walking and driving.
 /// </summary>
 public static class GamePlaySceneBuilder
 {
@@ -31,10 +34,11 @@ public static class GamePlaySceneBuilder
         var sun = SkyAndSun(scene, environment.Palette);
 
         var rig = FpsPlayerBuilder.Build(scene, WeaponSetups.ForPlayer(content.Weapons));
-        var controller = MissionControllerBuilder.Build(scene, content.Campaign.CountdownSeconds, KillTargets(content.Levels));
-        ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
+        var level = content.Level(Preferences.Instance.PlayableLevel);
+        var controller = MissionControllerBuilder.Build(scene, level?.Countdown ?? content.Campaign.CountdownSeconds, KillTargets(content.Levels));
+        var shooterHud = ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
-        if (content.Level(Preferences.Instance.PlayableLevel) is { } level)
+        if (level is not null)
         {
             controller.Hud.BriefingTitle.Value = $"Mission {level.Number} \u00B7 {level.Title}";
         }
@@ -42,8 +46,10 @@ public static class GamePlaySceneBuilder
         var grace = rig.Root.AddComponent<OpeningGrace>();
         grace.Player = rig.Player;
         grace.Cover = controller.Manager.pnWait2;
+        var inputSwitch = controller.Manager.GameObject.AddComponent<PlayerInputSwitch>();
         var controls = controller.Manager.GameObject.AddComponent<MissionControls>();
         controls.manager = controller.Manager;
+        controls.inputSwitch = inputSwitch;
         controls.controller = rig.Controller;
         controls.weapons = rig.Holder;
         var options = rig.Root.AddComponent<MissionOptions>();
@@ -54,6 +60,16 @@ public static class GamePlaySceneBuilder
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
         Layers(controller, rig, levels);
+        if (level?.Truck is { } truck)
+        {
+            TruckBuilder.Build(scene, controller, rig, shooterHud, inputSwitch, truck);
+            if (level.Briefing is { } briefing)
+            {
+                var text = scene.CreateObject("TruckBriefing").AddComponent<TruckBriefing>();
+                text.statement = controller.Hud.MissionStatement;
+                text.briefing = briefing;
+            }
+        }
     }
 
     private static void Layers(MissionController controller, FpsPlayerRig rig, GameObject[] levels)

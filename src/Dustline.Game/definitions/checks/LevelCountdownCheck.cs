@@ -1,0 +1,19 @@
+using Dustline.Game.mission;
+using Dustline.Platform.Content;
+
+namespace Dustline.Game.definitions.checks;
+
+/// <summary>A level's own countdown: a positive number of seconds, and only before the levels whose countdown is fixed.</summary>
+public sealed class LevelCountdownCheck : LevelCheck
+{
+    protected override void Check(LevelDefinition level, string entry, ContentErrors errors)
+    {
+        if (level.Countdown is not { } seconds)
+        {
+            return;
+        }
+        errors.InRange(seconds, 1f, ContentLimits.MaxCountdownSeconds, entry, "countdown", " seconds");
+        errors.Require(level.Number < GameManager.FirstLevelWithFixedCountdown, entry, "countdown",
+            $"levels {GameManager.FirstLevelWithFixedCountdown} and up have a fixed countdown of {GameManager.LateLevelCountdown:0} seconds");
+    }
+}

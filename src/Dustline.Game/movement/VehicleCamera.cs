@@ -42,6 +42,8 @@ public sealed class VehicleCamera : Component
     private int lvlNo;
 #pragma warning restore CS0169, CS0414
     private int vehicleNo;
+    private Transform? _approaching;
+    private Vector3 _gap;
 
     /// <summary>The current view: 0 the chase view, k in 1..N the mounted view k.</summary>
     public int View => Switch;
@@ -129,15 +131,21 @@ public sealed class VehicleCamera : Component
 
     private void Mounted(Transform view, float dt)
     {
-        // Closes on the view point as the vehicle carries it, so a moving vehicle does not leave its own camera behind.
-        var offset = Vector3.Transform(Transform.Position - view.Position, Quaternion.Inverse(view.Rotation));
-        var closer = Angles.MoveTowards(offset, Vector3.Zero, ViewApproachSpeed * dt);
-        Transform.Position = closer == Vector3.Zero ? view.Position : view.Position + Vector3.Transform(closer, view.Rotation);
+        // The gap to the view point is kept in the view's own axes, so the approach is made as the
+        // vehicle carries the view: a moving vehicle does not leave its own camera behind.
+        if (_approaching != view)
+        {
+            _approaching = view;
+            _gap = Vector3.Transform(Transform.Position - view.Position, Quaternion.Inverse(view.Rotation));
+        }
+        _gap = Angles.MoveTowards(_gap, Vector3.Zero, ViewApproachSpeed * dt);
+        Transform.Position = _gap == Vector3.Zero ? view.Position : view.Position + Vector3.Transform(_gap, view.Rotation);
         Transform.Rotation = Rotations.Nlerp(Transform.Rotation, view.Rotation, Math.Clamp(dt * rotationSmooth, 0f, 1f));
     }
 
     private void Chase(float dt)
     {
+        _approaching = null;
         var yaw = CameraMaths.SmoothAngle(Transform.EulerAngles.Y, target.EulerAngles.Y + yRotation, ref yVelocity, smooth, dt);
         Transform.EulerAngles = new Vector3(Angle, yaw, 0f);
         var back = -Transform.Forward;

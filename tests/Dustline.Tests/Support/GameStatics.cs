@@ -1,6 +1,7 @@
 using Dustline.Game.ads;
 using Dustline.Game.frontend;
 using Dustline.Game.mission;
+using Dustline.Game.movement;
 using Dustline.Platform.Core;
 
 namespace Dustline.Tests.Support;
@@ -25,6 +26,10 @@ internal static class GameStatics
         if (Owns(AdController.instance, engine))
         {
             AdController.instance = null!;
+        }
+        if (Owns(ChangeController.instance, engine))
+        {
+            ChangeController.instance = null!;
         }
         if (Owns(CanvasMenu.instance, engine))
         {

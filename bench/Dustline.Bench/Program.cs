@@ -1,4 +1,5 @@
 using Dustline.Bench.Core;
+using Dustline.Bench.Driving;
 using Dustline.Bench.Gameplay;
 using Dustline.Bench.Physics;
 using Dustline.Bench.Render;
@@ -16,6 +17,7 @@ public static class Program
         new UiBenchmark(),
         new PhysicsBenchmark(),
         new GameplayBenchmark(),
+        new DrivingBenchmark(),
         new RenderBenchmark(),
     ];
 

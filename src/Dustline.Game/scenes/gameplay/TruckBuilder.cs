@@ -98,11 +98,14 @@ public static class TruckBuilder
         return change;
     }
 
-    /// <summary>The mounted views, in the order the key C runs through them: over the bonnet, the driver's seat, high behind.</summary>
+    /// <summary>
+    /// The mounted views, in the order the key C runs through them: low over the bonnet's nose, the
+    /// driver's eyes (just ahead of the windscreen, which is solid from inside), high behind.
+    /// </summary>
     private static void Views(Scene scene, GameObject holder)
     {
-        View(scene, holder, "Bonnet View", new Vector3(0f, 2.05f, 2.35f), 5f);
-        View(scene, holder, "Cab View", new Vector3(-0.45f, 2.1f, 1.05f), 4f);
+        View(scene, holder, "Bonnet View", new Vector3(0f, 1.95f, 2.75f), 4f);
+        View(scene, holder, "Cab View", new Vector3(-0.45f, 2.1f, 2.24f), 6f);
         View(scene, holder, "Rear View", new Vector3(0f, 3.6f, -8f), 14f);
     }
 

@@ -102,6 +102,30 @@ public sealed partial class TruckScriptTests : IDisposable
         Assert.Contains("camera WreckCamera", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Mission_11_is_won_in_time_by_driving_up_the_road_into_the_completing_place()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            god on
+            wait 1.2
+            goto TruckEntry
+            key I
+            wait 0.3
+            drive 1 0 9
+            drive 0 0 1
+            wait 7.2
+            expect-active dialLevelComplete
+            expect-no-log Game Over
+            quit
+            """;
+
+        var code = _program.Run(["--headless", "--script", "-", "--level", "11", "--data-dir", _program.DataFolder], script);
+
+        Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
+    }
+
     private static List<(Vector3 At, float Speed, float Health, int Wheels, string Mode)> Vehicles(string output) =>
         [.. VehicleLine().Matches(output).Select(m => (Vec(m, 1), Num(m, 4), Num(m, 5), int.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture), m.Groups[7].Value))];
 

@@ -129,6 +129,25 @@ public sealed class TruckSwitchTests
         Assert.True(mission.Vehicle.ForwardSpeed > 5f, $"the truck goes {mission.Vehicle.ForwardSpeed} m/s");
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_key_R_starts_the_mission_again_only_from_the_truck(bool driving, bool reloads)
+    {
+        using var mission = TruckMission.Load();
+        if (driving)
+        {
+            mission.PressI();
+        }
+        var scene = mission.Scene;
+
+        mission.Runtime.TapKey(Key.R);
+        mission.Runtime.RunFor(0.1f);
+
+        Assert.Equal(reloads, !ReferenceEquals(scene, mission.Runtime.ActiveScene));
+        Assert.True(ChangeController.instance.IsOnFoot == (reloads || !driving));
+    }
+
     [Fact]
     public void The_key_I_does_nothing_while_the_mission_is_paused()
     {

@@ -10,7 +10,8 @@ namespace Dustline.Game.movement;
 /// People the moving truck drives into: an enemy dies through its damage component (so the kill
 /// counts for the mission); a person who is not hostile (a courier) is killed too, and the
 /// mission controller hears that the truck hit a person. Each fixed step looks at the truck's
-/// footprint, stretched by the way it goes in the step; below a walking pace nobody is hurt.
+/// footprint, stretched by the way it goes in the step; below a walking pace nobody is hurt, and
+/// people stop the truck as a post would.
 /// </summary>
 public sealed class RunOver : Component
 {
@@ -55,6 +56,8 @@ public sealed class RunOver : Component
                 continue;
             }
             damage.ApplyDamage(damage.HitPoints + 1f, pivot);
+            // Its body leaves the world before this step's contacts, so the truck drives through rather than into it.
+            enemy.Fall?.Begin();
             if (enemy.Tuning.Passive && GameManager.instance is { IsAlive: true } manager)
             {
                 manager.KilledPerson();

@@ -66,6 +66,8 @@ public sealed class TruckDamageTests
 
         Assert.True(enemy.Damage!.IsDead);
         Assert.Equal(kills + 1, LevelComplete.enemyDeadCount);
+        Assert.Equal(1f, mission.Manager.currentHealth);
+        Assert.True(mission.Vehicle.ForwardSpeed > 10f, "the truck drove on through");
         Assert.NotEqual(MissionTexts.HitPersonMessage, mission.Manager.gameMsgs.Value);
     }
 

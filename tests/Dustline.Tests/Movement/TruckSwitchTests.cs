@@ -149,6 +149,19 @@ public sealed class TruckSwitchTests
     }
 
     [Fact]
+    public void The_parked_truck_stops_a_walker_like_any_other_obstacle()
+    {
+        using var mission = TruckMission.Load();
+        var behind = mission.Truck.Transform.TransformPoint(new System.Numerics.Vector3(0f, 0f, -6f));
+        mission.Walker.Teleport(behind, mission.Truck.Transform.EulerAngles.Y);
+
+        mission.Hold(Key.W, 3f);
+
+        var local = mission.Truck.Transform.InverseTransformPoint(mission.Player.Transform.Position);
+        Assert.InRange(local.Z, -4f, -2.8f);
+    }
+
+    [Fact]
     public void The_key_I_does_nothing_while_the_mission_is_paused()
     {
         using var mission = TruckMission.Load();

@@ -51,12 +51,6 @@ public static class TruckBuilder
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(shooterHud);
         ArgumentNullException.ThrowIfNull(placement);
-        if (scene.Engine?.GetSystem<PhysicsSystem>() is { } physics)
-        {
-            // People pass through the truck; the ones it meets at speed are run over instead (see RunOver).
-            physics.IgnoreLayerCollision(DrivingLayers.Vehicle, ShooterLayers.Enemy);
-            physics.IgnoreLayerCollision(DrivingLayers.Vehicle, ShooterLayers.Hitbox);
-        }
         var position = ObjectiveZonesBuilder.ToVector(placement.Position);
         var rig = VehicleBuilder.Build(scene, TruckName, position, placement.Yaw);
         rig.Body.IsKinematic = true;

@@ -1,8 +1,10 @@
 namespace Dustline.Platform.Driving;
 
 /// <summary>
-/// The vehicle's body has a physics layer of its own: it collides with the world, but the
-/// chase camera's line of sight and the wheels' rays pass through it.
+/// A physics layer for vehicles that should be neither cover nor a sight line's obstacle: it
+/// collides with the world and with characters, but no ray of the kit stops on it. (A vehicle's
+/// own wheels and camera never meet its body either way: the wheels pass over their own vehicle,
+/// and a ray that starts inside a box passes out of it.)
 /// </summary>
 public static class DrivingLayers
 {

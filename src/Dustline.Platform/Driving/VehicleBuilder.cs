@@ -5,8 +5,8 @@ using Dustline.Platform.Physics;
 namespace Dustline.Platform.Driving;
 
 /// <summary>
-/// Builds a four-wheeled vehicle with the pivot on the ground under its middle: a root (layer
-/// <see cref="DrivingLayers.Vehicle"/>) with an interpolated rigid body and a
+/// Builds a four-wheeled vehicle with the pivot on the ground under its middle: a root (on
+/// <paramref name="layer"/>, <see cref="DrivingLayers.Vehicle"/> unless given) with an interpolated rigid body and a
 /// <see cref="VehicleController"/>; its first child "Chassis" carries the body's boxes (frame
 /// and cab), its second "Views" is left for the points a camera may sit at, its third "Wheels"
 /// holds the four wheels, front axle first, left before right. Only the front wheels steer;
@@ -35,22 +35,22 @@ public static class VehicleBuilder
     /// <summary>Low and a little forward, where the engine is: the truck does not tip on every turn.</summary>
     public static readonly Vector3 CentreOfMass = new(0f, 0.7f, 0.15f);
 
-    public static VehicleRig Build(Scene scene, string name, Vector3 position, float yaw, VehicleTuning? tuning = null, GameObject? parent = null)
+    public static VehicleRig Build(Scene scene, string name, Vector3 position, float yaw, VehicleTuning? tuning = null, GameObject? parent = null, int layer = DrivingLayers.Vehicle)
     {
         ArgumentNullException.ThrowIfNull(scene);
         tuning ??= new VehicleTuning();
         var root = scene.CreateObject(name, parent);
-        root.Layer = DrivingLayers.Vehicle;
+        root.Layer = layer;
         root.Transform.Position = position;
         root.Transform.Rotation = Rotations.FromEuler(0f, yaw, 0f);
 
         var chassis = scene.CreateObject("Chassis", root);
-        chassis.Layer = DrivingLayers.Vehicle;
+        chassis.Layer = layer;
         var frame = chassis.AddComponent<BoxCollider>();
         frame.Size = FrameSize;
         frame.Center = FrameCentre;
         var cabObject = scene.CreateObject("Cab Box", chassis);
-        cabObject.Layer = DrivingLayers.Vehicle;
+        cabObject.Layer = layer;
         var cab = cabObject.AddComponent<BoxCollider>();
         cab.Size = CabSize;
         cab.Center = CabCentre;

@@ -52,7 +52,8 @@ public static class TruckBuilder
         ArgumentNullException.ThrowIfNull(shooterHud);
         ArgumentNullException.ThrowIfNull(placement);
         var position = ObjectiveZonesBuilder.ToVector(placement.Position);
-        var rig = VehicleBuilder.Build(scene, TruckName, position, placement.Yaw);
+        // On the world's layer: the parked truck is cover, and blocks sight lines and shots.
+        var rig = VehicleBuilder.Build(scene, TruckName, position, placement.Yaw, layer: ShooterLayers.World);
         rig.Body.IsKinematic = true;
         TruckModelBuilder.Build(rig);
         Views(scene, rig.Views);
@@ -114,7 +115,7 @@ public static class TruckBuilder
     {
         var driver = scene.CreateObject("Driver", rig.Root);
         driver.Tag = ShooterTags.Player;
-        driver.Layer = DrivingLayers.Vehicle;
+        driver.Layer = ShooterLayers.World;
         var seat = driver.AddComponent<BoxCollider>();
         seat.Size = new Vector3(0.6f, 1f, 0.6f);
         seat.Center = SeatCentre;

@@ -6,7 +6,8 @@ namespace Dustline.Game.definitions;
 /// One mission of the campaign. It is won by <see cref="KillTarget"/> deaths (null: not by
 /// kills) or by reaching <see cref="CompleteZone"/>; on a bomb level the bomb places are
 /// revealed from the fourth death, each leads to the next, the last to the safe point, where
-/// the completing volume stands.
+/// the completing volume stands. <see cref="Briefing"/>, when given, is what the briefing says
+/// in place of the text made from the objectives.
 /// </summary>
 public sealed record LevelDefinition(
     int Number,
@@ -19,4 +20,5 @@ public sealed record LevelDefinition(
     float[]? SafePoint = null,
     string? BombObjective = null,
     IReadOnlyList<ZoneDefinition>? FallZones = null,
-    SwapDefinition? Swap = null);
+    SwapDefinition? Swap = null,
+    string? Briefing = null);

@@ -32,7 +32,7 @@ public static class GamePlaySceneBuilder
 
         var rig = FpsPlayerBuilder.Build(scene, WeaponSetups.ForPlayer(content.Weapons));
         var controller = MissionControllerBuilder.Build(scene, content.Campaign.CountdownSeconds, KillTargets(content.Levels));
-        ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
+        var shooterHud = ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
         if (content.Level(Preferences.Instance.PlayableLevel) is { } level)
         {
@@ -53,6 +53,7 @@ public static class GamePlaySceneBuilder
 
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
+        DirectionHudBuilder.Wire(controller.Hud.Direction, MissionGoalBuilder.Build(levels, content), rig.Root.Transform, shooterHud.Minimap);
         Layers(controller, rig, levels);
     }
 

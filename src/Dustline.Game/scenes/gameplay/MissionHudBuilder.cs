@@ -76,6 +76,8 @@ public static class MissionHudBuilder
         var noticeText = UiKit.Label(notice.GameObject, "RewardNoticeText", string.Empty, UiKit.Centre, Vector2.Zero, new Vector2(500f, 60f), 30f);
         noticeText.Color = UiTheme.Accent;
 
+        var direction = DirectionHudBuilder.Build(play);
+
         var objectives = UiKit.Canvas(scene, "MissionObjectives", ObjectiveOrder);
 
         var panels = UiKit.Canvas(scene, "MissionPanels", PanelOrder);
@@ -150,7 +152,7 @@ public static class MissionHudBuilder
         complete.SetActive(false);
         // What a scope covers: the briefing, the pause button and the notice fade out behind it.
         CanvasGroup[] scopeHides = [Group(briefing.GameObject), Group(pause.GameObject), Group(notice.GameObject)];
-        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options);
+        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options, direction);
     }
 
     private static CanvasGroup Group(GameObject obj) => obj.AddComponent<CanvasGroup>();

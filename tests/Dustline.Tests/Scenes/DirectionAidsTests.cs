@@ -3,9 +3,11 @@ using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.scenes.gameplay;
+using Dustline.Platform.Content;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
+using Dustline.Tests.Definitions;
 using Dustline.Tests.Mission;
 using Dustline.Tests.Support;
 
@@ -200,6 +202,26 @@ public sealed class DirectionAidsTests
         var panel = runtime.ActiveScene!.Find("Level " + number)!.FindChild(ObjectivePanelBuilder.CanvasName + "/" + MissionGoalBuilder.BriefingPanelName)!;
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(expected, panel.FindChild(MissionGoalBuilder.BriefingPanelName + " Text")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_level_s_own_briefing_takes_the_place_of_the_one_made_from_its_objectives()
+    {
+        const string Own = "Find the smugglers' fire in the west and put them out of business.";
+        using var runtime = new TestRuntime();
+        var folder = new ContentFolder(runtime.TempFolder);
+        folder.Damage(GameContent.LevelsFile, "levels[6].briefing=\"" + Own + "\"");
+        runtime.Engine.AddSystem(new ContentSystem(folder.Root));
+        GameScenes.Register(runtime.Engine);
+        runtime.Engine.Store.SetInt("_Level", 7);
+        runtime.Engine.Scenes.LoadScene(SceneNames.Loading);
+        runtime.Tick();
+        Assert.Equal(Own, Label(runtime, "Briefing"));
+
+        runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
+        runtime.Tick(3);
+        var panel = runtime.ActiveScene!.Find("Level 7")!.FindChild(ObjectivePanelBuilder.CanvasName + "/" + MissionGoalBuilder.BriefingPanelName)!;
+        Assert.Equal(Own, panel.FindChild(MissionGoalBuilder.BriefingPanelName + " Text")!.GetComponent<Text>()!.Value);
     }
 
     private static void Reach(TestRuntime runtime, GameObject place)

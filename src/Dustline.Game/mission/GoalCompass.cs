@@ -24,7 +24,7 @@ public sealed class GoalCompass : Component
     public static readonly Color PlaceColor = new(0.2f, 0.85f, 1f);
 
     /// <summary>Degrees short of the strip's ends where the headings' marks stop, so a letter never hangs over an end.</summary>
-    public const float EdgeInset = 7f;
+    public const float EdgeInset = 10f;
 
     private bool[] _directionOn = [];
     private bool[] _markerOn = [];

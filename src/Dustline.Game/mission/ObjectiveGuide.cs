@@ -6,7 +6,7 @@ namespace Dustline.Game.mission;
 /// <summary>
 /// Drives the direction aids of the mission screen: finds the active level's
 /// <see cref="MissionGoal"/>, fits the minimap's range to that level, and after every update
-/// works out the goal and hands it to the compass and the counter, in that order.
+/// works out the goal and hands it to the compass, the counter and the pointer, in that order.
 /// </summary>
 public sealed class ObjectiveGuide : Component
 {
@@ -24,6 +24,8 @@ public sealed class ObjectiveGuide : Component
 
     public GoalCounter? Counter { get; set; }
 
+    public GoalPointer? Pointer { get; set; }
+
     /// <summary>The goal shown now, or null before a level is active.</summary>
     public MissionGoal? Current => _current;
 
@@ -37,11 +39,13 @@ public sealed class ObjectiveGuide : Component
         {
             Compass?.Clear();
             Counter?.Clear();
+            Pointer?.Clear();
             return;
         }
         _current.Refresh();
         Compass?.Show(_current, Reference);
         Counter?.Show(_current, Reference);
+        Pointer?.Show(_current, Reference);
     }
 
     private void Pick()

@@ -59,6 +59,28 @@ public sealed class GoalBearingTests
         Assert.Equal(metres, GoalBearing.Metres(new Vector3(5f, 0f, 5f), new Vector3(5f, -3f, 5f + along)));
     }
 
+    [Theory]
+    // In view: where it is seen (60 degrees high on a screen 720 units high: 623.5 units per unit of x / z).
+    [InlineData(0f, 0f, 10f, 0f, 0f, true)]
+    [InlineData(1f, 0f, 10f, 62.35f, 0f, true)]
+    [InlineData(0f, 1f, 10f, 0f, 62.35f, true)]
+    // Ahead but beyond the frame: at its edge, in its direction.
+    [InlineData(10f, 0f, 10f, 570f, 0f, false)]
+    [InlineData(0f, 10f, 10f, 0f, 110f, false)]
+    // Behind or beside: to the side it lies on, right when straight behind.
+    [InlineData(0f, 0f, -10f, 570f, 0f, false)]
+    [InlineData(-3f, 2f, -10f, -550f, 110f, false)]
+    [InlineData(5f, -5f, 0f, 240f, -240f, false)]
+    public void The_pointer_stands_where_the_goal_is_seen_or_waits_at_the_frame_s_edge_in_its_direction(
+        float x, float y, float z, float screenX, float screenY, bool seen)
+    {
+        var at = GoalBearing.ScreenPlace(new Vector3(x, y, z), 60f, 720f, new Vector2(-570f, -240f), new Vector2(570f, 110f), out var inView);
+
+        Assert.Equal(seen, inView);
+        Assert.Equal(screenX, at.X, 0.1f);
+        Assert.Equal(screenY, at.Y, 0.1f);
+    }
+
     [Fact]
     public void Distance_and_counter_texts_are_built_once_and_reused()
     {

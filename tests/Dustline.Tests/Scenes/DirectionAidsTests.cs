@@ -82,6 +82,32 @@ public sealed class DirectionAidsTests
     }
 
     [Fact]
+    public void The_pointer_stands_over_the_goal_in_view_and_at_the_screen_s_edge_when_it_is_behind()
+    {
+        using var runtime = Load(7);
+        var player = ShooterSystem.For(runtime.Engine).Player!;
+        var controller = player.GetComponent<FpsController>()!;
+        var pointer = runtime.ActiveScene!.Find(DirectionHudBuilder.PointerName)!;
+        var middle = Middle(Enemies(runtime, 7));
+
+        controller.SetLook(GoalBearing.Heading(player.Transform.Position, middle), 0f);
+        runtime.Tick();
+        Assert.True(pointer.GetComponent<GoalPointer>()!.InView);
+        Assert.Equal(0f, pointer.GetComponent<RectTransform>()!.AnchoredPosition.X, 1f);
+        Assert.False(pointer.FindChild(DirectionHudBuilder.PointerName + " Arrow")!.ActiveSelf);
+        Assert.Equal(DistanceText.Of(GoalBearing.Metres(player.Transform.Position, middle)), Label(runtime, DirectionHudBuilder.PointerName + " Text"));
+
+        // Turned to have the goal behind on the left: the pointer waits at the left edge.
+        controller.SetLook(controller.Yaw + 150f, 0f);
+        runtime.Tick();
+        Assert.False(pointer.GetComponent<GoalPointer>()!.InView);
+        Assert.True(pointer.GetComponent<RectTransform>()!.AnchoredPosition.X < -500f);
+        var arrow = pointer.FindChild(DirectionHudBuilder.PointerName + " Arrow")!;
+        Assert.True(arrow.ActiveSelf);
+        Assert.Equal(GoalPointer.LeftArrow, arrow.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_bomb_level_leads_from_the_guards_to_the_charges_and_then_to_the_safe_point()
     {
         using var runtime = Load(2);

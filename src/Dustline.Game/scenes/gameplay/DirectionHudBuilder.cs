@@ -10,7 +10,8 @@ namespace Dustline.Game.scenes.gameplay;
 
 /// <summary>
 /// The direction aids on the in-play panel: the compass strip under the countdown, with the
-/// goal's diamonds and the distance to the nearest, and the goal's counter beside the countdown.
+/// goal's diamonds and the distance to the nearest, the goal's counter beside the countdown, and
+/// the pointer over the goal in the view (or at the screen's edge in its direction).
 /// Both sit on the dark glass of the other HUD boxes, so they read on pale sand and at night.
 /// <see cref="Wire"/> hands them the levels' goals, the player and the minimap once those exist.
 /// </summary>
@@ -20,6 +21,7 @@ public static class DirectionHudBuilder
     public const string CounterName = "GoalCounter";
     public const string CounterValueName = "GoalCount";
     public const string DistanceName = "GoalDistance";
+    public const string PointerName = "GoalPointer";
 
     /// <summary>Size of the strip, in canvas units: clear of the briefing on the left and the pause button on the right.</summary>
     public static readonly Vector2 StripSize = new(360f, 28f);
@@ -79,12 +81,15 @@ public static class DirectionHudBuilder
         compass.RightArrow = right.GameObject;
 
         var counter = Counter(play);
+        var pointer = Pointer(play);
         var guide = root.AddComponent<ObjectiveGuide>();
         guide.Compass = compass;
         guide.Counter = counter;
+        guide.Pointer = pointer;
         compass.Clear();
         counter.Clear();
-        return new DirectionHud(guide, compass, counter);
+        pointer.Clear();
+        return new DirectionHud(guide, compass, counter, pointer);
     }
 
     /// <summary>Hands the aids the goals of <paramref name="levels"/>, the player to measure from and the minimap to fit.</summary>
@@ -109,6 +114,25 @@ public static class DirectionHudBuilder
         counter.Caption = caption;
         counter.Value = value;
         return counter;
+    }
+
+    /// <summary>The diamond over the goal in the view, its distance under it and the arrow it shows at the screen's edge.</summary>
+    private static GoalPointer Pointer(GameObject play)
+    {
+        var marker = Plain(play, PointerName, GoalCompass.EnemiesColor, Vector2.Zero, new Vector2(18f, 18f));
+        marker.Sprite = Minimap.DiamondSprite;
+        var root = marker.GameObject;
+        var distanceBox = UiKit.Box(root, PointerName + " Distance", UiKit.Centre, new Vector2(0f, -22f), new Vector2(76f, 20f), ShooterHudBuilder.BackingColor);
+        distanceBox.RaycastTarget = false;
+        var distance = UiKit.Label(distanceBox.GameObject, PointerName + " Text", string.Empty, UiKit.Centre, Vector2.Zero, new Vector2(76f, 20f), 15f);
+        var arrow = UiKit.Label(root, PointerName + " Arrow", GoalPointer.RightArrow, UiKit.Centre, new Vector2(20f, 0f), new Vector2(24f, 24f), 20f);
+        arrow.Color = UiTheme.Accent;
+        var pointer = root.AddComponent<GoalPointer>();
+        pointer.Root = marker.RectTransform;
+        pointer.Marker = marker;
+        pointer.Distance = distance;
+        pointer.Arrow = arrow;
+        return pointer;
     }
 
     private static RectTransform Letter(GameObject strip, string letter)

@@ -6,8 +6,8 @@ using Dustline.Platform.Ui;
 namespace Dustline.Game.mission;
 
 /// <summary>
-/// The pointer on the screen: a diamond over the nearest place of the goal where the view shows
-/// it, with the distance under it; when the place is out of view, the diamond waits at the edge of
+/// The pointer on the screen: a diamond just above the nearest place of the goal where the view
+/// shows it, with the distance above that; when the place is out of view, the diamond waits at the edge of
 /// the screen in its direction with an arrow beside it. The frame it keeps to leaves the HUD's
 /// corners and top free. It hides within <see cref="HideWithin"/> metres of the place.
 /// </summary>
@@ -28,6 +28,9 @@ public sealed class GoalPointer : Component
     private bool _arrowShown = true;
 
     public RectTransform? Root { get; set; }
+
+    /// <summary>Units the diamond stands above the goal it is seen over, so it never covers the aim.</summary>
+    public float RaiseInView { get; set; } = 30f;
 
     public Image? Marker { get; set; }
 
@@ -78,6 +81,10 @@ public sealed class GoalPointer : Component
         var max = new Vector2((canvas.X * 0.5f) - SideInset, (canvas.Y * 0.5f) - TopInset);
         var at = GoalBearing.ScreenPlace(local, camera.FieldOfView, canvas.Y, min, max, out var inView);
         InView = inView;
+        if (inView)
+        {
+            at.Y += RaiseInView;
+        }
 
         SetShown(true);
         if (Root.AnchoredPosition != at)
@@ -132,8 +139,8 @@ public sealed class GoalPointer : Component
         var rect = Arrow.GameObject.GetComponent<RectTransform>()!;
         var offset = ReferenceEquals(arrow, LeftArrow) ? new Vector2(-20f, 0f)
             : ReferenceEquals(arrow, RightArrow) ? new Vector2(20f, 0f)
-            : ReferenceEquals(arrow, UpArrow) ? new Vector2(0f, 20f)
-            : new Vector2(0f, -40f);
+            : ReferenceEquals(arrow, UpArrow) ? new Vector2(0f, 44f)
+            : new Vector2(0f, -20f);
         if (rect.AnchoredPosition != offset)
         {
             rect.AnchoredPosition = offset;

@@ -116,13 +116,13 @@ public static class DirectionHudBuilder
         return counter;
     }
 
-    /// <summary>The diamond over the goal in the view, its distance under it and the arrow it shows at the screen's edge.</summary>
+    /// <summary>The diamond over the goal in the view, its distance above it and the arrow it shows at the screen's edge.</summary>
     private static GoalPointer Pointer(GameObject play)
     {
         var marker = Plain(play, PointerName, GoalCompass.EnemiesColor, Vector2.Zero, new Vector2(18f, 18f));
         marker.Sprite = Minimap.DiamondSprite;
         var root = marker.GameObject;
-        var distanceBox = UiKit.Box(root, PointerName + " Distance", UiKit.Centre, new Vector2(0f, -22f), new Vector2(76f, 20f), ShooterHudBuilder.BackingColor);
+        var distanceBox = UiKit.Box(root, PointerName + " Distance", UiKit.Centre, new Vector2(0f, 22f), new Vector2(76f, 20f), ShooterHudBuilder.BackingColor);
         distanceBox.RaycastTarget = false;
         var distance = UiKit.Label(distanceBox.GameObject, PointerName + " Text", string.Empty, UiKit.Centre, Vector2.Zero, new Vector2(76f, 20f), 15f);
         var arrow = UiKit.Label(root, PointerName + " Arrow", GoalPointer.RightArrow, UiKit.Centre, new Vector2(20f, 0f), new Vector2(24f, 24f), 20f);

@@ -1,0 +1,103 @@
+namespace Dustline.Platform.Audio;
+
+/// <summary>
+/// Mixes the playing voices into blocks of 48 kHz stereo, one block per engine frame as long as
+/// the frame's real step (so a headless run, at fixed steps, mixes the same sound every time).
+/// Each voice is read at its pitch with linear interpolation, at its volume and, for a spatial
+/// source, panned and faded by the listener; gains glide over the block. The sum goes through a
+/// <see cref="PeakLimiter"/>. The block is made up front for the longest frame: mixing allocates nothing.
+/// </summary>
+internal sealed class AudioMixer
+{
+    private readonly float[] _block;
+    private readonly PeakLimiter _limiter = new();
+    private double _clock;
+    private long _framesMixed;
+
+    public AudioMixer(float longestStep)
+    {
+        _block = new float[(AudioFormat.SamplesFor(longestStep) + 2) * AudioFormat.Channels];
+    }
+
+    /// <summary>Sample frames mixed so far (the length of what the sinks have been given).</summary>
+    public long FramesMixed => _framesMixed;
+
+    /// <summary>Starts the block of a frame of <paramref name="realStep"/> seconds: silence of the right length.</summary>
+    public Span<float> Begin(float realStep)
+    {
+        _clock += Math.Max(realStep, 0f) * (double)AudioFormat.SampleRate;
+        var frames = (int)Math.Min((long)_clock - _framesMixed, (_block.Length / AudioFormat.Channels) - 1);
+        frames = Math.Max(frames, 0);
+        _framesMixed += frames;
+        var block = _block.AsSpan(0, frames * AudioFormat.Channels);
+        block.Clear();
+        return block;
+    }
+
+    /// <summary>Adds one voice to the block and moves its read position on.</summary>
+    public static void Mix(AudioVoice voice, Span<float> block, in ListenerPose listener)
+    {
+        var frames = block.Length / AudioFormat.Channels;
+        var data = voice.Clip.Samples;
+        var length = data.Length;
+        if (frames == 0 || length == 0)
+        {
+            return;
+        }
+        TargetGains(voice, listener, out var targetLeft, out var targetRight);
+        if (!voice.HasGains)
+        {
+            voice.GainLeft = targetLeft;
+            voice.GainRight = targetRight;
+            voice.HasGains = true;
+        }
+        var left = voice.GainLeft;
+        var right = voice.GainRight;
+        var stepLeft = (targetLeft - left) / frames;
+        var stepRight = (targetRight - right) / frames;
+        var position = voice.Cursor;
+        var pitch = (double)voice.EffectivePitch;
+        var loop = voice.Loop;
+        for (var i = 0; i < frames; i++)
+        {
+            if (position >= length)
+            {
+                if (!loop)
+                {
+                    break;
+                }
+                position %= length;
+            }
+            var index = (int)position;
+            var fraction = (float)(position - index);
+            var next = index + 1 < length ? data[index + 1] : loop ? data[0] : 0f;
+            var sample = data[index] + ((next - data[index]) * fraction);
+            left += stepLeft;
+            right += stepRight;
+            block[2 * i] += sample * left;
+            block[(2 * i) + 1] += sample * right;
+            position += pitch;
+        }
+        voice.Cursor = position;
+        voice.GainLeft = targetLeft;
+        voice.GainRight = targetRight;
+    }
+
+    /// <summary>Ends the block: the limiter keeps it under the ceiling.</summary>
+    public void Finish(Span<float> block) => _limiter.Process(block);
+
+    private static void TargetGains(AudioVoice voice, in ListenerPose listener, out float left, out float right)
+    {
+        var volume = voice.EffectiveVolume;
+        var source = voice.Source;
+        if (source.Spatial && listener.Present && source.GameObjectOrNull is { } obj)
+        {
+            SpatialPanning.Gains(obj.Transform.Position, listener, source.MinDistance, source.MaxDistance, out left, out right);
+            left *= volume;
+            right *= volume;
+            return;
+        }
+        left = volume;
+        right = volume;
+    }
+}

@@ -20,6 +20,9 @@ public struct Biquad
     /// <summary>Band-pass with a peak gain of 1 at <paramref name="frequency"/>.</summary>
     public static Biquad BandPass(float frequency, float q) => Make(frequency, q, Kind.BandPass);
 
+    /// <summary>This filter's state (what it has just played) with <paramref name="other"/>'s settings: a sweep without a click.</summary>
+    public readonly Biquad WithCoefficientsOf(Biquad other) => other with { _x1 = _x1, _x2 = _x2, _y1 = _y1, _y2 = _y2 };
+
     public float Process(float input)
     {
         var output = (_b0 * input) + (_b1 * _x1) + (_b2 * _x2) - (_a1 * _y1) - (_a2 * _y2);

@@ -6,18 +6,24 @@ namespace Dustline.Game.sound;
 
 /// <summary>
 /// An enemy shouts when it notices the player (it becomes aware of them), heard from where it
-/// stands; once per alarm, and not again within <see cref="Quiet"/> seconds. A dead enemy is silent.
+/// stands: <see cref="delay"/> seconds later, so that a squad alarmed together answers one after
+/// the other rather than in one voice; once per alarm, and not again within <see cref="Quiet"/>
+/// seconds. A dead enemy is silent.
 /// </summary>
 public sealed class EnemyCall : Component
 {
     public const float Quiet = 8f;
 
     private bool _wasAware;
+    private double _callAt = double.PositiveInfinity;
     private double _lastCall = double.NegativeInfinity;
 
     public EnemyAI ai = null!;
     public AudioSource voice = null!;
     public AudioClip call = null!;
+
+    /// <summary>Seconds of game time between noticing and calling out.</summary>
+    public float delay;
 
     /// <summary>Calls so far (for the developer's checks).</summary>
     public int Calls { get; private set; }
@@ -26,15 +32,22 @@ public sealed class EnemyCall : Component
     {
         if (!ai.IsAlive || ai.Damage is { IsDead: true })
         {
+            _callAt = double.PositiveInfinity;
             return;
         }
+        var now = Engine.Time.Time;
         var aware = ai.Aware;
-        if (aware && !_wasAware && Engine.Time.Time - _lastCall >= Quiet)
+        if (aware && !_wasAware && now - _lastCall >= Quiet)
         {
-            _lastCall = Engine.Time.Time;
+            _callAt = now + delay;
+        }
+        _wasAware = aware;
+        if (now >= _callAt - 1e-5)
+        {
+            _callAt = double.PositiveInfinity;
+            _lastCall = now;
             Calls++;
             voice.PlayOneShot(call);
         }
-        _wasAware = aware;
     }
 }

@@ -36,8 +36,9 @@ public sealed class PeakLimiter
             {
                 gain = Ceiling / peak;
             }
-            stereo[i] = left * gain;
-            stereo[i + 1] = right * gain;
+            // The clamp only catches the last bit of rounding of the division above.
+            stereo[i] = Math.Clamp(left * gain, -Ceiling, Ceiling);
+            stereo[i + 1] = Math.Clamp(right * gain, -Ceiling, Ceiling);
         }
         _gain = gain;
     }

@@ -72,6 +72,7 @@ public static class MissionSoundsBuilder
             call.ai = enemy;
             call.voice = voice;
             call.call = VoiceCalls.Call(i);
+            call.delay = (i % 4) * 0.35f;
         }
     }
 }

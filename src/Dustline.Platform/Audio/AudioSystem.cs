@@ -76,6 +76,9 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Sample frames (48 kHz) mixed since the first output was attached.</summary>
     public long FramesMixed => _mixer?.FramesMixed ?? 0;
 
+    /// <summary>Whether the system mixes (an output is attached): then a clip's samples are made the first time it plays, unless made ahead.</summary>
+    public bool IsMixing => _outputs.Count > 0;
+
     /// <summary>Sends the mix to <paramref name="output"/> from the next frame on.</summary>
     public void AddOutput(IAudioSink output)
     {

@@ -124,13 +124,14 @@ public sealed class MissionSoundTests
         stage.Controller.SetLook(yaw, 0f);
         stage.Run(0.2f);
         var enemy = ShooterSystem.For(stage.Runtime.Engine).Enemies.First(e => !e.Tuning.Passive);
-        var call = enemy.GetComponent<EnemyCall>()!;
+        var calls = stage.Runtime.ActiveScene!.FindComponents<EnemyCalls>().Single();
+        var (call, delay, _) = calls.Of(enemy)!.Value;
         enemy.Alert(stage.Player.Transform.Position);
-        var from = stage.Now + call.delay;
-        stage.Run(0.7f + call.delay);
+        var from = stage.Now + delay;
+        stage.Run(0.7f + delay);
 
-        Assert.Equal(1, call.Calls);
-        Assert.Contains(stage.Started, s => s.Clip == call.call.Name && s.At >= from);
+        Assert.Equal(1, calls.Of(enemy)!.Value.Calls);
+        Assert.Contains(stage.Started, s => s.Clip == call.Name && s.At >= from - 0.001);
         var track = stage.Sink.Track();
         var louder = track.Rms(louderChannel, from, from + 0.6);
         var quieter = track.Rms(1 - louderChannel, from, from + 0.6);

@@ -22,8 +22,8 @@ public static class MissionSoundsBuilder
         ArgumentNullException.ThrowIfNull(weapons);
         rig.Camera.GameObject.AddComponent<AudioListener>();
         Player(scene, rig, weapons);
-        Enemies(scene);
         var root = scene.CreateObject(ObjectName);
+        Enemies(scene, root.AddComponent<EnemyCalls>());
         BulletImpactSounds.Create(scene.CreateObject("Impacts", root));
         var ambience = scene.CreateObject("Ambience", root);
         var loop = ambience.AddComponent<AudioSource>();
@@ -32,6 +32,11 @@ public static class MissionSoundsBuilder
         background.source = loop;
         background.day = AmbienceSounds.DesertDay;
         background.night = AmbienceSounds.DesertNight;
+        if (scene.Engine?.GetSystem<AudioSystem>() is { IsMixing: true })
+        {
+            // Made while the scene loads, not in the middle of the fight.
+            MissionClips.MakeAhead(weapons);
+        }
     }
 
     private static void Player(Scene scene, FpsPlayerRig rig, IReadOnlyList<WeaponDefinition> weapons)
@@ -53,7 +58,7 @@ public static class MissionSoundsBuilder
     }
 
     /// <summary>Every fighting enemy of every level (the inactive ones too).</summary>
-    private static void Enemies(Scene scene)
+    private static void Enemies(Scene scene, EnemyCalls calls)
     {
         var enemies = scene.FindComponents<EnemyAI>();
         for (var i = 0; i < enemies.Count; i++)
@@ -68,11 +73,7 @@ public static class MissionSoundsBuilder
             voice.MaxDistance = 260f;
             voice.Volume = 0.9f;
             enemy.ShotClip = WeaponSounds.EnemyShot;
-            var call = enemy.GameObject.AddComponent<EnemyCall>();
-            call.ai = enemy;
-            call.voice = voice;
-            call.call = VoiceCalls.Call(i);
-            call.delay = (i % 4) * 0.35f;
+            calls.Add(enemy, voice, VoiceCalls.Call(i), (i % 4) * 0.35f);
         }
     }
 }

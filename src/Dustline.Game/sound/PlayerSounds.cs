@@ -9,7 +9,8 @@ namespace Dustline.Game.sound;
 /// <summary>
 /// The player's own sounds, heard in the middle: each weapon's shot (the louder, ringing one
 /// under a roof), the reload (magazine out at its start, in past half of it, the bolt when the
-/// rounds are in), a hit on an enemy, and footsteps on the surface underfoot, one per stride
+/// rounds are in), a hit on an enemy, and footsteps on the surface underfoot (sand, the paved
+/// roads, rock, floors), one per stride
 /// while walking or running on the ground, and one on landing.
 /// </summary>
 public sealed class PlayerSounds : Component
@@ -168,10 +169,11 @@ public sealed class PlayerSounds : Component
         {
             if (SurfaceNames.Of(obj.Name) is { } surface)
             {
-                return surface;
+                // The roads are painted on the ground: it is their place that tells.
+                return surface == Surface.Sand && RoadSurface.Contains(hit.Point) ? Surface.Road : surface;
             }
         }
-        return Surface.Sand;
+        return RoadSurface.Contains(hit.Point) ? Surface.Road : Surface.Sand;
     }
 
     private bool UnderRoof()

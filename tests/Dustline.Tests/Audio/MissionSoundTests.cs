@@ -99,17 +99,23 @@ public sealed class MissionSoundTests
         Assert.InRange(clicks[2].At - start, reload - 0.02, reload + 0.05);
     }
 
-    [Fact]
-    public void Footsteps_follow_the_walk_one_a_stride_and_stop_when_the_player_stands()
+    [Theory]
+    [InlineData(0f, Surface.Road)] // where level 1 starts: on the main road
+    [InlineData(20f, Surface.Sand)] // beside it
+    public void Footsteps_follow_the_walk_one_a_stride_on_the_surface_underfoot_and_stop_when_the_player_stands(float x, Surface surface)
     {
         using var stage = new MissionSoundStage(level: 1);
+        var start = stage.Player.Transform.Position;
+        stage.Controller.Teleport(new Vector3(x, start.Y, start.Z), 0f);
+        stage.Run(0.5f);
         stage.Controller.MoveInput = new Vector2(0f, 1f);
         stage.Run(3f);
         stage.Controller.MoveInput = Vector2.Zero;
         var stopped = stage.Now;
         stage.Run(1.5f);
 
-        var steps = stage.TimesOf(FootstepSounds.For(Surface.Sand).Name);
+        var steps = stage.TimesOf(FootstepSounds.For(surface).Name);
+        Assert.DoesNotContain(stage.Started, s => s.Clip.StartsWith("step-", StringComparison.Ordinal) && s.Clip != FootstepSounds.For(surface).Name);
         // 5 m/s over 3 s with a step every 2.1 m.
         Assert.InRange(steps.Count, 6, 8);
         Assert.DoesNotContain(steps, at => at > stopped + 0.3);

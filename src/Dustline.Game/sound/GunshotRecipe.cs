@@ -53,20 +53,19 @@ public sealed record GunshotRecipe(
         return SampleOps.Normalize(samples, indoors ? MathF.Min(Peak * 1.25f, 1f) : Peak);
     }
 
-    /// <summary>A dull copy of the shot from far walls and hills.</summary>
+    /// <summary>A dull copy of the shot from far walls and hills: the crack's highs do not carry that far.</summary>
     private static void AddEcho(float[] samples, float delay, float level)
     {
         var offset = AudioFormat.SamplesFor(delay);
-        var filter = new OnePole(1200f);
-        for (var i = samples.Length - 1; i >= offset; i--)
+        var echo = new float[samples.Length];
+        var filter = Biquad.LowPass(1400f);
+        for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] += samples[i - offset] * level;
+            echo[i] = filter.Process(samples[i]);
         }
-        // Soften the echo's edge: the whole tail after the delay goes through a gentle low-pass.
         for (var i = offset; i < samples.Length; i++)
         {
-            var low = filter.LowPass(samples[i]);
-            samples[i] = (samples[i] * 0.6f) + (low * 0.4f);
+            samples[i] += echo[i - offset] * level;
         }
     }
 }

@@ -1,10 +1,12 @@
+using System.Numerics;
+
 namespace Dustline.Platform.Audio;
 
 /// <summary>
 /// Mixes the playing voices into blocks of 48 kHz stereo, one block per engine frame as long as
 /// the frame's real step (so a headless run, at fixed steps, mixes the same sound every time).
 /// Each voice is read at its pitch with linear interpolation, at its volume and, for a spatial
-/// source, panned and faded by the listener; gains glide over the block. The sum goes through a
+/// source, panned and faded by the listener and dulled with distance; gains glide over the block. The sum goes through a
 /// <see cref="PeakLimiter"/>. The block is made up front for the longest frame: mixing allocates nothing.
 /// </summary>
 internal sealed class AudioMixer
@@ -44,7 +46,11 @@ internal sealed class AudioMixer
         {
             return;
         }
-        TargetGains(voice, listener, out var targetLeft, out var targetRight);
+        TargetGains(voice, listener, out var targetLeft, out var targetRight, out var distance);
+        // Air takes the highs off far sounds: a two-pole low-pass from about 20 kHz near to 3 kHz at 200 m.
+        var air = distance > 0f ? 1f - MathF.Exp(-MathF.Tau * SpatialPanning.AirCutoff(distance) / AudioFormat.SampleRate) : 1f;
+        var low = voice.AirState;
+        var lower = voice.AirState2;
         if (!voice.HasGains)
         {
             voice.GainLeft = targetLeft;
@@ -72,6 +78,9 @@ internal sealed class AudioMixer
             var fraction = (float)(position - index);
             var next = index + 1 < length ? data[index + 1] : loop ? data[0] : 0f;
             var sample = data[index] + ((next - data[index]) * fraction);
+            low += (sample - low) * air;
+            lower += (low - lower) * air;
+            sample = lower;
             left += stepLeft;
             right += stepRight;
             block[2 * i] += sample * left;
@@ -79,6 +88,8 @@ internal sealed class AudioMixer
             position += pitch;
         }
         voice.Cursor = position;
+        voice.AirState = float.IsFinite(low) ? low : 0f;
+        voice.AirState2 = float.IsFinite(lower) ? lower : 0f;
         voice.GainLeft = targetLeft;
         voice.GainRight = targetRight;
     }
@@ -86,13 +97,16 @@ internal sealed class AudioMixer
     /// <summary>Ends the block: the limiter keeps it under the ceiling.</summary>
     public void Finish(Span<float> block) => _limiter.Process(block);
 
-    private static void TargetGains(AudioVoice voice, in ListenerPose listener, out float left, out float right)
+    private static void TargetGains(AudioVoice voice, in ListenerPose listener, out float left, out float right, out float distance)
     {
         var volume = voice.EffectiveVolume;
         var source = voice.Source;
+        distance = 0f;
         if (source.Spatial && listener.Present && source.GameObjectOrNull is { } obj)
         {
-            SpatialPanning.Gains(obj.Transform.Position, listener, source.MinDistance, source.MaxDistance, out left, out right);
+            var position = obj.Transform.Position;
+            distance = Vector3.Distance(position, listener.Position);
+            SpatialPanning.Gains(position, listener, source.MinDistance, source.MaxDistance, out left, out right);
             left *= volume;
             right *= volume;
             return;

@@ -59,6 +59,11 @@ public sealed class AudioVoice
 
     internal bool HasGains { get; set; }
 
+    /// <summary>The state of the two low-passes that dull a far sound.</summary>
+    internal float AirState { get; set; }
+
+    internal float AirState2 { get; set; }
+
     internal void Reset(long id, AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, long startedFrame)
     {
         Id = id;
@@ -73,6 +78,8 @@ public sealed class AudioVoice
         PitchScale = 1f;
         Cursor = 0d;
         HasGains = false;
+        AirState = 0f;
+        AirState2 = 0f;
     }
 
     public override string ToString() => $"voice {Id}: {Clip.Name}{(IsOneShot ? " (one-shot)" : string.Empty)}";

@@ -6,7 +6,8 @@ namespace Dustline.Platform.Audio;
 /// The left and right gains of a sound heard from a place: constant-power panning by how far the
 /// source stands to the listener's right or left (a source ahead or behind is in the middle, at
 /// full volume in both ears), and a fade with distance: full up to the near distance, then as
-/// near / distance, and down to nothing over the last fifth before the far distance.
+/// near / distance, and down to nothing over the last fifth before the far distance. Far sounds
+/// also lose their highs (<see cref="AirCutoff"/>).
 /// </summary>
 internal static class SpatialPanning
 {
@@ -29,6 +30,9 @@ internal static class SpatialPanning
         left = MathF.Cos(angle) * Sqrt2 * fade;
         right = MathF.Sin(angle) * Sqrt2 * fade;
     }
+
+    /// <summary>The cut-off, in hertz, of the air between a source and the listener <paramref name="distance"/> metres away.</summary>
+    public static float AirCutoff(float distance) => 20_000f / (1f + (MathF.Max(distance, 0f) / 35f));
 
     public static float Fade(float distance, float near, float far)
     {

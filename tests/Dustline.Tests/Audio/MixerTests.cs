@@ -13,6 +13,17 @@ public sealed class MixerTests
     /// <summary>A steady 1 kHz tone at half scale.</summary>
     private static readonly AudioClip Tone = new("tone", 1f, () => Sine(1f, 1000f, 0.5f));
 
+    private static readonly AudioClip Hiss = new("hiss", 1f, () =>
+    {
+        var noise = new NoiseSource(5);
+        var samples = new float[AudioFormat.SampleRate];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = noise.Next() * 0.5f;
+        }
+        return samples;
+    });
+
     private static readonly AudioClip FullScale = new("full", 0.5f, () => Sine(0.5f, 220f, 1f));
 
     private static float[] Sine(float seconds, float hertz, float level)
@@ -135,6 +146,28 @@ public sealed class MixerTests
         Assert.Equal(near / 5, ten, 2);
         Assert.Equal(near / 25, fifty, 3);
         Assert.Equal(0, Level(100f));
+    }
+
+    [Fact]
+    public void A_far_sound_loses_its_highs_to_the_air()
+    {
+        int Crossings(float distance)
+        {
+            using var runtime = new TestRuntime();
+            var stage = Build(runtime, new Vector3(0f, 0f, distance));
+            stage.Source.MaxDistance = 1000f;
+            stage.Source.Clip = Hiss;
+            stage.Source.Loop = true;
+            stage.Source.Play();
+            runtime.Tick(40);
+            return stage.Sink.Track().ZeroCrossings(0.1, 0.6);
+        }
+
+        var near = Crossings(3f);
+        var far = Crossings(200f);
+        // White noise changes sign about every other sample; through the air of 200 m, far less often.
+        Assert.InRange(near, 10_000, 14_000);
+        Assert.True(far < near / 2, $"near {near}, far {far}");
     }
 
     [Fact]

@@ -59,6 +59,14 @@ internal sealed class AudioMixer
         }
         var left = voice.GainLeft;
         var right = voice.GainRight;
+        if (left == 0f && right == 0f && targetLeft == 0f && targetRight == 0f)
+        {
+            // Out of earshot (or silenced): the sound goes on unheard.
+            Skip(voice, frames, length);
+            voice.AirState = 0f;
+            voice.AirState2 = 0f;
+            return;
+        }
         var stepLeft = (targetLeft - left) / frames;
         var stepRight = (targetRight - right) / frames;
         var position = voice.Cursor;
@@ -92,6 +100,12 @@ internal sealed class AudioMixer
         voice.AirState2 = float.IsFinite(lower) ? lower : 0f;
         voice.GainLeft = targetLeft;
         voice.GainRight = targetRight;
+    }
+
+    private static void Skip(AudioVoice voice, int frames, int length)
+    {
+        var position = voice.Cursor + (voice.EffectivePitch * (double)frames);
+        voice.Cursor = voice.Loop ? position % length : Math.Min(position, length);
     }
 
     /// <summary>Ends the block: the limiter keeps it under the ceiling.</summary>

@@ -216,6 +216,25 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_sound_turned_down_to_nothing_goes_on_unheard_and_comes_back_where_it_would_be()
+    {
+        using var runtime = new TestRuntime();
+        var stage = Build(runtime, Vector3.Zero, spatial: false);
+        stage.Source.Volume = 0f;
+        stage.Source.PlayOneShot(Tone);
+        var start = stage.Now;
+        runtime.Tick(31);
+        stage.Source.Volume = 1f;
+        var up = stage.Now;
+        runtime.Tick(60);
+
+        var track = stage.Sink.Track();
+        Assert.Equal(0f, track.Peak(0, up));
+        Assert.InRange(track.Peak(up + Step, start + 0.99), 0.49f, 0.5f);
+        Assert.Equal(0f, track.Peak(start + 1.0 + Step + 0.001));
+    }
+
+    [Fact]
     public void A_paused_system_hands_over_silence_and_the_sound_goes_on_where_it_stopped()
     {
         using var runtime = new TestRuntime();

@@ -12,13 +12,18 @@ internal sealed class SoundTrack(float[] stereo)
     public double Seconds => (double)Frames / AudioFormat.SampleRate;
 
     /// <summary>The loudest sample of either channel between two times, in seconds.</summary>
-    public float Peak(double from = 0, double to = double.MaxValue)
+    public float Peak(double from = 0, double to = double.MaxValue) => Peak(-1, from, to);
+
+    /// <summary>The loudest sample of one channel (0 left, 1 right; -1 either) between two times.</summary>
+    public float Peak(int channel, double from, double to)
     {
         var (first, last) = Range(from, to);
         var peak = 0f;
         for (var i = first; i < last; i++)
         {
-            peak = MathF.Max(peak, MathF.Max(MathF.Abs(Stereo[2 * i]), MathF.Abs(Stereo[(2 * i) + 1])));
+            var left = channel == 1 ? 0f : MathF.Abs(Stereo[2 * i]);
+            var right = channel == 0 ? 0f : MathF.Abs(Stereo[(2 * i) + 1]);
+            peak = MathF.Max(peak, MathF.Max(left, right));
         }
         return peak;
     }
@@ -53,15 +58,16 @@ internal sealed class SoundTrack(float[] stereo)
 
     /// <summary>
     /// Onsets: the starts of the 2 ms stretches whose peak jumps to at least <paramref name="factor"/>
-    /// times the loudest of the 20 ms before and above <paramref name="floor"/> (a shot's crack).
+    /// times the loudest of the 20 ms before and above <paramref name="floor"/> (a shot's crack), in
+    /// one channel or (-1) in either.
     /// </summary>
-    public List<double> Onsets(float factor = 4f, float floor = 0.05f)
+    public List<double> Onsets(float factor = 4f, float floor = 0.05f, int channel = -1)
     {
         const int Window = AudioFormat.SampleRate / 500;
         var peaks = new float[Frames / Window];
         for (var w = 0; w < peaks.Length; w++)
         {
-            peaks[w] = Peak((double)w * Window / AudioFormat.SampleRate, (double)(w + 1) * Window / AudioFormat.SampleRate);
+            peaks[w] = Peak(channel, (double)w * Window / AudioFormat.SampleRate, (double)(w + 1) * Window / AudioFormat.SampleRate);
         }
         var onsets = new List<double>();
         for (var w = 10; w < peaks.Length; w++)
@@ -74,6 +80,8 @@ internal sealed class SoundTrack(float[] stereo)
             if (peaks[w] >= floor && peaks[w] >= before * factor)
             {
                 onsets.Add((double)w * Window / AudioFormat.SampleRate);
+                // One crack is one onset, even when it rises over two stretches.
+                w += 4;
             }
         }
         return onsets;

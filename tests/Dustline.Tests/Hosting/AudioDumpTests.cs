@@ -46,11 +46,12 @@ public sealed class AudioDumpTests : IDisposable
         // Every frame's sound is there: 12 s of script and the first frame.
         Assert.InRange(track.Seconds, 12.0, 12.05);
         Assert.True(track.Peak() <= PeakLimiter.Ceiling + 1e-4f, $"peak {track.Peak()}");
-        // Each round the sidearm (12 in its magazine) fired is a crack, louder than the enemies' rifles
-        // further off (one of which may crack too, or just before a shot of the player's).
+        // Each round the sidearm (12 in its magazine) fired is a crack in both ears; in the left one,
+        // away from the enemies, their rifles are too faint to be taken for one (even just before a
+        // shot of the player's).
         var rounds = int.Parse(Regex.Match(_program.Output.ToString(), @"weapon 0 [^\n]* rounds=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
-        var cracks = track.Onsets(factor: 1.25f, floor: 0.42f).Where(at => at >= 7.9 && at < 10.1).ToList();
-        Assert.True(rounds < 12 && cracks.Count >= 12 - rounds && cracks.Count <= 12 - rounds + 3, $"{12 - rounds} shots, cracks at {string.Join(", ", cracks)}");
+        var cracks = track.Onsets(factor: 1.25f, floor: 0.42f, channel: 0).Where(at => at >= 7.9 && at < 10.1).ToList();
+        Assert.True(rounds < 12 && cracks.Count == 12 - rounds, $"{12 - rounds} shots, cracks at {string.Join(", ", cracks)}");
         // The enemies, all to the right, are heard on the right: their calls and rifles.
         Assert.True(track.Rms(1, 4, 8) > track.Rms(0, 4, 8) * 1.5, $"right {track.Rms(1, 4, 8):F4}, left {track.Rms(0, 4, 8):F4}");
         Assert.Contains("info: Sound written: ", _program.Output.ToString(), StringComparison.Ordinal);

@@ -69,7 +69,7 @@ public static class MissionSoundsBuilder
                 continue;
             }
             voice.Spatial = true;
-            voice.MinDistance = 5f;
+            voice.MinDistance = 10f;
             voice.MaxDistance = 260f;
             voice.Volume = 0.9f;
             enemy.ShotClip = WeaponSounds.EnemyShot;

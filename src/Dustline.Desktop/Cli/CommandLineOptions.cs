@@ -24,6 +24,9 @@ public sealed record CommandLineOptions
     /// <summary>A PNG file the last frame is written to before quitting.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>A WAV file that gets what the mixer plays (48 kHz, stereo, 16-bit), in a window or headless.</summary>
+    public string? AudioDumpFile { get; init; }
+
     /// <summary>Print the frame-time median and 99th percentile at quit.</summary>
     public bool Stats { get; init; }
 

@@ -29,6 +29,7 @@ public static class CommandLineParser
           --seed N                seed the run's random choices (0 to 2147483647), to replay a run
           --quit-after SECONDS    quit cleanly after that many seconds (up to 86400)
           --screenshot FILE       write the last frame to FILE (PNG) before quitting
+          --audio-dump FILE       write what the game plays to FILE (WAV, 48 kHz, stereo, 16-bit)
           --stats                 print the frame-time median and 99th percentile at quit
           --headless              run without a window, 1/60 s per frame, as fast as possible
           --script FILE           run the commands in FILE (- reads standard input); in the window unless --headless
@@ -115,6 +116,9 @@ public static class CommandLineParser
                 case "--screenshot":
                     options = options with { ScreenshotFile = PngFile(name, Value()) };
                     break;
+                case "--audio-dump":
+                    options = options with { AudioDumpFile = FileEnding(name, Value(), ".wav", "WAV") };
+                    break;
                 case "--stats":
                     NoValue();
                     options = options with { Stats = true };
@@ -160,12 +164,14 @@ public static class CommandLineParser
     private static string NonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value (see --help)") : value;
 
-    private static string PngFile(string name, string value)
+    private static string PngFile(string name, string value) => FileEnding(name, value, ".png", "PNG");
+
+    private static string FileEnding(string name, string value, string ending, string kind)
     {
         NonEmpty(name, value);
-        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        if (!value.EndsWith(ending, StringComparison.OrdinalIgnoreCase))
         {
-            throw new CommandLineException($"{name} writes a PNG file: give a name ending in .png, not '{value}'");
+            throw new CommandLineException($"{name} writes a {kind} file: give a name ending in {ending}, not '{value}'");
         }
         return value;
     }

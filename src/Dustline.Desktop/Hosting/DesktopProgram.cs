@@ -3,6 +3,7 @@ using Dustline.Desktop.Cli;
 using Dustline.Desktop.Window;
 using Dustline.Game.definitions;
 using Dustline.Game.scenes;
+using Dustline.Platform.Audio;
 using Dustline.Platform.Content;
 using Dustline.Platform.Core;
 using Dustline.Platform.Store;
@@ -92,9 +93,31 @@ public static class DesktopProgram
         {
             return CannotStart(errors, cannotStart);
         }
-        return options.Headless
-            ? HeadlessHost.Run(engine, options, script, output)
-            : RunWindow(engine, options, dataFolder, script, output, errors);
+        WavFileSink? dump = null;
+        if (options.AudioDumpFile is { } dumpFile)
+        {
+            try
+            {
+                dump = AudioDump.Start(engine, dumpFile);
+            }
+            catch (IOException ex)
+            {
+                return CannotStart(errors, ex.Message);
+            }
+        }
+        try
+        {
+            return options.Headless
+                ? HeadlessHost.Run(engine, options, script, output)
+                : RunWindow(engine, options, dataFolder, script, output, errors);
+        }
+        finally
+        {
+            if (dump is not null)
+            {
+                AudioDump.Finish(engine, dump);
+            }
+        }
     }
 
     internal static int CannotStart(TextWriter errors, string why)

@@ -42,7 +42,7 @@ internal sealed class WindowHost : IDisposable
     private SpriteLibrary? _sprites;
     private UiRenderer? _uiRenderer;
     private RaylibInputFeeder? _feeder;
-    private RaylibAudioPlayer? _sound;
+    private RaylibAudioOutput? _sound;
     private bool _cursorCaptured;
     private string? _captureThisFrame;
     private bool _screenshotKeyPressed;
@@ -99,7 +99,7 @@ internal sealed class WindowHost : IDisposable
         _sprites = new SpriteLibrary(assets);
         _uiRenderer = new UiRenderer(_text, _sprites);
         _feeder = new RaylibInputFeeder(_input, _ui);
-        _sound = RaylibAudioPlayer.TryOpen(_engine.Log, assets);
+        _sound = RaylibAudioOutput.TryOpen(_engine.Log, _audio);
         return null;
     }
 
@@ -161,7 +161,7 @@ internal sealed class WindowHost : IDisposable
         HandleHostKeys();
         FollowDisplayOptions();
         _engine.Tick((float)stepSeconds, _drawFrame);
-        _sound?.Update(_audio);
+        _sound?.Pump();
         if (_screenshotKeyPressed)
         {
             _screenshotKeyPressed = false;

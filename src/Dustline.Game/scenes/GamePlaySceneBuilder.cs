@@ -54,6 +54,7 @@ public static class GamePlaySceneBuilder
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
         DirectionHudBuilder.Wire(controller.Hud.Direction, MissionGoalBuilder.Build(levels, content), rig.Root.Transform, shooterHud.Minimap);
+        MissionSoundsBuilder.Build(scene, rig, content.Weapons);
         Layers(controller, rig, levels);
     }
 

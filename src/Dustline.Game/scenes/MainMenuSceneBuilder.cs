@@ -2,6 +2,7 @@ using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes.menu;
 using Dustline.Game.scenes.options;
+using Dustline.Game.sound;
 using Dustline.Game.ui;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -16,8 +17,8 @@ namespace Dustline.Game.scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public static readonly AudioClip ClickSound = new("ui-click", 0.08f);
-    public static readonly AudioClip ModeSound = new("ui-mode-select", 0.35f);
+    public static readonly AudioClip ClickSound = UiSounds.Click;
+    public static readonly AudioClip ModeSound = UiSounds.ModeSelect;
 
     public static void Build(Scene scene)
     {

@@ -20,12 +20,14 @@ public sealed partial class AdmobManager
             DestroyAppOpenAd();
         }
         _log.Info(AppOpen.Loading);
+        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.AppOpen]);
         AppOpenAd.Load(_sdk, unit, new AdRequest(), OnAppOpenLoaded);
     }
 
     /// <summary>The load's result, on the SDK's thread; the ad and its expiry are stored together.</summary>
     internal void OnAppOpenLoaded(AppOpenAd? ad, LoadAdError? error)
     {
+        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.AppOpen]);
         if (error is not null)
         {
             _log.Error(AppOpen.LoadFailed + error);

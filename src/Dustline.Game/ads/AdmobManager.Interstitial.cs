@@ -15,12 +15,14 @@ public sealed partial class AdmobManager
             DestroyInterstitialAd();
         }
         _log.Info(Interstitial.Loading);
+        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.Interstitial]);
         InterstitialAd.Load(_sdk, unit, new AdRequest(), OnInterstitialLoaded);
     }
 
     /// <summary>The load's result, on the SDK's thread.</summary>
     internal void OnInterstitialLoaded(InterstitialAd? ad, LoadAdError? error)
     {
+        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.Interstitial]);
         if (error is not null)
         {
             MainLoop(() => _log.Error(Interstitial.LoadFailed + error));

@@ -16,12 +16,14 @@ public sealed partial class AdmobManager
             DestroyRewardAd();
         }
         _log.Info(Rewarded.Loading);
+        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.Rewarded]);
         RewardedAd.Load(_sdk, unit, new AdRequest(), OnRewardedLoaded);
     }
 
     /// <summary>The load's result, on the SDK's thread.</summary>
     internal void OnRewardedLoaded(RewardedAd? ad, LoadAdError? error)
     {
+        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.Rewarded]);
         if (error is not null)
         {
             MainLoop(() => _log.Error(Rewarded.LoadFailed + error));

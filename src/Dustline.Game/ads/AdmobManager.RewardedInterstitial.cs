@@ -16,12 +16,14 @@ public sealed partial class AdmobManager
             DestroyRewardedInterstitialAd();
         }
         _log.Info(RewardedInterstitial.Loading);
+        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.RewardedInterstitial]);
         RewardedInterstitialAd.Load(_sdk, unit, new AdRequest(), OnRewardedInterstitialLoaded);
     }
 
     /// <summary>The load's result, on the SDK's thread.</summary>
     internal void OnRewardedInterstitialLoaded(RewardedInterstitialAd? ad, LoadAdError? error)
     {
+        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.RewardedInterstitial]);
         if (error is not null)
         {
             _log.Error(RewardedInterstitial.LoadFailed + error);

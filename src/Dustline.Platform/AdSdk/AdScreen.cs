@@ -1,5 +1,3 @@
-using Dustline.Platform.Core;
-
 namespace Dustline.Platform.AdSdk;
 
 /// <summary>
@@ -131,6 +129,7 @@ public sealed class AdScreen
     private void EnterForeground()
     {
         _sdk.Engine.Log.Info(AdSdkSystem.LogPrefix + Kind + " opened over the game");
+
         if (!HostInBackground)
         {
             _sdk.Engine.App.ReportPaused();
@@ -139,6 +138,7 @@ public sealed class AdScreen
 
     private void LeaveForeground()
     {
+
         if (!HostInBackground)
         {
             _sdk.Engine.App.ReportResumed();

@@ -37,6 +37,7 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
     private volatile AdNetwork _network;
     private volatile bool _raiseOnMainThread;
     private volatile bool _nextLoadEmpty;
+    private volatile bool _nextOpenFails;
     private int _mainThreadId = -1;
     private long _responses;
     private ConsentInformation? _consent;
@@ -50,6 +51,8 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         Executor = new MainLoopExecutor(ReportFault);
         NetworkThread = new AdNetworkThread(Clock, ReportFault);
         Screen = new AdScreen(this);
+        DataFolder = _options.DataFolder;
+        ConsentTestDevice = _options.ConsentTestDevice;
     }
 
     public IAdClock Clock { get; }
@@ -61,7 +64,14 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
     /// <summary>What shows over the game (main thread only).</summary>
     public AdScreen Screen { get; }
 
-    public ConsentInformation Consent => _consent ??= new ConsentInformation(this, _options.DataFolder is { } folder ? new ConsentFile(folder, Engine.Log.Error) : null);
+    /// <summary>The consent module; made at its first use, from the data folder set by then.</summary>
+    public ConsentInformation Consent => _consent ??= new ConsentInformation(this, DataFolder is { } folder ? new ConsentFile(folder, Engine.Log.Error) : null);
+
+    /// <summary>Where the consent module keeps its file (null: in memory); read when the module is first used.</summary>
+    public string? DataFolder { get; set; }
+
+    /// <summary>Whether this device is a consent test device (see <see cref="AdSdkOptions.ConsentTestDevice"/>).</summary>
+    public bool ConsentTestDevice { get; set; }
 
     /// <summary>The network's behaviour; it may change during a run and applies to requests made after.</summary>
     public AdNetwork Network
@@ -73,7 +83,7 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
     public int Seed => _options.Seed;
 
     /// <summary>The hashed id the consent module knows this device by.</summary>
-    public string DeviceHashedId => _options.ConsentTestDevice ? ConsentInformation.TestDeviceHashedId : ConsentInformation.PlainDeviceHashedId;
+    public string DeviceHashedId => ConsentTestDevice ? ConsentInformation.TestDeviceHashedId : ConsentInformation.PlainDeviceHashedId;
 
     /// <summary>When on, ad events are raised on the main thread (the next frame) instead of the SDK's.</summary>
     public bool RaiseAdEventsOnMainThread
@@ -140,6 +150,9 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
     /// <summary>The next load answers with neither an ad nor an error (a fault of the network, for tests).</summary>
     public void AnswerNextLoadWithNothing() => _nextLoadEmpty = true;
 
+    /// <summary>The next full-screen show fails to open, whatever the network (for tests).</summary>
+    public void FailNextOpen() => _nextOpenFails = true;
+
     public void Dispose() => NetworkThread.Dispose();
 
     protected internal override void BeginFrame()
@@ -201,8 +214,12 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         };
     }
 
-    internal AdError? DrawOpenFailure() =>
-        Network == AdNetwork.Flaky && Draw() < FlakyOpenFailure ? new AdError(AdSdkErrors.ContentFailed, AdSdkErrors.ContentFailedText) : null;
+    internal AdError? DrawOpenFailure()
+    {
+        var forced = _nextOpenFails;
+        _nextOpenFails = false;
+        return forced || (Network == AdNetwork.Flaky && Draw() < FlakyOpenFailure) ? new AdError(AdSdkErrors.ContentFailed, AdSdkErrors.ContentFailedText) : null;
+    }
 
     internal ResponseInfo NewResponseInfo(string adUnitId)
     {

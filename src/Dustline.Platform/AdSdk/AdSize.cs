@@ -11,9 +11,10 @@ public readonly record struct AdSize(int Width, int Height)
     public static readonly AdSize MediumRectangle = new(300, 250);
 
     /// <summary>
-    /// The anchored adaptive size for a screen of <paramref name="screenHeight"/>: 15 % of the
-    /// height, kept between 50 and 90; <paramref name="width"/> may be <see cref="FullWidth"/>.
+    /// The anchored adaptive size for a screen of <paramref name="screenHeight"/> units: 15 % of
+    /// the height in density-independent units (two screen units each, as on a phone), kept
+    /// between 50 and 90; <paramref name="width"/> may be <see cref="FullWidth"/>.
     /// </summary>
     public static AdSize AnchoredAdaptive(int width, int screenHeight) =>
-        new(width, Math.Clamp((int)MathF.Round(screenHeight * 0.15f), 50, 90));
+        new(width, Math.Clamp((int)MathF.Round(screenHeight / 2f * 0.15f), 50, 90));
 }

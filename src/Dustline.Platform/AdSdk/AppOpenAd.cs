@@ -3,7 +3,7 @@ namespace Dustline.Platform.AdSdk;
 /// <summary>A loaded app-open ad (see <see cref="FullScreenAd"/>).</summary>
 public sealed class AppOpenAd : FullScreenAd
 {
-    private AppOpenAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
+    internal AppOpenAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
         : base(sdk, AdScreenKind.AppOpen, adUnitId, info)
     {
     }

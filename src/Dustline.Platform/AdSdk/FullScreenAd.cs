@@ -84,6 +84,14 @@ public abstract class FullScreenAd
         Sdk.RaiseAdEvent(OnAdPaid, new AdValue(Sdk.PaidMicros(Kind), AdSdkSystem.Currency));
     }
 
+    /// <summary>Raises the paid, impression and clicked events on the calling thread, as an SDK thread would (for tests).</summary>
+    internal void RaiseEventsOnThisThread()
+    {
+        OnAdPaid?.Invoke(new AdValue(Sdk.PaidMicros(Kind), AdSdkSystem.Currency));
+        OnAdImpressionRecorded?.Invoke();
+        OnAdClicked?.Invoke();
+    }
+
     internal void RaiseClicked() => Sdk.RaiseAdEvent(OnAdClicked);
 
     internal void RaiseClosed() => Sdk.RaiseAdEvent(OnAdFullScreenContentClosed);

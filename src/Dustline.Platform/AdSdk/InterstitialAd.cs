@@ -3,7 +3,7 @@ namespace Dustline.Platform.AdSdk;
 /// <summary>A loaded interstitial ad (see <see cref="FullScreenAd"/>).</summary>
 public sealed class InterstitialAd : FullScreenAd
 {
-    private InterstitialAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
+    internal InterstitialAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
         : base(sdk, AdScreenKind.Interstitial, adUnitId, info)
     {
     }

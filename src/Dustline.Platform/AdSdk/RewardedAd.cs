@@ -3,7 +3,7 @@ namespace Dustline.Platform.AdSdk;
 /// <summary>A loaded rewarded ad: its reward comes when its countdown has run out (see <see cref="FullScreenAd"/>).</summary>
 public sealed class RewardedAd : FullScreenAd
 {
-    private RewardedAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
+    internal RewardedAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
         : base(sdk, AdScreenKind.Rewarded, adUnitId, info)
     {
     }

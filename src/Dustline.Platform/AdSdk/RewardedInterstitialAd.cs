@@ -3,7 +3,7 @@ namespace Dustline.Platform.AdSdk;
 /// <summary>A loaded rewarded interstitial ad: its reward comes when its countdown has run out (see <see cref="FullScreenAd"/>).</summary>
 public sealed class RewardedInterstitialAd : FullScreenAd
 {
-    private RewardedInterstitialAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
+    internal RewardedInterstitialAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
         : base(sdk, AdScreenKind.RewardedInterstitial, adUnitId, info)
     {
     }

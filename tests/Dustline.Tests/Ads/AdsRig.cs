@@ -51,6 +51,21 @@ internal sealed class AdsRig : IDisposable
         return rig;
     }
 
+    /// <summary>
+    /// Answers the consent form. Its close is a return to the app, which shows the app-open ad
+    /// when one is ready: that is closed too.
+    /// </summary>
+    public void AnswerConsent(bool consent)
+    {
+        Assert.True(Sdk.Screen.Answer(consent));
+        Runtime.Tick(2);
+        if (Sdk.Screen.Kind == AdScreenKind.AppOpen)
+        {
+            Sdk.Screen.Close();
+            Runtime.Tick(2);
+        }
+    }
+
     /// <summary>The log's texts written since <paramref name="mark"/>.</summary>
     public List<string> Since(int mark) => [.. Runtime.LogTexts().Skip(mark)];
 

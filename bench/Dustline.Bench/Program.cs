@@ -1,3 +1,4 @@
+using Dustline.Bench.Ads;
 using Dustline.Bench.Core;
 using Dustline.Bench.Gameplay;
 using Dustline.Bench.Physics;
@@ -17,6 +18,7 @@ public static class Program
         new PhysicsBenchmark(),
         new GameplayBenchmark(),
         new RenderBenchmark(),
+        new AdsBenchmark(),
     ];
 
     public static int Main(string[] args)

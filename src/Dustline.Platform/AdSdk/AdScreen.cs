@@ -108,13 +108,19 @@ public sealed class AdScreen
     /// <summary>Start of a frame: a rewarded format whose countdown ran out grants its reward.</summary>
     internal void Tick()
     {
-        if (_reward is { } reward && _sdk.Clock.Now >= _rewardDue)
+        if (_reward is not null && _sdk.Clock.Now >= _rewardDue)
         {
-            _reward = null;
-            RewardEarned = true;
-            var granted = new Reward(RewardType, RewardAmount);
-            _sdk.NetworkThread.Post(() => reward(granted), 0d);
+            Grant(_reward);
         }
+    }
+
+    /// <summary>The reward reaches its callback on the SDK's thread, as a real SDK reports it.</summary>
+    private void Grant(Action<Reward> reward)
+    {
+        _reward = null;
+        RewardEarned = true;
+        var granted = new Reward(RewardType, RewardAmount);
+        _sdk.NetworkThread.Post(() => reward(granted), 0d);
     }
 
     private void OpenWaitingForm()

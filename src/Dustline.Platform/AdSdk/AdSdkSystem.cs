@@ -94,6 +94,9 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
 
     public RequestConfiguration RequestConfiguration { get; private set; } = new();
 
+    /// <summary>Seconds added to every network answer: a slow network (benchmarks keep loads in flight with it).</summary>
+    public double ExtraLatency { get; set; }
+
     /// <summary>The SDK's screen in its own units: the UI's reference size.</summary>
     public int ScreenWidth => 1280;
 
@@ -196,7 +199,7 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         }, DrawLatency());
     }
 
-    internal double DrawLatency() => MinimumLatency + (Draw() * LatencySpread);
+    internal double DrawLatency() => MinimumLatency + (Draw() * LatencySpread) + ExtraLatency;
 
     /// <summary>Whether a load made now fails, and how (drawn at the request, so a seed replays it).</summary>
     internal LoadAdError? DrawLoadFailure(string adUnitId)

@@ -2,9 +2,9 @@ namespace Dustline.Platform.AdSdk;
 
 /// <summary>
 /// What the SDK shows over the game: one full-screen ad or the consent form at a time. The host
-/// draws it and sends it the player's input alone; scripts close and answer it. While it shows,
-/// the app is in the background, as on a phone: app paused when it opens, resumed when it
-/// closes. A rewarded format counts down before its reward; closed earlier it pays nothing.
+/// draws it and sends it the player's input alone; scripts close and answer it. While an ad
+/// shows, the app is in the background, as on a phone: app paused when it opens, resumed when
+/// it closes (the consent form is a dialog in the app and pauses nothing). A rewarded format counts down before its reward; closed earlier it pays nothing.
 /// Main thread only.
 /// </summary>
 public sealed class AdScreen
@@ -77,7 +77,6 @@ public sealed class AdScreen
         }
         _formAnswer = null;
         Kind = AdScreenKind.None;
-        LeaveForeground();
         answer(consent);
         return true;
     }
@@ -102,7 +101,9 @@ public sealed class AdScreen
         }
         _formAnswer = answer;
         Kind = AdScreenKind.ConsentForm;
-        EnterForeground();
+        // A dialog inside the app, as the consent form is on a phone: the app stays in front
+        // (so answering it is no return from the background, and shows no app-open ad).
+        _sdk.Engine.Log.Info(AdSdkSystem.LogPrefix + Kind + " opened over the game");
     }
 
     /// <summary>Start of a frame: a rewarded format whose countdown ran out grants its reward.</summary>

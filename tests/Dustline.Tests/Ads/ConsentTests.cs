@@ -18,12 +18,14 @@ public sealed class ConsentTests
         using (var first = AdsRig.Open(consentDevice: true, dataFolder: folder.TempFolder))
         {
             Assert.Equal(AdScreenKind.ConsentForm, first.Sdk.Screen.Kind);
-            Assert.True(first.Runtime.Engine.App.IsPaused);
+            // A dialog inside the app: no trip to the background, so no app-open ad after it.
+            Assert.False(first.Runtime.Engine.App.IsPaused);
             Assert.Equal(ConsentStatus.Required, first.Sdk.Consent.ConsentStatus);
             Assert.False(first.Sdk.Consent.CanRequestAds());
 
             first.AnswerConsent(false);
             Assert.False(first.Runtime.Engine.App.IsPaused);
+            Assert.DoesNotContain(AdmobLines.ShowingAppOpen, first.Runtime.LogTexts());
             Assert.Equal(ConsentStatus.Obtained, first.Sdk.Consent.ConsentStatus);
             Assert.False(first.Sdk.Consent.Consent);
             file = Path.Combine(folder.TempFolder, ConsentFile.FileName);

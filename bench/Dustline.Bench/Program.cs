@@ -1,4 +1,5 @@
 using Dustline.Bench.Audio;
+using Dustline.Bench.Ads;
 using Dustline.Bench.Core;
 using Dustline.Bench.Gameplay;
 using Dustline.Bench.Physics;
@@ -19,6 +20,7 @@ public static class Program
         new GameplayBenchmark(),
         new RenderBenchmark(),
         new AudioBenchmark(),
+        new AdsBenchmark(),
     ];
 
     public static int Main(string[] args)

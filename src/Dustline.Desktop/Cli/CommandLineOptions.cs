@@ -37,6 +37,9 @@ public sealed record CommandLineOptions
 
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Online;
 
+    /// <summary>The seed of the ad network's random choices; null: the run's seed.</summary>
+    public int? AdsSeed { get; init; }
+
     /// <summary>The seed of every random choice of the run; null: one is chosen (and printed).</summary>
     public int? Seed { get; init; }
 

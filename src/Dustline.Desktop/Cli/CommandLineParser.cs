@@ -26,6 +26,7 @@ public static class CommandLineParser
           --fullscreen            start full screen
           --level N               start straight into level N (1 to 38)
           --ads MODE              ad network: online (default), offline or flaky
+          --ads-seed N            seed the ad network's choices (0 to 2147483647; default: the run's seed)
           --seed N                seed the run's random choices (0 to 2147483647), to replay a run
           --quit-after SECONDS    quit cleanly after that many seconds (up to 86400)
           --screenshot FILE       write the last frame to FILE (PNG) before quitting
@@ -106,6 +107,9 @@ public static class CommandLineParser
                     break;
                 case "--ads":
                     options = options with { Ads = Ads(name, Value()) };
+                    break;
+                case "--ads-seed":
+                    options = options with { AdsSeed = Seed(name, Value()) };
                     break;
                 case "--seed":
                     options = options with { Seed = Seed(name, Value()) };

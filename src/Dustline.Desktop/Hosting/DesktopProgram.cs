@@ -72,7 +72,8 @@ public static class DesktopProgram
         // Every random choice of the run draws from this seed, so the printed number replays it.
         var seed = options.Seed ?? Random.Shared.Next();
         var store = new FileSettingsStore(dataFolder, log.Error);
-        var engine = GameBoot.CreateEngine(store, log, seed);
+        var ads = AdSetup.Options(options, seed, dataFolder, script);
+        var engine = GameBoot.CreateEngine(store, log, seed, ads);
         engine.Scenes.SceneLoaded += scene => log.Info(SceneLine + scene.Name);
         engine.AddSystem(new ContentSystem(contentRoot));
         try
@@ -85,6 +86,7 @@ public static class DesktopProgram
             return CannotStart(errors, ex.Message);
         }
         log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
+        log.Info(AdSetup.Describe(ads));
         if (options.Headless || script is not null)
         {
             engine.App.UrlOpener = new LoggingUrlOpener(log);

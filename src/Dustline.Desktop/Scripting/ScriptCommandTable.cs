@@ -38,6 +38,11 @@ public sealed class ScriptCommandTable
         .Add(new ShootCommand())
         .Add(new DumpWeaponsCommand())
         .Add(new DumpMissionCommand())
+        .Add(new AdsCommand())
+        .Add(new AdCloseCommand())
+        .Add(new AdWatchCommand())
+        .Add(new ConsentCommand())
+        .Add(new DumpAdsCommand())
         .Add(new QuitCommand());
 
     /// <summary>Adds a command; a second command of the same name is a programming error.</summary>

@@ -1,3 +1,4 @@
+using Dustline.Game.ads;
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes.menu;
@@ -39,6 +40,7 @@ public static class MainMenuSceneBuilder
         OptionsPanel? options = null;
         var main = MainMenuPanelBuilder.Build(canvas, menu, () => options!.BtnOptions());
         main.Panel.AddComponent<SetModeItems>().modes = modeItems;
+        main.Panel.AddComponent<BannerSpot>().kind = BannerKind.Adaptive;
 
         var selection = UiKit.Group(canvas, "dailLevelSelection");
         LevelPanel? levels = null;

@@ -26,6 +26,15 @@ internal static class GameStatics
         {
             AdController.instance = null!;
         }
+        if (Owns(AdmobManager.instance, engine))
+        {
+            AdmobManager.instance = null!;
+            AdmobManager._isInitialized = null;
+        }
+        if (Owns(CallBacksController.instance, engine))
+        {
+            CallBacksController.instance = null!;
+        }
         if (Owns(CanvasMenu.instance, engine))
         {
             CanvasMenu.instance = null!;

@@ -1,5 +1,5 @@
-using Dustline.Bench.Audio;
 using Dustline.Bench.Ads;
+using Dustline.Bench.Audio;
 using Dustline.Bench.Core;
 using Dustline.Bench.Gameplay;
 using Dustline.Bench.Physics;

@@ -1,3 +1,5 @@
+using Dustline.Bench.Ads;
+using Dustline.Bench.Audio;
 using Dustline.Bench.Core;
 using Dustline.Bench.Driving;
 using Dustline.Bench.Gameplay;
@@ -19,6 +21,8 @@ public static class Program
         new GameplayBenchmark(),
         new DrivingBenchmark(),
         new RenderBenchmark(),
+        new AudioBenchmark(),
+        new AdsBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -1,3 +1,4 @@
+using Dustline.Platform.AdSdk;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -18,7 +19,7 @@ public static class PlatformEngine
     /// <summary>
     /// Adds the standard subsystems (those not there yet) in frame order: input first, as it is
     /// latched at the start of the frame; physics (stepped in the fixed steps); the UI next (clicks
-    /// after the updates); then tweens, animation and audio, which count time.
+    /// after the updates); then tweens, animation and audio, which count time; last the ad SDK (on a clock of its own).
     /// </summary>
     public static Engine AddStandardSystems(this Engine engine)
     {
@@ -28,6 +29,7 @@ public static class PlatformEngine
         AddOnce(engine, static () => new TweenSystem());
         AddOnce(engine, static () => new AnimationSystem());
         AddOnce(engine, static () => new AudioSystem());
+        AddOnce(engine, static () => new AdSdkSystem());
         return engine;
     }
 

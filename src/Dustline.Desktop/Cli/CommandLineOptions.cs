@@ -24,6 +24,9 @@ public sealed record CommandLineOptions
     /// <summary>A PNG file the last frame is written to before quitting.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>A WAV file that gets what the mixer plays (48 kHz, stereo, 16-bit), in a window or headless.</summary>
+    public string? AudioDumpFile { get; init; }
+
     /// <summary>Print the frame-time median and 99th percentile at quit.</summary>
     public bool Stats { get; init; }
 
@@ -33,6 +36,9 @@ public sealed record CommandLineOptions
     public string? ScriptFile { get; init; }
 
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Online;
+
+    /// <summary>The seed of the ad network's random choices; null: the run's seed.</summary>
+    public int? AdsSeed { get; init; }
 
     /// <summary>The seed of every random choice of the run; null: one is chosen (and printed).</summary>
     public int? Seed { get; init; }

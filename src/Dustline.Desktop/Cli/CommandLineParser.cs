@@ -26,9 +26,11 @@ public static class CommandLineParser
           --fullscreen            start full screen
           --level N               start straight into level N (1 to 38)
           --ads MODE              ad network: online (default), offline or flaky
+          --ads-seed N            seed the ad network's choices (0 to 2147483647; default: the run's seed)
           --seed N                seed the run's random choices (0 to 2147483647), to replay a run
           --quit-after SECONDS    quit cleanly after that many seconds (up to 86400)
           --screenshot FILE       write the last frame to FILE (PNG) before quitting
+          --audio-dump FILE       write what the game plays to FILE (WAV, 48 kHz, stereo, 16-bit)
           --stats                 print the frame-time median and 99th percentile at quit
           --headless              run without a window, 1/60 s per frame, as fast as possible
           --script FILE           run the commands in FILE (- reads standard input); in the window unless --headless
@@ -106,6 +108,9 @@ public static class CommandLineParser
                 case "--ads":
                     options = options with { Ads = Ads(name, Value()) };
                     break;
+                case "--ads-seed":
+                    options = options with { AdsSeed = Seed(name, Value()) };
+                    break;
                 case "--seed":
                     options = options with { Seed = Seed(name, Value()) };
                     break;
@@ -114,6 +119,9 @@ public static class CommandLineParser
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotFile = PngFile(name, Value()) };
+                    break;
+                case "--audio-dump":
+                    options = options with { AudioDumpFile = FileEnding(name, Value(), ".wav", "WAV") };
                     break;
                 case "--stats":
                     NoValue();
@@ -160,12 +168,14 @@ public static class CommandLineParser
     private static string NonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value (see --help)") : value;
 
-    private static string PngFile(string name, string value)
+    private static string PngFile(string name, string value) => FileEnding(name, value, ".png", "PNG");
+
+    private static string FileEnding(string name, string value, string ending, string kind)
     {
         NonEmpty(name, value);
-        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        if (!value.EndsWith(ending, StringComparison.OrdinalIgnoreCase))
         {
-            throw new CommandLineException($"{name} writes a PNG file: give a name ending in .png, not '{value}'");
+            throw new CommandLineException($"{name} writes a {kind} file: give a name ending in {ending}, not '{value}'");
         }
         return value;
     }

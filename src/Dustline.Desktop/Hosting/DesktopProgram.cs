@@ -3,6 +3,7 @@ using Dustline.Desktop.Cli;
 using Dustline.Desktop.Window;
 using Dustline.Game.definitions;
 using Dustline.Game.scenes;
+using Dustline.Platform.Audio;
 using Dustline.Platform.Content;
 using Dustline.Platform.Core;
 using Dustline.Platform.Store;
@@ -71,7 +72,8 @@ public static class DesktopProgram
         // Every random choice of the run draws from this seed, so the printed number replays it.
         var seed = options.Seed ?? Random.Shared.Next();
         var store = new FileSettingsStore(dataFolder, log.Error);
-        var engine = GameBoot.CreateEngine(store, log, seed);
+        var ads = AdSetup.Options(options, seed, dataFolder, script);
+        var engine = GameBoot.CreateEngine(store, log, seed, ads);
         engine.Scenes.SceneLoaded += scene => log.Info(SceneLine + scene.Name);
         engine.AddSystem(new ContentSystem(contentRoot));
         try
@@ -84,6 +86,7 @@ public static class DesktopProgram
             return CannotStart(errors, ex.Message);
         }
         log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
+        log.Info(AdSetup.Describe(ads));
         if (options.Headless || script is not null)
         {
             engine.App.UrlOpener = new LoggingUrlOpener(log);
@@ -92,9 +95,31 @@ public static class DesktopProgram
         {
             return CannotStart(errors, cannotStart);
         }
-        return options.Headless
-            ? HeadlessHost.Run(engine, options, script, output)
-            : RunWindow(engine, options, dataFolder, script, output, errors);
+        WavFileSink? dump = null;
+        if (options.AudioDumpFile is { } dumpFile)
+        {
+            try
+            {
+                dump = AudioDump.Start(engine, dumpFile);
+            }
+            catch (IOException ex)
+            {
+                return CannotStart(errors, ex.Message);
+            }
+        }
+        try
+        {
+            return options.Headless
+                ? HeadlessHost.Run(engine, options, script, output)
+                : RunWindow(engine, options, dataFolder, script, output, errors);
+        }
+        finally
+        {
+            if (dump is not null)
+            {
+                AudioDump.Finish(engine, dump);
+            }
+        }
     }
 
     internal static int CannotStart(TextWriter errors, string why)

@@ -27,6 +27,7 @@ internal sealed class RaylibInputFeeder : IDisposable
     private readonly UiSystem? _ui;
     private readonly IButtonSource _buttons;
     private readonly bool[] _keyQueued = new bool[(int)Keys.Max() + 1];
+    private readonly WithheldButtons _withheld = new((int)Keys.Max() + 1, (int)MouseButtons.Max() + 1);
     private readonly MissedPresses[] _missed = new MissedPresses[(int)MouseButtons.Max() + 1];
     private int _ignoreMouseDeltaFrames = 2;
 
@@ -49,6 +50,12 @@ internal sealed class RaylibInputFeeder : IDisposable
         }
     }
 
+    /// <summary>
+    /// While set (an ad or the consent form covers the game), keys and buttons are read but not
+    /// passed on, and any still held when it ends stay unseen until let go.
+    /// </summary>
+    public bool Withhold { get; set; }
+
     /// <summary>Drops the mouse movement of the next frames (after the cursor is captured or released).</summary>
     public void IgnoreMouseJump() => _ignoreMouseDeltaFrames = 2;
 
@@ -59,13 +66,17 @@ internal sealed class RaylibInputFeeder : IDisposable
         {
             _buttons.BeginRead(counting: false);
         }
+        else if (Withhold)
+        {
+            _withheld.Swallow(_buttons, _missed, _input);
+        }
         else
         {
             FeedButtons();
         }
         // A captured cursor turns the view; it points at nothing on screen, so no button is
         // hovered or clicked by it while the player shoots.
-        _input.SetMousePosition(_input.CursorCaptured ? OffScreen : Raylib.GetMousePosition());
+        _input.SetMousePosition(_input.CursorCaptured || Withhold ? OffScreen : Raylib.GetMousePosition());
         var delta = Raylib.GetMouseDelta();
         if (_ignoreMouseDeltaFrames > 0)
         {
@@ -100,7 +111,7 @@ internal sealed class RaylibInputFeeder : IDisposable
         }
         foreach (var key in Keys)
         {
-            if (key == Key.Null)
+            if (key == Key.Null || _withheld.StillHeld(key, _buttons.IsKeyDown(key)))
             {
                 continue;
             }
@@ -125,6 +136,10 @@ internal sealed class RaylibInputFeeder : IDisposable
         {
             var down = _buttons.IsMouseButtonDown(button);
             var missed = _missed[(int)button].Update(_buttons.TakeSystemPresses(button), _buttons.IsMouseButtonPressed(button));
+            if (_withheld.StillHeld(button, down))
+            {
+                continue;
+            }
             if (missed > 0 && !down)
             {
                 _input.TapMouseButton(button);

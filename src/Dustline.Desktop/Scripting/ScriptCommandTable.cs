@@ -41,6 +41,11 @@ public sealed class ScriptCommandTable
         .Add(new DriveCommand())
         .Add(new DumpVehicleCommand())
         .Add(new DumpCameraCommand())
+        .Add(new AdsCommand())
+        .Add(new AdCloseCommand())
+        .Add(new AdWatchCommand())
+        .Add(new ConsentCommand())
+        .Add(new DumpAdsCommand())
         .Add(new QuitCommand());
 
     /// <summary>Adds a command; a second command of the same name is a programming error.</summary>

@@ -5,9 +5,11 @@ using Dustline.Desktop.Cli;
 using Dustline.Desktop.Hosting;
 using Dustline.Desktop.Input;
 using Dustline.Desktop.Rendering;
+using Dustline.Desktop.Rendering.Ads;
 using Dustline.Desktop.Rendering.Text;
 using Dustline.Desktop.Rendering.Ui;
 using Dustline.Desktop.Scripting;
+using Dustline.Platform.AdSdk;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
@@ -37,12 +39,14 @@ internal sealed class WindowHost : IDisposable
     private readonly UiSystem _ui;
     private readonly AudioSystem _audio;
     private readonly DisplayOptions _display;
+    private readonly AdSdkSystem? _ads;
     private SceneRenderer? _scene;
     private TextPainter? _text;
     private SpriteLibrary? _sprites;
     private UiRenderer? _uiRenderer;
     private RaylibInputFeeder? _feeder;
-    private RaylibAudioPlayer? _sound;
+    private RaylibAudioOutput? _sound;
+    private AdOverlayRenderer? _adOverlay;
     private bool _cursorCaptured;
     private string? _captureThisFrame;
     private bool _screenshotKeyPressed;
@@ -59,6 +63,7 @@ internal sealed class WindowHost : IDisposable
         _input = engine.RequireSystem<InputSystem>();
         _ui = engine.RequireSystem<UiSystem>();
         _audio = engine.RequireSystem<AudioSystem>();
+        _ads = engine.GetSystem<AdSdkSystem>();
         _display = new DisplayOptions(engine.Store, options.Fullscreen);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
@@ -98,8 +103,9 @@ internal sealed class WindowHost : IDisposable
         }
         _sprites = new SpriteLibrary(assets);
         _uiRenderer = new UiRenderer(_text, _sprites);
+        _adOverlay = new AdOverlayRenderer(_text);
         _feeder = new RaylibInputFeeder(_input, _ui);
-        _sound = RaylibAudioPlayer.TryOpen(_engine.Log, assets);
+        _sound = RaylibAudioOutput.TryOpen(_engine.Log, _audio);
         return null;
     }
 
@@ -156,12 +162,18 @@ internal sealed class WindowHost : IDisposable
         _overlay.Count(frameSeconds, _scene!.DrawCalls);
 
         ReportFocus();
-        _feeder!.Feed();
+        // A full-screen ad or the consent form takes the player's input alone.
+        _feeder!.Withhold = AdCovers;
+        _feeder.Feed();
+        if (_ads is not null)
+        {
+            AdOverlayInput.Handle(_ads, _ui, _adOverlay!);
+        }
         FollowCursorCapture();
         HandleHostKeys();
         FollowDisplayOptions();
         _engine.Tick((float)stepSeconds, _drawFrame);
-        _sound?.Update(_audio);
+        _sound?.Pump();
         if (_screenshotKeyPressed)
         {
             _screenshotKeyPressed = false;
@@ -213,15 +225,25 @@ internal sealed class WindowHost : IDisposable
                 break;
             case false:
                 _engine.Log.Info("Window back: app resumed");
-                _engine.App.ReportResumed();
+                // Under an ad the app stays in the background until the ad closes.
+                if (!AdCovers)
+                {
+                    _engine.App.ReportResumed();
+                }
                 break;
         }
+        if (_ads is not null)
+        {
+            _ads.Screen.HostInBackground = _focus.InBackground;
+        }
     }
+
+    private bool AdCovers => _ads is not null && _ads.Screen.IsShowing;
 
     /// <summary>The cursor is hidden and held in the window while the game asks for it and the window is in front.</summary>
     private void FollowCursorCapture()
     {
-        var wanted = _input.CursorCaptured && !_focus.InBackground;
+        var wanted = _input.CursorCaptured && !_focus.InBackground && !AdCovers;
         if (wanted == _cursorCaptured)
         {
             return;
@@ -324,6 +346,10 @@ internal sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         _scene!.Draw(GraphicsSystem.For(_engine), width, height);
         _uiRenderer!.Draw(_ui);
+        if (_ads is not null)
+        {
+            _adOverlay!.Draw(_ads, _ui);
+        }
         _overlay.Draw(_text!);
         if (_captureThisFrame is { } path)
         {

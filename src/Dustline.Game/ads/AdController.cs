@@ -97,6 +97,38 @@ public sealed class AdController : Component
 
     public void ShowRewardedInterstitialAd() => Manager()?.ShowRewardedInterstitialAd();
 
+    public void LoadBannerAd() => Banners()?.LoadBannerAd();
+
+    public void ShowBannerAd() => Banners()?.ShowBanner();
+
+    public void HideBannerAd() => Banners()?.HideBannerAd();
+
+    public void DestroyBannerAd() => Banners()?.DestroyBannerAd();
+
+    public void LoadMediumBannerAd() => Banners()?.LoadMediumBannerAd();
+
+    public void ShowMediumBannerAd() => Banners()?.ShowMediumBanner();
+
+    public void HideMediumBannerAd() => Banners()?.HideMediumBannerAd();
+
+    public void DestroyMediumBannerAd() => Banners()?.DestroyMediumBannerAd();
+
+    public void ShowTopRightBannerAd() => Banners()?.ShowTopRightBanner();
+
+    public void HideTopRightBannerAd() => Banners()?.HideTopRightBannerAd();
+
+    public void LoadAdaptiveBannerAd() => Banners()?.RequestAdaptiveBanner();
+
+    public void HideAdaptiveBannerAd() => Banners()?.HideAdaptiveBanner();
+
+    public void DestroyAdaptiveBannerAd() => Banners()?.DestroyAdaptiveBanner();
+
+    public void LoadCollapsibleBannerAd() => Banners()?.LoadCollapsiveBannerAd();
+
+    /// <summary>The live banner manager on the façade's object or below it, or null.</summary>
+    private IBannerAdManager? Banners() =>
+        IsAlive && GameObject.GetComponentInChildren<IBannerAdManager>() is { } manager && manager is Component { IsAlive: true } ? manager : null;
+
     /// <summary>The live ad manager on the façade's object or below it, or null.</summary>
     private IAdManager? Manager() =>
         IsAlive && GameObject.GetComponentInChildren<IAdManager>() is { } manager && manager is Component { IsAlive: true } ? manager : null;

@@ -26,7 +26,7 @@ public sealed class GameContent
     private static readonly IContentCheck<CampaignDefinition>[] CampaignChecks = [new CountdownCheck(), new SpawnPointCheck(), new MissionStatementCheck()];
 
     private static readonly IContentCheck<LevelList>[] LevelChecks =
-        [new LevelOrderCheck(), new LevelTextCheck(), new EnemyCheck(), new ObjectiveCheck(), new FallZoneCheck(), new SwapCheck(), new TruckCheck(), new BriefingCheck(), new LevelCountdownCheck()];
+        [new LevelOrderCheck(), new LevelTextCheck(), new EnemyCheck(), new ObjectiveCheck(), new FallZoneCheck(), new SwapCheck(), new TruckCheck(), new LevelCountdownCheck()];
 
     private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
 

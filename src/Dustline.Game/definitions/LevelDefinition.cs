@@ -6,9 +6,10 @@ namespace Dustline.Game.definitions;
 /// One mission of the campaign. It is won by <see cref="KillTarget"/> deaths (null: not by
 /// kills) or by reaching <see cref="CompleteZone"/>; on a bomb level the bomb places are
 /// revealed from the fourth death, each leads to the next, the last to the safe point, where
-/// the completing volume stands. A level with <see cref="Truck"/> parks the truck there;
-/// <see cref="Briefing"/> is the level's own briefing text and <see cref="Countdown"/> its own
-/// countdown (levels 1 to 20; later levels have a fixed one).
+/// the completing volume stands. <see cref="Briefing"/>, when given, is what the briefing says
+/// in place of the text made from the objectives. A level with <see cref="Truck"/> parks the
+/// truck there, and <see cref="Countdown"/> is its own countdown (levels 1 to 20; later levels
+/// have a fixed one).
 /// </summary>
 public sealed record LevelDefinition(
     int Number,

@@ -15,6 +15,9 @@ public sealed class Set_SniperMissions : Component
     /// <summary>Whether <paramref name="level"/> is one of the sniper missions.</summary>
     public static bool IsSniperLevel(int level) => level is 3 or 6;
 
+    /// <summary>The rounds a sniper mission loads: 6 on level 3, 8 on level 6.</summary>
+    public static int RoundsFor(int level) => level == 3 ? 6 : 8;
+
     protected override void Start()
     {
         var level = Preferences.Instance.PlayableLevel;
@@ -27,6 +30,6 @@ public sealed class Set_SniperMissions : Component
             gun.HaveWeapon = false;
         }
         sniper!.HaveWeapon = true;
-        sniper.RoundsInMagazine = level == 3 ? 6 : 8;
+        sniper.RoundsInMagazine = RoundsFor(level);
     }
 }

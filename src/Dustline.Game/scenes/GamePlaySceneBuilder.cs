@@ -59,16 +59,12 @@ public static class GamePlaySceneBuilder
 
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
+        DirectionHudBuilder.Wire(controller.Hud.Direction, MissionGoalBuilder.Build(levels, content), rig.Root.Transform, shooterHud.Minimap);
+        MissionSoundsBuilder.Build(scene, rig, content.Weapons);
         Layers(controller, rig, levels);
         if (level?.Truck is { } truck)
         {
             TruckBuilder.Build(scene, controller, rig, shooterHud, inputSwitch, truck);
-            if (level.Briefing is { } briefing)
-            {
-                var text = scene.CreateObject("TruckBriefing").AddComponent<TruckBriefing>();
-                text.statement = controller.Hud.MissionStatement;
-                text.briefing = briefing;
-            }
         }
     }
 

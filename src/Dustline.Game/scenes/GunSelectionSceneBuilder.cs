@@ -1,5 +1,6 @@
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
+using Dustline.Game.scenes.ads;
 using Dustline.Game.scenes.menu;
 using Dustline.Game.scenes.shop;
 using Dustline.Game.ui;
@@ -31,6 +32,7 @@ public static class GunSelectionSceneBuilder
         // Before the panel, whose buy button follows the next button's state.
         ShopNavigationBuilder.Build(screen, shop);
         WeaponPanelBuilder.Build(screen, shop, weapons);
+        ShopAdsBuilder.Build(screen);
 
         var popup = UiKit.Canvas(scene, "ShopPopup", PopupOrder);
         NoCashDialogBuilder.Build(popup, shop);

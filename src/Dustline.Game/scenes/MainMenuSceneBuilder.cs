@@ -1,7 +1,9 @@
+using Dustline.Game.ads;
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes.menu;
 using Dustline.Game.scenes.options;
+using Dustline.Game.sound;
 using Dustline.Game.ui;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -16,8 +18,8 @@ namespace Dustline.Game.scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public static readonly AudioClip ClickSound = new("ui-click", 0.08f);
-    public static readonly AudioClip ModeSound = new("ui-mode-select", 0.35f);
+    public static readonly AudioClip ClickSound = UiSounds.Click;
+    public static readonly AudioClip ModeSound = UiSounds.ModeSelect;
 
     public static void Build(Scene scene)
     {
@@ -38,6 +40,7 @@ public static class MainMenuSceneBuilder
         OptionsPanel? options = null;
         var main = MainMenuPanelBuilder.Build(canvas, menu, () => options!.BtnOptions());
         main.Panel.AddComponent<SetModeItems>().modes = modeItems;
+        main.Panel.AddComponent<BannerSpot>().kind = BannerKind.Adaptive;
 
         var selection = UiKit.Group(canvas, "dailLevelSelection");
         LevelPanel? levels = null;

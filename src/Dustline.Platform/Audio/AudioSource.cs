@@ -7,12 +7,21 @@ namespace Dustline.Platform.Audio;
 /// <see cref="PlayOneShot"/> plays a clip once on top of whatever already plays, overlapping.
 /// <see cref="IsPlaying"/> is true while any of its sounds has not reached its end, counted in
 /// real time by the <see cref="AudioSystem"/>. A disabled or inactive source plays nothing, and
-/// disabling it stops its sounds.
+/// disabling it stops its sounds. A <see cref="Spatial"/> source is heard from where its object
+/// stands: panned by the <see cref="AudioListener"/>'s right and left and fading with distance
+/// (full up to <see cref="MinDistance"/>, silent from <see cref="MaxDistance"/>). A looping
+/// sound whose <see cref="Volume"/> and <see cref="Pitch"/> are set every frame (an engine by its
+/// revs) allocates nothing.
 /// </summary>
 public sealed class AudioSource : Component
 {
+    public const float MinimumPitch = 0.05f;
+    public const float MaximumPitch = 4f;
+
     private float _volume = 1f;
     private float _pitch = 1f;
+    private float _minDistance = 2f;
+    private float _maxDistance = 150f;
 
     public AudioClip? Clip { get; set; }
 
@@ -22,14 +31,31 @@ public sealed class AudioSource : Component
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Loop { get; set; }
-
-    /// <summary>Playback speed and pitch together, 0.25 to 4 (1: as recorded); an engine's note follows its revolutions.</summary>
+    /// <summary>Playback speed of every sound of the source (2 is an octave up), 0.05 to 4; it also shortens or lengthens them.</summary>
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 4f);
+        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinimumPitch, MaximumPitch);
     }
+
+    /// <summary>Heard from the object's place (panned and faded by the listener) rather than straight in both ears.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Distance in metres up to which a spatial source plays at full volume.</summary>
+    public float MinDistance
+    {
+        get => _minDistance;
+        set => _minDistance = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.1f, 1000f);
+    }
+
+    /// <summary>Distance in metres from which a spatial source is no longer heard (at least <see cref="MinDistance"/>).</summary>
+    public float MaxDistance
+    {
+        get => MathF.Max(_maxDistance, _minDistance);
+        set => _maxDistance = float.IsNaN(value) ? 150f : Math.Clamp(value, 0.1f, 10000f);
+    }
+
+    public bool Loop { get; set; }
 
     public bool Mute { get; set; }
 
@@ -61,13 +87,17 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays <paramref name="clip"/> once, overlapping what already plays.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => PlayOneShot(clip, volumeScale, 1f);
+
+    /// <summary>Plays <paramref name="clip"/> once at <paramref name="pitchScale"/> times the source's pitch (a step a little higher than the last).</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale, float pitchScale)
     {
         if (!IsActiveAndEnabled || System is not { } system)
         {
             return;
         }
-        system.StartVoice(this, clip, float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f), oneShot: true, loop: false);
+        var voice = system.StartVoice(this, clip, float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f), oneShot: true, loop: false);
+        voice.PitchScale = float.IsNaN(pitchScale) ? 1f : Math.Clamp(pitchScale, 0.25f, 4f);
     }
 
     /// <summary>Stops every sound of this source.</summary>

@@ -4,10 +4,12 @@ namespace Dustline.Platform.Audio;
 
 /// <summary>
 /// The model of what plays: every voice of every source, counted in real time (sound goes on
-/// while the game's time scale is 0) until its clip's length, unless it loops. The host mirrors
-/// it on the sound device: it reads <see cref="FrameEvents"/> after each frame (started, stopped,
-/// paused, resumed voices), plays at each voice's <see cref="AudioVoice.EffectiveVolume"/>, and
-/// follows <see cref="OutputVolume"/> and <see cref="Paused"/>. Nothing here needs a device.
+/// while the game's time scale is 0) at its pitch until its clip's end, unless it loops.
+/// <see cref="FrameEvents"/> lists what started, stopped, paused and resumed in the frame.
+/// Once an output is attached (<see cref="AddOutput"/>: the sound device, a WAV file), the system
+/// also mixes what plays, one block per frame as long as the frame's real step, and hands each
+/// block to every output: silence while <see cref="Paused"/>. A voice sounds from the frame after
+/// the one it started in, as it is counted. Nothing here needs a device.
 /// At most <see cref="MaxVoices"/> one-shots play at once: one more takes the place of the oldest
 /// one-shot. The voices are made up front, so a fight full of gunshots allocates nothing.
 /// </summary>
@@ -24,6 +26,9 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioVoice> _endedThisFrame = new(MaxVoices * 2);
     private readonly Stack<AudioVoice> _pool = new(MaxVoices * 2);
     private readonly List<AudioEvent> _events = new(MaxVoices * 8);
+    private readonly List<IAudioSink> _outputs = [];
+    private readonly List<AudioListener> _listeners = [];
+    private AudioMixer? _mixer;
     private float _masterVolume = 1f;
     private float _userVolume = 1f;
     private long _nextId = 1;
@@ -65,6 +70,36 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>What changed since the start of this frame, in order.</summary>
     public IReadOnlyList<AudioEvent> FrameEvents => _events;
 
+    /// <summary>The listener that hears the spatial sources: the one enabled most recently (null: none, they play in the middle).</summary>
+    public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    /// <summary>Sample frames (48 kHz) mixed since the first output was attached.</summary>
+    public long FramesMixed => _mixer?.FramesMixed ?? 0;
+
+    /// <summary>Whether the system mixes (an output is attached): then a clip's samples are made the first time it plays, unless made ahead.</summary>
+    public bool IsMixing => _outputs.Count > 0;
+
+    /// <summary>Sends the mix to <paramref name="output"/> from the next frame on.</summary>
+    public void AddOutput(IAudioSink output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        _mixer ??= new AudioMixer(Engine.Time.MaximumDeltaTime);
+        if (!_outputs.Contains(output))
+        {
+            _outputs.Add(output);
+        }
+    }
+
+    public void RemoveOutput(IAudioSink output) => _outputs.Remove(output);
+
+    internal void AddListener(AudioListener listener)
+    {
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
     protected internal override void BeginFrame()
     {
         _events.Clear();
@@ -78,6 +113,10 @@ public sealed class AudioSystem : EngineSystem
     protected internal override void Animate(float gameStep, float realStep)
     {
         var frame = Engine.Time.FrameCount;
+        if (_outputs.Count > 0)
+        {
+            MixFrame(realStep, frame);
+        }
         for (var i = 0; i < _voices.Count; i++)
         {
             var voice = _voices[i];
@@ -90,7 +129,7 @@ public sealed class AudioSystem : EngineSystem
             {
                 continue;
             }
-            voice.Position += realStep;
+            voice.Position += realStep * voice.EffectivePitch;
             if (voice.Loop)
             {
                 if (voice.Clip.Length > 0f && voice.Position >= voice.Clip.Length)
@@ -114,6 +153,42 @@ public sealed class AudioSystem : EngineSystem
                 End(i--);
             }
         }
+    }
+
+    private void MixFrame(float realStep, long frame)
+    {
+        var block = _mixer!.Begin(realStep);
+        if (!Paused)
+        {
+            var listener = Pose();
+            for (var i = 0; i < _voices.Count; i++)
+            {
+                var voice = _voices[i];
+                if (voice.Source.IsAlive && !voice.IsPaused && voice.StartedFrame != frame)
+                {
+                    AudioMixer.Mix(voice, block, listener);
+                }
+            }
+        }
+        _mixer.Finish(block);
+        for (var i = 0; i < _outputs.Count; i++)
+        {
+            _outputs[i].Write(block);
+        }
+    }
+
+    private ListenerPose Pose()
+    {
+        for (var i = _listeners.Count - 1; i >= 0; i--)
+        {
+            var listener = _listeners[i];
+            if (listener.IsAlive && listener.IsActiveAndEnabled)
+            {
+                var transform = listener.Transform;
+                return new ListenerPose(true, transform.Position, System.Numerics.Quaternion.Inverse(transform.Rotation));
+            }
+        }
+        return ListenerPose.None;
     }
 
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop)

@@ -27,6 +27,12 @@ public sealed class AudioVoice
     /// <summary>The one-shot's own volume factor (1 for the source's main clip).</summary>
     public float VolumeScale { get; private set; }
 
+    /// <summary>The one-shot's own pitch factor, on top of the source's pitch (1 for the main clip).</summary>
+    public float PitchScale { get; internal set; } = 1f;
+
+    /// <summary>How fast the voice plays: the source's pitch x its own factor.</summary>
+    public float EffectivePitch => Source.Pitch * PitchScale;
+
     public bool IsOneShot { get; private set; }
 
     public bool Loop { get; private set; }
@@ -43,6 +49,21 @@ public sealed class AudioVoice
 
     internal long StartedFrame { get; private set; }
 
+    /// <summary>The mixer's read position in the clip's samples.</summary>
+    internal double Cursor { get; set; }
+
+    /// <summary>The gains the mixer used last, so that a change glides over a block instead of clicking.</summary>
+    internal float GainLeft { get; set; }
+
+    internal float GainRight { get; set; }
+
+    internal bool HasGains { get; set; }
+
+    /// <summary>The state of the two low-passes that dull a far sound.</summary>
+    internal float AirState { get; set; }
+
+    internal float AirState2 { get; set; }
+
     internal void Reset(long id, AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, long startedFrame)
     {
         Id = id;
@@ -54,6 +75,11 @@ public sealed class AudioVoice
         StartedFrame = startedFrame;
         Position = 0d;
         IsStopped = false;
+        PitchScale = 1f;
+        Cursor = 0d;
+        HasGains = false;
+        AirState = 0f;
+        AirState2 = 0f;
     }
 
     public override string ToString() => $"voice {Id}: {Clip.Name}{(IsOneShot ? " (one-shot)" : string.Empty)}";

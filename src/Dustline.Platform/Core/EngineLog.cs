@@ -15,7 +15,7 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 
 /// <summary>
 /// The engine's log. Every line is kept (tests and scripts look back over it) and handed to
-/// the sink, which by default writes "info: TEXT" / "error: TEXT" to standard output.
+/// the sink (one line at a time, from any thread), which by default writes "info: TEXT" / "error: TEXT" to standard output.
 /// </summary>
 public sealed class EngineLog
 {
@@ -55,11 +55,13 @@ public sealed class EngineLog
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
+        // Lines come from any thread (the ad SDK reports on its own): one at a time, so the
+        // sink sees them in the order they were kept and need not be thread-safe itself.
         lock (_gate)
         {
             _lines.Add(line);
+            Sink?.Invoke(line);
         }
-        Sink?.Invoke(line);
     }
 
     /// <summary>True when some line so far contains <paramref name="fragment"/>.</summary>

@@ -72,6 +72,10 @@ public sealed class CommandLineParserTests
         Assert.Equal("out/last.png", CommandLineParser.Parse(["--screenshot", "out/last.png", "--quit-after", "1"]).ScreenshotFile);
 
     [Fact]
+    public void Audio_dump_takes_a_wav_file_headless_or_in_the_window() =>
+        Assert.Equal("out/fight.WAV", CommandLineParser.Parse(["--headless", "--quit-after", "1", "--audio-dump", "out/fight.WAV"]).AudioDumpFile);
+
+    [Fact]
     public void Help_wins_over_combinations_that_would_be_refused() =>
         Assert.True(CommandLineParser.Parse(["--script", "x", "--help"]).Help);
 
@@ -104,6 +108,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--headless" }, "--headless needs --script FILE or --quit-after SECONDS")]
     [InlineData(new[] { "--headless", "--quit-after", "1", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG file")]
+    [InlineData(new[] { "--audio-dump", "fight.mp3" }, "--audio-dump writes a WAV file: give a name ending in .wav, not 'fight.mp3'")]
+    [InlineData(new[] { "--audio-dump", "" }, "--audio-dump needs a value")]
     [InlineData(new[] { "--headless", "--script", "a", "--quit-after", "3" }, "--quit-after does not go with --script")]
     public void Bad_arguments_are_refused_with_one_clear_line(string[] args, string expected)
     {

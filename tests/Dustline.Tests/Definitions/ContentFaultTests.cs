@@ -53,6 +53,7 @@ public sealed class ContentFaultTests
         { Levels, "levels[0].title=\"" + new string('x', 100_000) + "\"", ": field 'title': is 100000 characters long, but at most 22 fit on screen" },
         { Levels, "levels[0].enemies[0].position=[1e30,0,0]", "levels[0] (South Road) enemies[0]: field 'position': x must be between -150 and 150 metres (inside the map), not 1E+30" },
         { Levels, "levels[4].enemies[0].accuracy=2", "levels[4] (Oasis Courier) enemies[0]: field 'accuracy': must be between 0 and 1, not 2" },
+        { Levels, "levels[6].briefing=\"" + new string('x', 101) + "\"", "levels[6] (Night Raid): field 'briefing': is 101 characters long, but at most 100 fit on screen" },
         { Levels, "levels[0].killTarget=50", "levels[0] (South Road): field 'killTarget': is 50 but only 5 enemies can be killed" },
         { Levels, "levels[7].enemies[1].position=[1,2]", "levels[7] (Compound) enemies[1]: field 'position': must be [x, y, z]" },
         { Frontend, "privacyPolicyLink=\"http://www.dustline.example/privacy\"", "field 'privacyPolicyLink': must be a web address starting with https://" },

@@ -130,5 +130,5 @@ public sealed class BootTests
         Assert.DoesNotContain(boot.Runtime.Log.Lines, line => line.Level == LogLevel.Error);
     }
 
-    private static FrontendScene Open() => FrontendScene.Open(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
+    private static FrontendScene Open() => FrontendScene.Open(BootSceneBuilder.SceneName, static scene => BootSceneBuilder.Build(scene, withAdManager: false));
 }

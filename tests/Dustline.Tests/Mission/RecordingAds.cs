@@ -18,7 +18,7 @@ internal sealed class RecordingAds : Component, IAdManager
     /// <summary>Sets up the surviving ad façade (without its boot load) with this manager on it.</summary>
     public static RecordingAds Install(TestRuntime runtime)
     {
-        var facade = BootSceneBuilder.CreateFacade(runtime.Engine.Scenes.Persistent, bootOnStart: false);
+        var facade = BootSceneBuilder.CreateFacade(runtime.Engine.Scenes.Persistent, bootOnStart: false, withAdManager: false);
         AdController.instance = facade;
         return facade.GameObject.AddComponent<RecordingAds>();
     }

@@ -23,6 +23,7 @@ public sealed class FileSettingsStoreCrashTests
         seed.Flush();
         // A second version, so that a backup is there from the first kill on.
         seed.SetInt(Program.Counter, 0);
+        seed.SetInt(Program.Mirror, 0);
         seed.Flush();
 
         var random = new Random(424242);

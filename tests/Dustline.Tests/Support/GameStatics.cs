@@ -13,33 +13,47 @@ namespace Dustline.Tests.Support;
 /// </summary>
 internal static class GameStatics
 {
-    public static void ReleaseFrom(Engine engine)
+    public static void ReleaseFrom(Engine engine) => Release(component => component.GameObject.Engine == engine);
+
+    /// <summary>Lets go of every instance, whatever engine made it: a program run leaves its engine behind.</summary>
+    public static void ReleaseAll() => Release(_ => true);
+
+    private static void Release(Func<Component, bool> owned)
     {
-        if (Owns(GameManager.instance, engine))
+        if (Owns(GameManager.instance, owned))
         {
             GameManager.instance = null!;
         }
-        if (Owns(MissionAI.instance, engine))
+        if (Owns(MissionAI.instance, owned))
         {
             MissionAI.instance = null!;
         }
-        if (Owns(AdController.instance, engine))
+        if (Owns(AdController.instance, owned))
         {
             AdController.instance = null!;
         }
-        if (Owns(ChangeController.instance, engine))
+        if (Owns(ChangeController.instance, owned))
         {
             ChangeController.instance = null!;
         }
-        if (Owns(CanvasMenu.instance, engine))
+        if (Owns(AdmobManager.instance, owned))
+        {
+            AdmobManager.instance = null!;
+            AdmobManager._isInitialized = null;
+        }
+        if (Owns(CallBacksController.instance, owned))
+        {
+            CallBacksController.instance = null!;
+        }
+        if (Owns(CanvasMenu.instance, owned))
         {
             CanvasMenu.instance = null!;
         }
-        if (Owns(Gun_Selection.instance, engine))
+        if (Owns(Gun_Selection.instance, owned))
         {
             Gun_Selection.instance = null;
         }
     }
 
-    private static bool Owns(Component? component, Engine engine) => component is not null && component.GameObject.Engine == engine;
+    private static bool Owns(Component? component, Func<Component, bool> owned) => component is not null && owned(component);
 }

@@ -18,9 +18,17 @@ internal sealed class ProgramRun : IDisposable
     public int Run(string[] args, string input = "", string? contentRoot = null)
     {
         using var reader = new StringReader(input);
-        return contentRoot is null
-            ? DesktopProgram.Run(args, Output, Errors, reader)
-            : DesktopProgram.Run(args, Output, Errors, reader, contentRoot);
+        try
+        {
+            return contentRoot is null
+                ? DesktopProgram.Run(args, Output, Errors, reader)
+                : DesktopProgram.Run(args, Output, Errors, reader, contentRoot);
+        }
+        finally
+        {
+            // The run's engine is gone, but the game's instance fields still point into it.
+            GameStatics.ReleaseAll();
+        }
     }
 
     /// <summary>A headless run of <paramref name="script"/> in this data folder; fails the test unless it exits 0.</summary>

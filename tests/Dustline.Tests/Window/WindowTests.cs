@@ -3,6 +3,7 @@ using Dustline.Desktop.Hosting;
 using Dustline.Game.ads;
 using Dustline.Game.scenes;
 using Dustline.Game.ui;
+using Dustline.Platform.AdSdk;
 using Dustline.Platform.Store;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;
@@ -23,6 +24,8 @@ public sealed class WindowTests : IDisposable
     {
         _screen = screen;
         Directory.CreateDirectory(_folder);
+        // The player answered the consent form on an earlier start (its own window test starts afresh).
+        new ConsentFile(_folder, static _ => { }).Save(new ConsentRecord(ConsentStatus.Obtained, PrivacyOptionsRequirementStatus.Required, true));
     }
 
     /// <summary>The gate's Continue button in window pixels at 1280 x 720, as the headless layout places it.</summary>

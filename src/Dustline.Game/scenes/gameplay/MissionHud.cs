@@ -16,4 +16,5 @@ public sealed record MissionHud(
     GameObject ScopeLayer,
     CanvasGroup[] ScopeHides,
     Text BriefingTitle,
-    OptionsPanel Options);
+    OptionsPanel Options,
+    DirectionHud Direction);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.mission;
+using Dustline.Game.scenes.ads;
 using Dustline.Game.scenes.options;
 using Dustline.Game.ui;
 using Dustline.Platform.Animation;
@@ -76,6 +77,8 @@ public static class MissionHudBuilder
         var noticeText = UiKit.Label(notice.GameObject, "RewardNoticeText", string.Empty, UiKit.Centre, Vector2.Zero, new Vector2(500f, 60f), 30f);
         noticeText.Color = UiTheme.Accent;
 
+        var direction = DirectionHudBuilder.Build(play);
+
         var objectives = UiKit.Canvas(scene, "MissionObjectives", ObjectiveOrder);
 
         var panels = UiKit.Canvas(scene, "MissionPanels", PanelOrder);
@@ -92,7 +95,7 @@ public static class MissionHudBuilder
         var replayOver = UiKit.Button(overBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, 10f), PanelButton, manager.BtnReplay);
         var menuOver = UiKit.Button(overBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -60f), PanelButton, manager.BtnMainMenu);
 
-        var (complete, completeBox) = Dialog(panels, "dialLevelComplete", "MISSION COMPLETE", 460f);
+        var (complete, completeBox) = Dialog(panels, "dialLevelComplete", "MISSION COMPLETE", 530f);
         UiKit.Label(completeBox, "RewardCaption", "Reward", UiKit.Centre, new Vector2(-80f, 110f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
         var score = UiKit.Label(completeBox, "levelScoreTxt", "0", UiKit.Centre, new Vector2(90f, 110f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
         UiKit.Label(completeBox, "CashCaption", "Cash", UiKit.Centre, new Vector2(-80f, 66f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
@@ -109,6 +112,7 @@ public static class MissionHudBuilder
         standIn.Substitute = done.GameObject;
         var replayDone = UiKit.Button(completeBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -76f), PanelButton, manager.BtnReplay);
         var menuDone = UiKit.Button(completeBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -146f), PanelButton, manager.BtnMainMenu);
+        MissionAdsBuilder.Build(paused, over, complete, completeBox, new Vector2(0f, -216f), PanelButton);
 
         var cover = UiKit.Canvas(scene, "MissionCover", CoverOrder);
         var wait2 = UiKit.Panel(cover, "pnWait2", Color.Black);
@@ -150,7 +154,7 @@ public static class MissionHudBuilder
         complete.SetActive(false);
         // What a scope covers: the briefing, the pause button and the notice fade out behind it.
         CanvasGroup[] scopeHides = [Group(briefing.GameObject), Group(pause.GameObject), Group(notice.GameObject)];
-        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options);
+        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options, direction);
     }
 
     private static CanvasGroup Group(GameObject obj) => obj.AddComponent<CanvasGroup>();

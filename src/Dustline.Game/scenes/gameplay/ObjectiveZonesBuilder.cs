@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.mission;
+using Dustline.Game.sound;
 using Dustline.Game.ui;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
@@ -18,7 +19,7 @@ namespace Dustline.Game.scenes.gameplay;
 /// </summary>
 public sealed class ObjectiveZonesBuilder
 {
-    public const float ExplosionSoundSeconds = 2.5f;
+    public const float ExplosionSoundSeconds = ExplosionSounds.Seconds;
 
     /// <summary>Side of a bomb place's volume.</summary>
     public const float BombPlaceSize = 4f;
@@ -26,7 +27,7 @@ public sealed class ObjectiveZonesBuilder
     /// <summary>The completing volume at a safe point.</summary>
     public static readonly Vector3 SafePointSize = new(8f, 4f, 8f);
 
-    private static readonly AudioClip ExplosionSound = new("explosion", ExplosionSoundSeconds);
+    private static readonly AudioClip ExplosionSound = ExplosionSounds.Blast;
     private static readonly Material Beacon = new("Objective beacon", new Color(0.2f, 0.85f, 1f)) { Unlit = true };
     private static readonly Material Charge = new("Charge crate", Color.FromHex("#7A2E1E"));
     private static readonly Color MarkerColour = new(0.2f, 0.85f, 1f);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.movement;
+using Dustline.Game.sound;
 using Dustline.Game.ui;
-using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Driving;
 using Dustline.Platform.Graphics;
@@ -16,9 +16,9 @@ namespace Dustline.Game.scenes.gameplay;
 /// <summary>
 /// A truck level's truck and the switch between walking and driving. The truck "Truck" stands
 /// parked (kinematic) where the level puts it, its entry zone "TruckEntry" beside the driver's
-/// door on the left and the exit point just outside it. On foot the player, the kit's on-foot HUD
-/// and the health box show; in the truck the driver (its controls, sounds, damage and the people
-/// it runs over), the camera "VehicleCamera" (chase view, then the bonnet, cab and rear views)
+/// door on the left and the exit point just outside it; its engine and skid sounds run while it is
+/// driven. On foot the player, the kit's on-foot HUD and the health box show; in the truck the
+/// driver (its controls, damage and the people it runs over), the camera "VehicleCamera" (chase view, then the bonnet, cab and rear views)
 /// and the driving HUD. The switch button "ChangeControll" sits at the bottom of the in-play panel.
 /// The follow camera "WreckCamera" trails the truck once crashes have wrecked it.
 /// </summary>
@@ -59,6 +59,9 @@ public static class TruckBuilder
         Views(scene, rig.Views);
 
         var driver = Driver(scene, rig, inputSwitch);
+        var engine = rig.Root.AddComponent<TruckEngine>();
+        engine.vehicle = rig.Controller;
+        engine.audio = VehicleAudio.Attach(rig.Root);
         var exit = scene.CreateObject("ExitPoint", rig.Root);
         exit.Transform.LocalPosition = ExitPoint;
         var entry = scene.CreateObject(EntryName, rig.Root);
@@ -90,6 +93,9 @@ public static class TruckBuilder
         change.changeControllBtn = button;
         change.mc = shooterHud.Minimap!;
         change.inputSwitch = inputSwitch;
+        var guide = switchObject.AddComponent<GuideFollowsDriver>();
+        guide.guide = mission.Hud.Direction.Guide;
+        guide.change = change;
         return change;
     }
 
@@ -122,10 +128,6 @@ public static class TruckBuilder
         var input = driver.AddComponent<VehicleInput>();
         input.Vehicle = rig.Controller;
         input.Switch = inputSwitch;
-        var sounds = driver.AddComponent<VehicleSounds>();
-        sounds.Vehicle = rig.Controller;
-        sounds.EngineNote = driver.AddComponent<AudioSource>();
-        sounds.Skid = driver.AddComponent<AudioSource>();
         driver.AddComponent<TruckDamage>().vehicle = rig.Controller;
         driver.AddComponent<RunOver>().vehicle = rig.Controller;
         return driver;

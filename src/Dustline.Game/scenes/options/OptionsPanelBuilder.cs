@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.frontend;
+using Dustline.Game.scenes.ads;
 using Dustline.Game.scenes.menu;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;
@@ -26,8 +27,9 @@ public static class OptionsPanelBuilder
     public const string VolumeCaption = "Volume";
     public const string FullscreenCaption = "Full screen";
     public const string FrameFiguresCaption = "Frame figures (F3)";
+    public const string PrivacyCaption = "Ads and consent";
 
-    public static readonly Vector2 BoxSize = new(620f, 530f);
+    public static readonly Vector2 BoxSize = new(620f, 588f);
 
     private const float Margin = 30f;
     private const float FirstRowTop = 80f;
@@ -66,6 +68,7 @@ public static class OptionsPanelBuilder
         panel.volumeTxt = Stepper(rows, 3, "Volume", VolumeCaption, panel.VolumeDown, panel.VolumeUp);
         panel.fullscreenTxt = Toggle(rows, 4, "Fullscreen", FullscreenCaption, panel.Fullscreen);
         panel.frameFiguresTxt = Toggle(rows, 5, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 6, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
 
         UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.OptionsBack);
         if (animated)

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Dustline.Desktop.Cli;
+using Dustline.Platform.AdSdk;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>
+/// How a run sets up the simulated ad SDK: the network of --ads, seeded by --ads-seed (else the
+/// run's seed); real time in the window, the engine's clock without one; consent kept in the
+/// data folder. The device is a consent test device (so the consent form shows on a first
+/// start) in a window run without a script, and in a scripted run whose script answers the form.
+/// </summary>
+public static class AdSetup
+{
+    /// <summary>The start of the log line that names the ad network and its seed.</summary>
+    public const string LogPrefix = "Ads: ";
+
+    public static AdSdkOptions Options(CommandLineOptions options, int runSeed, string dataFolder, string? script)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return new AdSdkOptions
+        {
+            Network = options.Ads switch
+            {
+                AdNetworkMode.Offline => AdNetwork.Offline,
+                AdNetworkMode.Flaky => AdNetwork.Flaky,
+                _ => AdNetwork.Online,
+            },
+            Seed = options.AdsSeed ?? runSeed,
+            Clock = options.Headless ? null : new RealTimeAdClock(),
+            DataFolder = dataFolder,
+            ConsentTestDevice = script is null ? !options.Headless : AnswersConsent(script),
+        };
+    }
+
+    public static string Describe(AdSdkOptions ads)
+    {
+        ArgumentNullException.ThrowIfNull(ads);
+        return LogPrefix + ads.Network.ToString().ToLowerInvariant() + ", seed " + ads.Seed.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static bool AnswersConsent(string script)
+    {
+        foreach (var line in script.Split('\n'))
+        {
+            var text = line.Trim();
+            if (text.StartsWith(ConsentCommandWord, StringComparison.Ordinal) &&
+                (text.Length == ConsentCommandWord.Length || char.IsWhiteSpace(text[ConsentCommandWord.Length])))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private const string ConsentCommandWord = "consent";
+}

@@ -1,0 +1,19 @@
+namespace Dustline.Platform.AdSdk;
+
+/// <summary>A loaded app-open ad (see <see cref="FullScreenAd"/>).</summary>
+public sealed class AppOpenAd : FullScreenAd
+{
+    internal AppOpenAd(AdSdkSystem sdk, string adUnitId, ResponseInfo info)
+        : base(sdk, AdScreenKind.AppOpen, adUnitId, info)
+    {
+    }
+
+    /// <summary>Starts a load; <paramref name="callback"/> gets the ad or the error on the SDK's thread once the network answers.</summary>
+    public static void Load(AdSdkSystem sdk, string adUnitId, AdRequest request, Action<AppOpenAd?, LoadAdError?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(sdk);
+        sdk.LoadFullScreen(adUnitId, request, static (sdk, unit, info) => new AppOpenAd(sdk, unit, info), callback);
+    }
+
+    public void Show() => ShowAd(null);
+}

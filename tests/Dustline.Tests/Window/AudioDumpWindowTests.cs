@@ -1,0 +1,43 @@
+using Dustline.Desktop.Hosting;
+using Dustline.Tests.Audio;
+
+namespace Dustline.Tests.Window;
+
+/// <summary>--audio-dump in the window: without a sound device the game plays silently, and the file still gets the sound.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class AudioDumpWindowTests : IDisposable
+{
+    private readonly VirtualScreen _screen;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dustline-window-tests", Guid.NewGuid().ToString("N"));
+
+    public AudioDumpWindowTests(VirtualScreen screen)
+    {
+        _screen = screen;
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_script_in_the_window_writes_its_sound_at_the_scripts_own_clock()
+    {
+        var script = Path.Combine(_folder, "listen.txt");
+        var dump = Path.Combine(_folder, "window.wav");
+        File.WriteAllText(script, "wait 3\nquit\n");
+        using var game = new GameProcess(_screen.Display, "--level", "1", "--script", script, "--data-dir", _folder, "--audio-dump", dump);
+
+        Assert.True(game.WaitForExit(120) == ExitCodes.Ok, game.Output + game.Errors);
+        var track = WavFile.Read(dump).Track();
+        // The script's 3 s at 1/60 s a frame, and the frame that opened the mission.
+        Assert.InRange(track.Seconds, 3.0, 3.05);
+        // The desert wind of the mission's opening.
+        Assert.InRange(track.Rms(0, 0.5, 3), 0.003, 0.1);
+        Assert.Contains("info: Sound written: ", game.Output, StringComparison.Ordinal);
+    }
+}

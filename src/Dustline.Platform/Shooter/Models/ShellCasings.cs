@@ -20,6 +20,7 @@ public sealed class ShellCasings : Component
     private Vector3[] _velocity = [];
     private float[] _age = [];
     private int _next;
+    private int _thrown;
 
     /// <summary>Cases in the air now.</summary>
     public int Flying { get; private set; }
@@ -58,10 +59,10 @@ public sealed class ShellCasings : Component
         }
         var i = _next;
         _next = (_next + 1) % _shells.Length;
-        var random = Engine.Random;
+        _thrown++;
         _shells[i].LocalPosition = port;
         _shells[i].LocalScale = new Vector3(0.009f, 0.012f, 0.009f) * size;
-        _velocity[i] = new Vector3(1.1f + (random.Value() * 0.5f), 1.0f + (random.Value() * 0.6f), -0.3f + (random.Value() * 0.3f));
+        _velocity[i] = new Vector3(1.1f + (Jitter.Of(_thrown, 1) * 0.5f), 1.0f + (Jitter.Of(_thrown, 2) * 0.6f), -0.3f + (Jitter.Of(_thrown, 3) * 0.3f));
         if (_age[i] >= LifeSeconds)
         {
             Flying++;

@@ -55,13 +55,18 @@ public static class WeaponModelBuilder
     /// <summary>Builds an active "Model" under <paramref name="parent"/> with its <see cref="WeaponModel"/>.</summary>
     public static WeaponModel Build(GameObject parent, WeaponStats stats, Color color)
     {
+        ArgumentNullException.ThrowIfNull(stats);
+        return Build(parent, stats, new Material("Weapon " + stats.Name, color), new Material("Weapon " + stats.Name + " dark", color * 0.55f));
+    }
+
+    /// <summary>Builds a model with the given body and dark materials (shared by many models of one kind, they batch).</summary>
+    public static WeaponModel Build(GameObject parent, WeaponStats stats, Material body, Material dark)
+    {
         ArgumentNullException.ThrowIfNull(parent);
         var root = parent.Scene.CreateObject("Model", parent);
         var parts = new PartBuilder(root);
         var model = root.AddComponent<WeaponModel>();
         model.Shape = ShapeOf(stats);
-        var body = new Material("Weapon " + stats.Name, color);
-        var dark = new Material("Weapon " + stats.Name + " dark", color * 0.55f);
         switch (model.Shape)
         {
             case WeaponShape.Pistol:

@@ -18,7 +18,7 @@ public sealed class ShotEffects : Component
 
     private static readonly Material TracerMaterial = new("Tracer", new Color(1f, 0.86f, 0.5f)) { Unlit = true };
     private static readonly Material EnemyTracerMaterial = new("Enemy tracer", new Color(1f, 0.55f, 0.3f)) { Unlit = true };
-    private static readonly Material DustMaterial = new("Impact dust", Color.FromHex("#B59A74"));
+    private static readonly Material DustMaterial = new("Impact dust", Color.FromHex("#B59A74").WithAlpha(0.6f));
     private static readonly Material SparkMaterial = new("Impact spark", new Color(1f, 0.9f, 0.55f)) { Unlit = true };
     private static readonly Material SplinterMaterial = new("Impact splinter", Color.FromHex("#8A6238"));
     private static readonly Material BloodMaterial = new("Impact blood", Color.FromHex("#6E1410"));
@@ -113,6 +113,7 @@ public sealed class ShotEffects : Component
             transform.Rotation = Rotations.FromEuler(Jitter.Of(_count, 7) * 360f, Jitter.Of(_count, 8) * 360f, 0f);
             transform.LocalScale = kind == SurfaceKind.Wood ? new Vector3(bit.Size * 0.3f, bit.Size * 0.3f, bit.Size * 1.6f) : new Vector3(bit.Size);
             bit.Renderer.Material = material;
+            bit.Renderer.Mesh = kind == SurfaceKind.Dust ? Mesh.Sphere : Mesh.Box;
             Show(bit.Renderer, true);
             if (!bit.Flying)
             {

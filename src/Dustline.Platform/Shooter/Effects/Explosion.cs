@@ -142,7 +142,8 @@ public sealed class Explosion : Component
         for (var i = 0; i < _debris.Length; i++)
         {
             var v = _debrisVelocity[i];
-            var flight = MathF.Min(t, (v.Y / 9.8f) * 2f);
+            // Thrown from half a metre up, it lands on the ground (0.1 m, its own half height) and lies there.
+            var flight = MathF.Min(t, (v.Y + MathF.Sqrt((v.Y * v.Y) + (4f * 4.9f * 0.4f))) / 9.8f);
             var p = (v * flight) + new Vector3(0f, 0.5f - (4.9f * flight * flight), 0f);
             var chunk = _debris[i];
             chunk.LocalPosition = p with { Y = MathF.Max(p.Y, 0.1f) };

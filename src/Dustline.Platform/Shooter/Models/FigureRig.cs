@@ -65,12 +65,12 @@ public static class FigureRig
 
         if (armed)
         {
-            var gun = p.Joint("Gun", new Vector3(0.1f, 0.36f, 0.26f), spine);
+            var gun = p.Joint("Gun", new Vector3(0.1f, 0.36f, 0.2f), spine);
             var model = WeaponModelBuilder.Build(gun, Rifle, RifleBody, RifleDark);
             figure.Gun = gun.Transform;
             figure.GunRest = gun.Transform.LocalPosition;
             figure.GripPoint = new Vector3(0f, -0.09f, -0.09f);
-            figure.SupportPoint = new Vector3(0f, -0.03f, 0.26f);
+            figure.SupportPoint = new Vector3(0f, -0.03f, 0.2f);
             model.Transform.LocalPosition = Vector3.Zero;
         }
         figure.BodyWounds = Wounds(p, spine, 3);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Platform.Shooter;
@@ -113,9 +114,9 @@ public sealed class EnemyFigure : Component
         _nextWound++;
         WoundsShown++;
         wound.LocalPosition = holder.InverseTransformPoint(point);
-        if (!wound.GameObject.ActiveSelf)
+        if (wound.GameObject.GetComponent<MeshRenderer>() is { Enabled: false } renderer)
         {
-            wound.GameObject.SetActive(true);
+            renderer.Enabled = true;
         }
     }
 

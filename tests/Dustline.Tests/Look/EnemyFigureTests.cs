@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Shooter.Models;
 using Dustline.Tests.Shooter;
@@ -52,7 +53,7 @@ public sealed class EnemyFigureTests
         runtime.Tick();
 
         Assert.Equal(1, figure.WoundsShown);
-        var wound = Assert.Single(figure.BodyWounds.Concat(figure.HeadWounds), w => w.GameObject.ActiveSelf).GameObject;
+        var wound = Assert.Single(figure.BodyWounds.Concat(figure.HeadWounds), w => w.GameObject.GetComponent<MeshRenderer>()!.Enabled).GameObject;
         Assert.Equal(part, wound.Parent!.Name);
         Assert.True(Vector3.Distance(wound.Transform.Position, arena[0].Transform.Position + new Vector3(0f, height, 0f)) < 0.3f);
         Assert.Equal(1, arena.Player.ImpactMarks.Effects!.Impacts[(int)Dustline.Platform.Shooter.Effects.SurfaceKind.Flesh]);

@@ -131,8 +131,9 @@ public static class FigureRig
         var wounds = new Transform[count];
         for (var i = 0; i < count; i++)
         {
+            // Switched on by its renderer, not its object, so a hit allocates nothing.
             var wound = p.Box("Wound", Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f), WoundMaterial, parent: holder);
-            wound.GameObject.SetActive(false);
+            wound.Enabled = false;
             wounds[i] = wound.Transform;
         }
         return wounds;

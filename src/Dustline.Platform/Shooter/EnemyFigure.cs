@@ -231,8 +231,8 @@ public sealed class EnemyFigure : Component
             var yaw = -24f * low * (1f - p.Limp);
             gun.LocalPosition = GunRest + new Vector3(-0.04f * low, -0.14f * low, (-0.06f * low) - (0.04f * _kick));
             gun.LocalRotation = Rotations.FromEuler(pitch, yaw, 0f);
-            Reach(LeftShoulder, LeftElbow, gun, SupportPoint, new Vector3(-0.45f, -1f, 0f));
-            Reach(RightShoulder, RightElbow, gun, GripPoint, new Vector3(0.5f, -1f, -0.3f));
+            Reach(LeftShoulder, LeftElbow, gun, SupportPoint, new Vector3(-0.2f, -1f, 0.1f));
+            Reach(RightShoulder, RightElbow, gun, GripPoint, new Vector3(0.25f, -1f, -0.2f));
         }
         else
         {

@@ -37,6 +37,41 @@ public sealed class EnemyFigureTests
         Assert.True(away.Gun!.Forward.Y < -0.3f);
     }
 
+    [Fact]
+    public void Behind_cover_the_figure_crouches_and_it_stands_to_peek()
+    {
+        // The cover scene of the AI's own tests: a low wall beside an enemy that is shot at.
+        using var runtime = new TestRuntime(seed: 11);
+        var arena = new Arena(runtime)
+            .Wall(new Vector3(3f, 0f, 20f), new Vector3(2.5f, 1.8f, 0.8f))
+            .Enemy(new Vector3(0f, 0f, 22f), 180f, new EnemyTuning { ReactionTime = 0.5f, Accuracy = 0f, PreferredRange = 22f })
+            .Load();
+        var enemy = arena[0];
+        arena.Player.Holder.Select(0);
+        runtime.RunFor(0.5f);
+        arena.AimAt(enemy);
+        arena.Player.Holder.Shoot();
+
+        var crouched = false;
+        var stoodToPeek = false;
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            runtime.Tick();
+            var figure = enemy.Figure!;
+            if (enemy.State == EnemyState.InCover && figure.Pose.Crouch > 0.9f)
+            {
+                crouched = true;
+                Assert.True(figure.Neck!.Position.Y < enemy.Transform.Position.Y + 1.35f, "the head is down behind the wall");
+            }
+            if (crouched && enemy.State == EnemyState.Peeking && figure.Pose.Crouch < 0.1f && figure.Pose.Aim > 0.9f)
+            {
+                stoodToPeek = true;
+            }
+        }
+        Assert.True(crouched);
+        Assert.True(stoodToPeek);
+    }
+
     [Theory]
     [InlineData(1.2f, "Spine")]
     [InlineData(1.66f, "Neck")]

@@ -13,7 +13,7 @@ namespace Dustline.Platform.Shooter.Effects;
 public sealed class Explosion : Component
 {
     public const float FlashSeconds = 0.18f;
-    public const float FireSeconds = 1.1f;
+    public const float FireSeconds = 1.8f;
     public const float SmokeSeconds = 6f;
 
     private static readonly Material FlashMaterial = new("Blast flash", new Color(1f, 0.97f, 0.85f)) { Unlit = true };

@@ -65,9 +65,9 @@ public sealed class EnemyFigure : Component
 
     public Vector3 SupportPoint { get; set; }
 
-    public float UpperArm { get; set; } = 0.29f;
+    public float UpperArm { get; set; } = 0.3f;
 
-    public float Forearm { get; set; } = 0.29f;
+    public float Forearm { get; set; } = 0.3f;
 
     /// <summary>Where the weapon rests under the spine when aimed.</summary>
     public Vector3 GunRest { get; set; }

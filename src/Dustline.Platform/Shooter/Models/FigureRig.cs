@@ -65,7 +65,8 @@ public static class FigureRig
 
         if (armed)
         {
-            var gun = p.Joint("Gun", new Vector3(0.1f, 0.36f, 0.2f), spine);
+            // The stock in the right shoulder, the barrel ahead in line with the right eye.
+            var gun = p.Joint("Gun", new Vector3(0.13f, 0.4f, 0.21f), spine);
             var model = WeaponModelBuilder.Build(gun, Rifle, RifleBody, RifleDark);
             figure.Gun = gun.Transform;
             figure.GunRest = gun.Transform.LocalPosition;
@@ -93,10 +94,10 @@ public static class FigureRig
     private static Transform Arm(PartBuilder p, GameObject spine, string side, float x, EnemyLook look, Material skin, out Transform elbow)
     {
         var shoulder = p.Joint(side + "Shoulder", new Vector3(x, 0.45f, 0f), spine);
-        p.Box("UpperArm", new Vector3(0f, -0.14f, 0f), new Vector3(0.11f, 0.3f, 0.12f), look.Shirt, parent: shoulder);
-        var joint = p.Joint(side + "Elbow", new Vector3(0f, -0.29f, 0f), shoulder);
-        p.Box("Forearm", new Vector3(0f, -0.13f, 0f), new Vector3(0.1f, 0.26f, 0.1f), look.Shirt, parent: joint);
-        p.Ball("Hand", new Vector3(0f, -0.29f, 0f), new Vector3(0.09f, 0.1f, 0.09f), skin, parent: joint);
+        p.Box("UpperArm", new Vector3(0f, -0.15f, 0f), new Vector3(0.11f, 0.31f, 0.12f), look.Shirt, parent: shoulder);
+        var joint = p.Joint(side + "Elbow", new Vector3(0f, -0.3f, 0f), shoulder);
+        p.Box("Forearm", new Vector3(0f, -0.13f, 0f), new Vector3(0.1f, 0.27f, 0.1f), look.Shirt, parent: joint);
+        p.Ball("Hand", new Vector3(0f, -0.3f, 0f), new Vector3(0.09f, 0.1f, 0.09f), skin, parent: joint);
         elbow = joint.Transform;
         return shoulder.Transform;
     }

@@ -149,6 +149,10 @@ public sealed class WeaponViewModel : Component
         }
         offset.Z -= 0.05f * _kick;
         pitch -= 4f * _kick;
+        if (_parts is { } shown && shown.IsAlive && !(holder is { IsAiming: true }))
+        {
+            offset += shown.ViewOffset;
+        }
         Transform.LocalPosition = RestPosition + offset;
         Transform.LocalRotation = Rotations.FromEuler(pitch, 0f, roll);
     }

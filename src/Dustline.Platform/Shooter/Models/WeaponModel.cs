@@ -28,6 +28,9 @@ public sealed class WeaponModel : Component
 
     public Vector3 EjectionPort { get; set; }
 
+    /// <summary>Where this model sits in view, from the view model's rest: a sidearm held closer, a long gun lower and further back.</summary>
+    public Vector3 ViewOffset { get; set; }
+
     public Vector3 BoundsMin { get; set; }
 
     public Vector3 BoundsMax { get; set; }

@@ -88,6 +88,14 @@ public static class WeaponModelBuilder
                 MachineGun(parts, model, body, dark);
                 break;
         }
+        model.ViewOffset = model.Shape switch
+        {
+            WeaponShape.Pistol => new Vector3(0f, 0.01f, -0.06f),
+            WeaponShape.Smg => new Vector3(0f, 0f, -0.08f),
+            WeaponShape.Sniper => new Vector3(0.01f, -0.01f, -0.12f),
+            WeaponShape.MachineGun => new Vector3(0.02f, -0.03f, -0.1f),
+            _ => new Vector3(0f, 0f, -0.1f),
+        };
         model.BoundsMin = parts.Min;
         model.BoundsMax = parts.Max;
         if (model.Magazine is { } magazine)

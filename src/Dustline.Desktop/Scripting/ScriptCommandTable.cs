@@ -34,6 +34,7 @@ public sealed class ScriptCommandTable
         .Add(new KillEnemiesCommand())
         .Add(new PlayerHpCommand())
         .Add(new GodCommand())
+        .Add(new AimCommand())
         .Add(new GotoCommand())
         .Add(new ShootCommand())
         .Add(new DumpWeaponsCommand())

@@ -3,7 +3,7 @@ using Dustline.Platform.Graphics;
 
 namespace Dustline.Game.mission;
 
-/// <summary>With probability one half per load, gives cliffs, grounds, trees and roads the alternative materials.</summary>
+/// <summary>With probability one half per load, gives cliffs, grounds, trees and roads the alternative materials, and shows their weather.</summary>
 public sealed class Set_Env_Texture : Component
 {
     public MeshRenderer[] cliffs = [];
@@ -18,12 +18,16 @@ public sealed class Set_Env_Texture : Component
     public Material? road;
     public Material? tree;
 
+    /// <summary>The time of day or weather shown with the alternative materials (null: materials only).</summary>
+    public GameObject? weather;
+
     protected override void Start()
     {
         if (Engine.Random.Range(0, 2) == 0)
         {
             return;
         }
+        weather?.SetActive(true);
         foreach (var renderer in cliffs)
         {
             renderer.Material = cliff;

@@ -94,7 +94,7 @@ public static class UiKit
         var caption = text.AddComponent<Text>();
         caption.Value = label;
         caption.FontSize = fontSize;
-        caption.Color = UiTheme.Ink;
+        caption.Color = UiTheme.ButtonInk;
         return button;
     }
 }

@@ -15,8 +15,11 @@ public static class UiTheme
     /// <summary>Dark glass behind boxes of text and controls.</summary>
     public static readonly Color PanelFace = new(0.08f, 0.07f, 0.06f, 0.86f);
 
-    /// <summary>The colour of body text and button labels.</summary>
+    /// <summary>The colour of body text.</summary>
     public static readonly Color Ink = Color.FromHex("#F4EBDD");
+
+    /// <summary>Button labels: dark on the orange face (about 6:1; light ink there read at only 2.6:1).</summary>
+    public static readonly Color ButtonInk = Color.FromHex("#1E160E");
 
     /// <summary>Figures that matter (cash, rewards) and messages.</summary>
     public static readonly Color Accent = Color.FromHex("#F2C14E");

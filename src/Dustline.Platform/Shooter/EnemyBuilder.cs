@@ -3,11 +3,12 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Platform.Shooter;
 
 /// <summary>
-/// Builds an enemy from primitives. The root (tag "Enemy", layer <see cref="ShooterLayers.Enemy"/>)
+/// Builds an enemy: a person on a joint rig in a faction's uniform (see <see cref="FigureRig"/>). The root (tag "Enemy", layer <see cref="ShooterLayers.Enemy"/>)
 /// carries the character body, <see cref="EnemyDamage"/> with its <see cref="MinimapMarker"/>,
 /// <see cref="EnemyAI"/>, <see cref="EnemyFigure"/> and <see cref="EnemyDeathFall"/>. Under it,
 /// "Figure" (feet at its origin) holds the visible parts and the two "Flesh" hit boxes on layer
@@ -15,12 +16,6 @@ namespace Dustline.Platform.Shooter;
 /// </summary>
 public static class EnemyBuilder
 {
-    private static readonly Material Uniform = new("Enemy uniform", new Color(0.42f, 0.4f, 0.28f));
-    private static readonly Material Trousers = new("Enemy trousers", new Color(0.3f, 0.28f, 0.22f));
-    private static readonly Material Skin = new("Enemy skin", new Color(0.72f, 0.55f, 0.42f));
-    private static readonly Material Scarf = new("Enemy scarf", new Color(0.5f, 0.12f, 0.1f));
-    private static readonly Material GunMetal = new("Enemy gun", new Color(0.12f, 0.12f, 0.13f));
-    private static readonly Material CourierCloth = new("Courier cloth", new Color(0.78f, 0.74f, 0.62f));
     private static readonly Material Flash = MuzzleFlash.MakeMaterial();
 
     /// <summary>The sound of an enemy's shots.</summary>
@@ -30,30 +25,26 @@ public static class EnemyBuilder
     /// Builds one enemy standing at <paramref name="position"/> (feet) facing <paramref name="yaw"/>
     /// under <paramref name="parent"/> (null: a root of <paramref name="scene"/>).
     /// </summary>
-    public static EnemyAI Build(Scene scene, GameObject? parent, Vector3 position, float yaw, EnemyTuning? tuning = null)
+    public static EnemyAI Build(Scene scene, GameObject? parent, Vector3 position, float yaw, EnemyTuning? tuning = null, EnemyLook? look = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         tuning ??= EnemyTuning.Default;
+        look ??= tuning.Passive ? EnemyLook.Courier : EnemyLook.Raiders;
         var root = CharacterRoot.Create(scene, tuning.Passive ? "Courier" : "Enemy", ShooterTags.Enemy, ShooterLayers.Enemy, position, yaw, parent, out var body);
 
         var figureRoot = scene.CreateObject("Figure", root);
         var figure = root.AddComponent<EnemyFigure>();
         figure.Root = figureRoot.Transform;
-        var cloth = tuning.Passive ? CourierCloth : Uniform;
-        figure.LeftLeg = Leg(figureRoot, "LeftLeg", -0.12f);
-        figure.RightLeg = Leg(figureRoot, "RightLeg", 0.12f);
-        Part(figureRoot, "Torso", Mesh.Capsule, new Vector3(0f, 1.2f, 0f), new Vector3(0.5f, 0.34f, 0.3f), cloth);
-        Part(figureRoot, "HeadMesh", Mesh.Sphere, new Vector3(0f, 1.66f, 0.01f), new Vector3(0.26f, 0.28f, 0.26f), Skin);
-        Part(figureRoot, "Scarf", Mesh.Box, new Vector3(0f, 1.5f, 0f), new Vector3(0.28f, 0.08f, 0.24f), tuning.Passive ? Trousers : Scarf);
-
+        // The skin tone follows the post, so a level always shows the same faces.
+        var skins = EnemyLook.Skins;
+        var skin = skins[(int)(MathF.Abs((position.X * 7.3f) + (position.Z * 3.1f)) % skins.Length)];
+        FigureRig.Build(figureRoot, figure, look, skin, armed: !tuning.Passive);
         MuzzleFlash? flash = null;
-        if (!tuning.Passive)
+        if (figure.Gun is { } gun)
         {
-            Part(figureRoot, "RightArm", Mesh.Box, new Vector3(0.2f, 1.33f, 0.18f), new Vector3(0.1f, 0.1f, 0.42f), cloth);
-            Part(figureRoot, "LeftArm", Mesh.Box, new Vector3(-0.06f, 1.33f, 0.3f), new Vector3(0.1f, 0.1f, 0.4f), cloth, yaw: 35f);
-            Part(figureRoot, "Gun", Mesh.Box, new Vector3(0.12f, 1.38f, 0.42f), new Vector3(0.07f, 0.1f, 0.62f), GunMetal);
-            flash = MuzzleFlash.Create(figureRoot, new Vector3(0.12f, 1.39f, 0.78f), 0.22f, Flash);
+            flash = MuzzleFlash.Create(gun.GameObject, WeaponModelBuilder.MuzzleOf(FigureRig.Rifle) + new Vector3(0f, 0f, 0.08f), 0.22f, Flash);
         }
+        figure.MuzzleFlash = flash;
 
         Hitbox(figureRoot, "Body", new Vector3(0f, 0f, 0f)).AddComponent<CapsuleCollider>().Apply(0.3f, 1.45f, new Vector3(0f, 0.78f, 0f));
         var head = Hitbox(figureRoot, WeaponHolder.HeadName, new Vector3(0f, 1.66f, 0f)).AddComponent<SphereCollider>();
@@ -67,6 +58,8 @@ public static class EnemyBuilder
 
         var fall = root.AddComponent<EnemyDeathFall>();
         fall.Figure = figureRoot.Transform;
+        figure.Damage = damage;
+        figure.Fall = fall;
 
         var ai = root.AddComponent<EnemyAI>();
         ai.Tuning = tuning;
@@ -100,27 +93,5 @@ public static class EnemyBuilder
         obj.Layer = ShooterLayers.Hitbox;
         obj.Transform.LocalPosition = position;
         return obj;
-    }
-
-    private static Transform Leg(GameObject figure, string name, float x)
-    {
-        var hip = figure.Scene.CreateObject(name, figure);
-        hip.Transform.LocalPosition = new Vector3(x, 0.88f, 0f);
-        Part(hip, "Leg", Mesh.Box, new Vector3(0f, -0.44f, 0f), new Vector3(0.17f, 0.88f, 0.2f), Trousers);
-        return hip.Transform;
-    }
-
-    private static void Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
-    {
-        var part = parent.Scene.CreateObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        if (yaw != 0f)
-        {
-            part.Transform.LocalRotation = Rotations.FromEuler(0f, yaw, 0f);
-        }
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }

@@ -3,6 +3,7 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Platform.Shooter;
 
@@ -52,6 +53,7 @@ public static class FpsPlayerBuilder
         view.Controller = controller;
         var flash = MuzzleFlash.Create(viewObject, Vector3.Zero, 0.07f, MuzzleFlash.MakeMaterial());
         view.Flash = flash;
+        view.Shells = ShellCasings.Create(viewObject);
 
         var holder = root.AddComponent<WeaponHolder>();
         holder.Camera = camera;

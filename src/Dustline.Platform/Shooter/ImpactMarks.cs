@@ -1,12 +1,14 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
+using Dustline.Platform.Shooter.Effects;
 
 namespace Dustline.Platform.Shooter;
 
 /// <summary>
 /// Bullet marks on the world: a fixed pool of small dark squares, the oldest reused for the
-/// next hit, so shooting allocates nothing.
+/// next hit, so shooting allocates nothing. Each mark also throws up its surface's impact
+/// (see <see cref="Effects"/>), and the effects carry the tracers.
 /// </summary>
 public sealed class ImpactMarks : Component
 {
@@ -15,6 +17,9 @@ public sealed class ImpactMarks : Component
     private int _next;
 
     public int Capacity => _marks.Length;
+
+    /// <summary>The tracers and impacts that go with the marks (null: marks only).</summary>
+    public ShotEffects? Effects { get; set; }
 
     /// <summary>Marks placed so far.</summary>
     public int Placed { get; private set; }
@@ -41,6 +46,7 @@ public sealed class ImpactMarks : Component
             pool._marks[i] = mark.Transform;
             pool._renderers[i] = renderer;
         }
+        pool.Effects = ShotEffects.Create(root);
         return pool;
     }
 
@@ -55,9 +61,16 @@ public sealed class ImpactMarks : Component
         }
     }
 
-    /// <summary>Puts a mark at <paramref name="point"/> on a surface facing <paramref name="normal"/>.</summary>
-    public void Place(Vector3 point, Vector3 normal)
+    /// <summary>Puts a mark at <paramref name="point"/> on a surface facing <paramref name="normal"/>, with a puff of dust.</summary>
+    public void Place(Vector3 point, Vector3 normal) => Place(point, normal, SurfaceKind.Dust);
+
+    /// <summary>Puts a mark on a surface of <paramref name="kind"/>, with that surface's impact.</summary>
+    public void Place(Vector3 point, Vector3 normal, SurfaceKind kind)
     {
+        if (Effects is { } effects && effects.IsAlive)
+        {
+            effects.Impact(point, normal, kind);
+        }
         if (_marks.Length == 0)
         {
             return;

@@ -18,8 +18,8 @@ public static class ShooterHudBuilder
     /// <summary>The ammo count's box at the bottom right.</summary>
     public static readonly Vector2 AmmoBoxSize = new(260f, 76f);
 
-    /// <summary>The dark glass behind the HUD's corner boxes, so their text reads on any ground.</summary>
-    public static readonly Color BackingColor = new(0f, 0f, 0f, 0.4f);
+    /// <summary>The dark glass behind the HUD's corner boxes, dark enough that their text reads at 4.5:1 or better on the palest sand.</summary>
+    public static readonly Color BackingColor = new(0f, 0f, 0f, 0.66f);
 
     /// <summary>Sprite of the scope's lens: solid around a round window (a plain square where the host has no such sprite).</summary>
     public const string ScopeSprite = "scope";
@@ -31,6 +31,14 @@ public static class ShooterHudBuilder
 
     /// <summary>Sprite of the damage flash: clear in the middle, dense at the edges.</summary>
     public const string VignetteSprite = "vignette";
+
+    /// <summary>The crosshair's bars; each sits on a dark rim so it reads on bright sand and dark shade alike.</summary>
+    public static readonly Color CrosshairColor = new(1f, 1f, 1f, 1f);
+
+    public static readonly Color OutlineColor = new(0.04f, 0.04f, 0.05f, 0.85f);
+
+    /// <summary>How far the dark rim reaches beyond a bar on every side, in reference pixels.</summary>
+    public const float OutlineWidth = 1.5f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -56,12 +64,11 @@ public static class ShooterHudBuilder
 
         var cross = scene.CreateObject("Crosshair", root);
         cross.AddComponent<RectTransform>().Place(Centre, Vector2.Zero, new Vector2(80f, 80f));
-        var white = new Color(1f, 1f, 1f, 0.9f);
-        var up = Bar(cross, "Up", new Vector2(2f, 10f), white);
-        var down = Bar(cross, "Down", new Vector2(2f, 10f), white);
-        var left = Bar(cross, "Left", new Vector2(10f, 2f), white);
-        var right = Bar(cross, "Right", new Vector2(10f, 2f), white);
-        Bar(cross, "Dot", new Vector2(2f, 2f), white);
+        var up = Bar(cross, "Up", new Vector2(2f, 10f), CrosshairColor);
+        var down = Bar(cross, "Down", new Vector2(2f, 10f), CrosshairColor);
+        var left = Bar(cross, "Left", new Vector2(10f, 2f), CrosshairColor);
+        var right = Bar(cross, "Right", new Vector2(10f, 2f), CrosshairColor);
+        Bar(cross, "Dot", new Vector2(2f, 2f), CrosshairColor);
         hud.SetCrosshair(up, down, left, right);
         hud.CrosshairRoot = cross;
 
@@ -157,17 +164,23 @@ public static class ShooterHudBuilder
     /// <summary>One stroke of the hit marker: a short diagonal pointing at the crosshair from a corner (y up).</summary>
     private static Image Tick(GameObject marker, string name, float x, float y)
     {
-        var image = Plain(marker, name, ShooterHud.HitColor);
-        image.RectTransform.Place(Centre, new Vector2(x, y) * 10f, new Vector2(9f, 9f));
-        image.Sprite = x * y > 0f ? SlashSprite : BackslashSprite;
+        var sprite = x * y > 0f ? SlashSprite : BackslashSprite;
+        var rim = Plain(marker, name + "Rim", OutlineColor);
+        rim.RectTransform.Place(Centre, new Vector2(x, y) * 10f, new Vector2(13f, 13f));
+        rim.Sprite = sprite;
+        var image = Plain(rim.GameObject, name, ShooterHud.HitColor);
+        image.RectTransform.Place(Centre, Vector2.Zero, new Vector2(9f, 9f));
+        image.Sprite = sprite;
         return image;
     }
 
+    /// <summary>A bar on its dark rim: the rim is what moves, the bar sits in its middle.</summary>
     private static RectTransform Bar(GameObject parent, string name, Vector2 size, Color color)
     {
-        var image = Plain(parent, name, color);
-        image.RectTransform.Place(Centre, Vector2.Zero, size);
-        return image.RectTransform;
+        var rim = Plain(parent, name, OutlineColor);
+        rim.RectTransform.Place(Centre, Vector2.Zero, size + new Vector2(OutlineWidth * 2f));
+        Plain(rim.GameObject, name + "Bar", color).RectTransform.Place(Centre, Vector2.Zero, size);
+        return rim.RectTransform;
     }
 
     private static Image Plain(GameObject parent, string name, Color color)

@@ -4,6 +4,7 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Input;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter.Effects;
 
 namespace Dustline.Platform.Shooter;
 
@@ -327,11 +328,21 @@ public sealed class WeaponHolder : Component
             var direction = ShotDirection(random, forward, right, up, spread);
             if (physics is null || !physics.Raycast(origin, direction, stats.Range, ShotMask, out var hit, GameObject))
             {
+                if (p == 0)
+                {
+                    Tracer(origin + (direction * stats.Range));
+                }
                 continue;
             }
             var target = hit.Collider.GameObject;
+            if (p == 0)
+            {
+                Tracer(origin + (direction * hit.Distance));
+            }
             if (target.CompareTag(ShooterTags.Flesh) && target.GetComponentInParent<EnemyDamage>() is { } enemy)
             {
+                ImpactMarks?.Effects?.Impact(hit.Point, hit.Normal, SurfaceKind.Flesh);
+                target.GetComponentInParent<EnemyFigure>()?.Wound(hit.Point);
                 var wasAlive = !enemy.IsDead;
                 enemy.ApplyDamage(target.Name == HeadName ? damage * HeadMultiplier : damage, origin);
                 hitFlesh |= wasAlive;
@@ -343,7 +354,7 @@ public sealed class WeaponHolder : Component
             }
             else
             {
-                ImpactMarks?.Place(hit.Point, hit.Normal);
+                ImpactMarks?.Place(hit.Point, hit.Normal, Surface.Of(target));
             }
         }
         if (hitFlesh)
@@ -362,6 +373,15 @@ public sealed class WeaponHolder : Component
         }
         ShooterSystem.For(Engine).ReportGunshot(Transform.Position, Loudness);
         Fired?.Invoke(weapon);
+    }
+
+    /// <summary>A tracer from the muzzle in view to where the shot ended.</summary>
+    private void Tracer(Vector3 end)
+    {
+        if (ImpactMarks?.Effects is { } effects && MuzzleFlash is { } flash && flash.IsAlive)
+        {
+            effects.Tracer(flash.Transform.Position, end);
+        }
     }
 
     private (Vector3 Origin, Vector3 Forward, Vector3 Right, Vector3 Up) Aim()

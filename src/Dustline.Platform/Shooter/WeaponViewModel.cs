@@ -1,11 +1,12 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
+using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Platform.Shooter;
 
 /// <summary>
-/// The weapon seen in front of the camera: one model of a few boxes per weapon, shown for the
+/// The weapon seen in front of the camera: one model built from parts per weapon, shown for the
 /// weapon in hand. It kicks back at each shot, drops while a weapon is being taken in hand,
 /// dips while reloading, sways with the walk and hides behind a scope.
 /// </summary>
@@ -14,6 +15,8 @@ public sealed class WeaponViewModel : Component
     private Weapon? _shown;
     private float _kick;
     private float _sway;
+    private float _cycle;
+    private WeaponModel? _parts;
 
     public WeaponHolder? Holder { get; set; }
 
@@ -30,55 +33,23 @@ public sealed class WeaponViewModel : Component
     public static GameObject BuildModel(GameObject parent, Weapon weapon)
     {
         ArgumentNullException.ThrowIfNull(weapon);
-        var model = BuildModel(parent, weapon.Stats, weapon.ModelColor);
-        weapon.Model = model;
-        weapon.MuzzlePosition = MuzzleOf(weapon.Stats);
-        model.SetActive(false);
-        return model;
+        var model = WeaponModelBuilder.Build(parent, weapon.Stats, weapon.ModelColor);
+        weapon.Model = model.GameObject;
+        weapon.MuzzlePosition = model.Muzzle;
+        model.GameObject.SetActive(false);
+        return model.GameObject;
     }
 
     /// <summary>
     /// Builds the model of a weapon with these figures and this colour under
-    /// <paramref name="parent"/>: an active "Model" of a few boxes, the barrel along +Z,
-    /// about a metre long at most.
+    /// <paramref name="parent"/>: an active "Model" of parts, the barrel along +Z, about a metre
+    /// long at most, with its <see cref="WeaponModel"/>.
     /// </summary>
-    public static GameObject BuildModel(GameObject parent, WeaponStats stats, Color color)
-    {
-        ArgumentNullException.ThrowIfNull(parent);
-        ArgumentNullException.ThrowIfNull(stats);
-        var scene = parent.Scene;
-        var model = scene.CreateObject("Model", parent);
-        var body = new Material("Weapon " + stats.Name, color);
-        var dark = new Material("Weapon " + stats.Name + " steel", color * 0.45f);
-        var length = LengthOf(stats);
-        var receiver = length * 0.45f;
-        Part(model, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.065f, 0.085f, receiver), body);
-        var barrelLength = length - receiver;
-        var barrelWidth = stats.Pellets > 1 ? 0.045f : 0.028f;
-        Part(model, "Barrel", new Vector3(0f, 0.015f, (receiver + barrelLength) * 0.5f), new Vector3(barrelWidth, barrelWidth, barrelLength), dark);
-        Part(model, "Grip", new Vector3(0f, -0.08f, -receiver * 0.3f), new Vector3(0.045f, 0.11f, 0.05f), dark);
-        if (stats.Automatic)
-        {
-            Part(model, "Magazine", new Vector3(0f, -0.1f, receiver * 0.2f), new Vector3(0.04f, 0.13f, 0.06f), dark);
-        }
-        if (length > 0.5f)
-        {
-            Part(model, "Stock", new Vector3(0f, -0.025f, (-receiver * 0.5f) - 0.07f), new Vector3(0.045f, 0.07f, 0.14f), body);
-        }
-        if (stats.HasScope)
-        {
-            Part(model, "Scope", new Vector3(0f, 0.08f, 0.02f), new Vector3(0.045f, 0.045f, 0.26f), dark);
-        }
-        return model;
-    }
+    public static GameObject BuildModel(GameObject parent, WeaponStats stats, Color color) =>
+        WeaponModelBuilder.Build(parent, stats, color).GameObject;
 
     /// <summary>Where the muzzle of the model of <paramref name="stats"/> is, in the model's space.</summary>
-    public static Vector3 MuzzleOf(WeaponStats stats)
-    {
-        ArgumentNullException.ThrowIfNull(stats);
-        var length = LengthOf(stats);
-        return new Vector3(0f, 0.015f, length - (length * 0.45f * 0.5f) + 0.04f);
-    }
+    public static Vector3 MuzzleOf(WeaponStats stats) => WeaponModelBuilder.MuzzleOf(stats);
 
     /// <summary>Shows the model of <paramref name="weapon"/> (null shows none).</summary>
     public void Show(Weapon? weapon)
@@ -88,9 +59,11 @@ public sealed class WeaponViewModel : Component
             old.SetActive(false);
         }
         _shown = weapon;
+        _parts = null;
         if (weapon?.Model is { } model && model.IsAlive)
         {
             model.SetActive(true);
+            _parts = model.GetComponent<WeaponModel>();
             if (Flash is { } flash && flash.IsAlive)
             {
                 flash.Transform.LocalPosition = weapon.MuzzlePosition;
@@ -99,7 +72,20 @@ public sealed class WeaponViewModel : Component
     }
 
     /// <summary>A shot's kick.</summary>
-    public void Kick() => _kick = MathF.Min(_kick + 1f, 1.5f);
+    public void Kick()
+    {
+        _kick = MathF.Min(_kick + 1f, 1.5f);
+        _cycle = 1f;
+        if (Shells is { } shells && shells.IsAlive && _parts is { } parts && parts.IsAlive)
+        {
+            // The pool hangs beside the models, so the port (in the model's space) is where the case starts.
+            var size = parts.Shape is WeaponShape.Pistol or WeaponShape.Smg ? 1f : parts.Shape == WeaponShape.Shotgun ? 1.9f : 1.4f;
+            shells.Eject(parts.EjectionPort, size);
+        }
+    }
+
+    /// <summary>The pool of spent cases the shots throw out (null: none).</summary>
+    public ShellCasings? Shells { get; set; }
 
     protected override void LateUpdate()
     {
@@ -109,6 +95,7 @@ public sealed class WeaponViewModel : Component
             return;
         }
         _kick = MathF.Max(_kick - (step * 9f), 0f);
+        _cycle = MathF.Max(_cycle - (step * 12f), 0f);
         var holder = Holder;
         var scoped = holder is not null && holder.IsScoped;
         var model = _shown?.Model;
@@ -125,11 +112,20 @@ public sealed class WeaponViewModel : Component
             {
                 offset.Y -= 0.3f * (holder.SwitchRemaining / holder.SwitchTime);
             }
+            var reload = 0f;
             if (holder.Current is { IsReloading: true } reloading)
             {
-                var dip = MathF.Sin(reloading.ReloadProgress * MathF.PI);
+                reload = reloading.ReloadProgress;
+                var dip = MathF.Sin(reload * MathF.PI);
                 offset.Y -= 0.12f * dip;
                 roll += 35f * dip;
+                pitch -= 8f * dip;
+            }
+            if (_parts is { } parts && parts.IsAlive)
+            {
+                // A pump or bolt is worked near the end of the reload too.
+                var worked = reload > 0.8f ? MathF.Sin((reload - 0.8f) * 5f * MathF.PI) : 0f;
+                parts.Pose(reload, MathF.Max(_cycle, worked));
             }
             if (holder.IsAiming && !scoped)
             {
@@ -153,21 +149,11 @@ public sealed class WeaponViewModel : Component
         }
         offset.Z -= 0.05f * _kick;
         pitch -= 4f * _kick;
+        if (_parts is { } shown && shown.IsAlive && !(holder is { IsAiming: true }))
+        {
+            offset += shown.ViewOffset;
+        }
         Transform.LocalPosition = RestPosition + offset;
         Transform.LocalRotation = Rotations.FromEuler(pitch, 0f, roll);
-    }
-
-    /// <summary>Receiver and barrel together: long for scoped, scattering and automatic weapons, short for a sidearm.</summary>
-    private static float LengthOf(WeaponStats stats) =>
-        stats.HasScope ? 0.95f : stats.Pellets > 1 ? 0.8f : stats.Automatic ? 0.68f : 0.26f;
-
-    private static void Part(GameObject model, string name, Vector3 position, Vector3 size, Material material)
-    {
-        var part = model.Scene.CreateObject(name, model);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Box;
-        renderer.Material = material;
     }
 }

@@ -79,7 +79,7 @@ public sealed class WindowTests : IDisposable
             Assert.True(Screenshot.Near(image.At(cx, cy), ButtonColour, 6), $"Pixel {cx},{cy} is {image.At(cx, cy)}, not the button's {ButtonColour}.");
         }
         // Its label is drawn in the theme's ink on it, and the heading in the button colour above.
-        var (ir, ig, ib, _) = UiTheme.Ink.ToBytes();
+        var (ir, ig, ib, _) = UiTheme.ButtonInk.ToBytes();
         Assert.True(image.Contains((int)button.X + 20, (int)button.Y + 14, (int)button.Width - 40, (int)button.Height - 28, (ir, ig, ib), 24), "No label on the button.");
         Assert.True(image.Contains(440, 90, 400, 80, ButtonColour, 12), "No heading.");
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter.Effects;
 
 namespace Dustline.Game.scenes.environment;
 
@@ -37,21 +38,18 @@ public sealed class EnvironmentBuilder
         BuildRoads();
         BuildMesa();
         BuildCompound();
+        var houses = new HouseBuilder(_scene, _palette);
         foreach (var (centre, size, yaw) in WorldLayout.Houses)
         {
-            BuildHouse(centre, size, yaw);
+            houses.Build(_root, centre, size, yaw);
         }
         var containerIndex = 0;
         foreach (var (centre, yaw) in WorldLayout.Containers)
         {
             var material = _palette.ContainerColours[containerIndex++ % _palette.ContainerColours.Length];
-            Solid("Container", Mesh.Box, [material], centre + new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f), yaw);
+            Solid("Container", Mesh.Box, [material], centre + new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f), yaw).AddComponent<Surface>().Kind = SurfaceKind.Metal;
         }
-        foreach (var (centre, size) in WorldLayout.Cover)
-        {
-            var material = size.X >= 4f ? _palette.Wreck : size.Y <= 1f ? _palette.Sandbag : _palette.Wood;
-            Solid(size.X >= 4f ? "Wreck" : size.Y <= 1f ? "Sandbags" : "Crate", Mesh.Box, [material], centre + new Vector3(0f, size.Y / 2f, 0f), size, 0f);
-        }
+        BuildProps();
         BuildOasis();
         var treeIndex = 0;
         foreach (var (position, height) in WorldLayout.Trees)
@@ -74,7 +72,7 @@ public sealed class EnvironmentBuilder
         var obj = Child(parent, name);
         obj.Transform.LocalPosition = new Vector3(0f, y, 0f);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = EnvironmentMeshes.Ground(name, min, max, 12f, seed);
+        renderer.Mesh = EnvironmentMeshes.Ground(name, min, max, 6f, seed);
         renderer.Materials = [_palette.Ground];
         _grounds.Add(renderer);
         var body = obj.AddComponent<BoxCollider>();
@@ -236,9 +234,9 @@ public sealed class EnvironmentBuilder
         Wall(compound, new Vector3(x0, 0f, c.Z + 2f), new Vector3(x0, 0f, z1), height);
         Wall(compound, new Vector3(x1, 0f, z0), new Vector3(x1, 0f, c.Z + 4f), height);
         Wall(compound, new Vector3(x1, 0f, c.Z + 12f), new Vector3(x1, 0f, z1), height);
-        Solid("Watchtower", Mesh.Box, [_palette.Metal], new Vector3(x0 + 3f, 4f, z0 + 3f), new Vector3(3f, 8f, 3f), 0f, compound);
-        Solid("Watchtower", Mesh.Box, [_palette.Metal], new Vector3(x1 - 3f, 4f, z1 - 3f), new Vector3(3f, 8f, 3f), 0f, compound);
-        Solid("Fuel Tank", Mesh.Cylinder, [_palette.Metal], new Vector3(x1 - 6f, 2f, c.Z - 10f), new Vector3(4f, 2f, 4f), 0f, compound);
+        Solid("Watchtower", Mesh.Box, [_palette.Metal], new Vector3(x0 + 3f, 4f, z0 + 3f), new Vector3(3f, 8f, 3f), 0f, compound).AddComponent<Surface>().Kind = SurfaceKind.Metal;
+        Solid("Watchtower", Mesh.Box, [_palette.Metal], new Vector3(x1 - 3f, 4f, z1 - 3f), new Vector3(3f, 8f, 3f), 0f, compound).AddComponent<Surface>().Kind = SurfaceKind.Metal;
+        Solid("Fuel Tank", Mesh.Cylinder, [_palette.Metal], new Vector3(x1 - 6f, 2f, c.Z - 10f), new Vector3(4f, 2f, 4f), 0f, compound).AddComponent<Surface>().Kind = SurfaceKind.Metal;
     }
 
     private void Wall(GameObject parent, Vector3 from, Vector3 to, float height)
@@ -249,30 +247,38 @@ public sealed class EnvironmentBuilder
         Solid("Wall", Mesh.Box, [_palette.Concrete], ((from + to) / 2f) + new Vector3(0f, height / 2f, 0f), new Vector3(0.6f, height, length + 0.6f), yaw, parent);
     }
 
-    private void BuildHouse(Vector3 centre, Vector3 size, float yaw)
+    /// <summary>The cover (each a collider box with a prop drawn in it) and the looks-only props.</summary>
+    private void BuildProps()
     {
-        var house = Child(_root, "House");
-        house.Transform.LocalPosition = centre;
-        house.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        var body = Child(house, "Walls");
-        body.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
-        body.Transform.LocalScale = size;
-        body.AddComponent<MeshRenderer>().Materials = [size.Y > 4.5f ? _palette.PlasterDark : _palette.Plaster];
-        body.AddComponent<BoxCollider>().Size = Vector3.One;
-        var roof = Child(house, "Roof");
-        roof.Transform.LocalPosition = new Vector3(0f, size.Y + 0.15f, 0f);
-        roof.Transform.LocalScale = new Vector3(size.X + 0.6f, 0.3f, size.Z + 0.6f);
-        roof.AddComponent<MeshRenderer>().Materials = [_palette.Roof];
-        var door = Child(house, "Door");
-        door.Transform.LocalPosition = new Vector3(0f, 1.1f, -(size.Z / 2f) - 0.03f);
-        door.Transform.LocalScale = new Vector3(1.2f, 2.2f, 0.08f);
-        door.AddComponent<MeshRenderer>().Materials = [_palette.Door];
-        for (var side = -1; side <= 1; side += 2)
+        var props = new PropBuilder(_scene, _palette);
+        var index = 0;
+        foreach (var (centre, size) in WorldLayout.Cover)
         {
-            var window = Child(house, "Window");
-            window.Transform.LocalPosition = new Vector3(side * size.X / 4f, size.Y * 0.6f, -(size.Z / 2f) - 0.03f);
-            window.Transform.LocalScale = new Vector3(1f, 0.9f, 0.08f);
-            window.AddComponent<MeshRenderer>().Materials = [_palette.Door];
+            var name = size.X >= 4f ? "Wreck" : size.Y <= 1f ? "Sandbags" : "Crate";
+            var blocker = Child(_root, name);
+            blocker.Transform.LocalPosition = centre + new Vector3(0f, size.Y / 2f, 0f);
+            blocker.Transform.LocalScale = size;
+            blocker.AddComponent<BoxCollider>().Size = Vector3.One;
+            var prop = name switch
+            {
+                "Wreck" => props.Wreck(_root, centre, size, 0f),
+                "Sandbags" => props.Sandbags(_root, centre, size, 0f),
+                _ => props.Crate(_root, centre, size, (index * 23f) % 40f),
+            };
+            blocker.AddComponent<Surface>().Kind = prop.GetComponent<Surface>()!.Kind;
+            index++;
+        }
+        foreach (var (position, yaw) in PropLayout.Barrels)
+        {
+            props.Barrels(_root, position, yaw);
+        }
+        foreach (var (position, yaw) in PropLayout.Stalls)
+        {
+            props.Stall(_root, position, yaw);
+        }
+        foreach (var (from, to) in PropLayout.Fences)
+        {
+            props.Fence(_root, from, to);
         }
     }
 
@@ -295,6 +301,7 @@ public sealed class EnvironmentBuilder
         renderer.Mesh = EnvironmentMeshes.Tree("Tree", height, seed);
         renderer.Materials = [_palette.Trunk, _palette.Leaves[0], _palette.Leaves[1], _palette.Leaves[2], _palette.Stone];
         _trees.Add(renderer);
+        tree.AddComponent<Surface>().Kind = SurfaceKind.Wood;
         var trunk = tree.AddComponent<CapsuleCollider>();
         trunk.Radius = 0.3f;
         trunk.Height = height * 0.55f;

@@ -20,8 +20,9 @@ public static class EnvironmentMeshes
         {
             for (var j = 0; j <= nz; j++)
             {
-                var shade = 0.9f + (0.14f * (float)random.NextDouble());
-                index[i, j] = builder.AddVertex(new Vector3(min.X + (i * dx), 0f, min.Y + (j * dz)), Vector3.UnitY, new Color(shade, shade, shade));
+                var x = min.X + (i * dx);
+                var z = min.Y + (j * dz);
+                index[i, j] = builder.AddVertex(new Vector3(x, 0f, z), Vector3.UnitY, GroundTint.At(x, z, (float)random.NextDouble()));
             }
         }
         for (var i = 0; i < nx; i++)

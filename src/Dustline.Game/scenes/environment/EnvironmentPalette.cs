@@ -3,9 +3,9 @@ using Dustline.Platform.Graphics;
 namespace Dustline.Game.scenes.environment;
 
 /// <summary>
-/// The materials of the map. The standard look is a warm sand desert; the alternative set
-/// (swapped in at random on some loads) turns it into pale salt flats with grey rock, dry
-/// trees and dirt roads.
+/// The materials of the map. The standard look is a warm sand desert at midday; the alternative
+/// set (swapped in at random on some loads) is the same desert at dusk, under cloud or in a
+/// sandstorm (see WeatherLooks): darker, redder sand and rock, dusty roads, palms as silhouettes.
 /// </summary>
 public sealed class EnvironmentPalette
 {
@@ -62,16 +62,53 @@ public sealed class EnvironmentPalette
         new("Container ochre", Color.FromHex("#B07E2C")) { Texture = "metal" },
     ];
 
+    public Material Glass { get; } = new("Window glass", Color.FromHex("#262C33"));
+
+    public Material Trim { get; } = new("Stone trim", Color.FromHex("#E6DCC4")) { Texture = "concrete" };
+
+    public Material Plinth { get; } = new("Plinth", Color.FromHex("#9C8A6C")) { Texture = "rock" };
+
+    public Material[] Shutters { get; } =
+    [
+        new("Shutter blue", Color.FromHex("#3E6478")) { Texture = "planks" },
+        new("Shutter green", Color.FromHex("#4E6A48")) { Texture = "planks" },
+    ];
+
+    public Material[] Awnings { get; } =
+    [
+        new("Awning red", Color.FromHex("#A8412E")),
+        new("Awning stripe", Color.FromHex("#D6C08A")),
+        new("Awning blue", Color.FromHex("#355C86")),
+    ];
+
+    public Material[] BarrelColours { get; } =
+    [
+        new("Barrel blue", Color.FromHex("#2F527A")) { Texture = "metal" },
+        new("Barrel red", Color.FromHex("#8A3424")) { Texture = "metal" },
+        new("Barrel olive", Color.FromHex("#5A603A")) { Texture = "metal" },
+    ];
+
+    public Material[] CarColours { get; } =
+    [
+        new("Car faded white", Color.FromHex("#B8B2A4")) { Texture = "metal" },
+        new("Car rust", Color.FromHex("#7A4A32")) { Texture = "metal" },
+        new("Car faded blue", Color.FromHex("#56708A")) { Texture = "metal" },
+    ];
+
+    public Material Tyre { get; } = new("Tyre", Color.FromHex("#1C1B1A"));
+
+    public Material FenceWood { get; } = new("Fence wood", Color.FromHex("#7C5E3E")) { Texture = "planks" };
+
     public Material DaySky { get; } = new("Day sky", Color.FromHex("#4E86C6")) { SecondaryColor = Color.FromHex("#E7D8B8"), Unlit = true };
 
     public Material NightSky { get; } = new("Night sky", Color.FromHex("#04060D")) { SecondaryColor = Color.FromHex("#141B2C"), Unlit = true };
 
-    // The alternative set.
-    public Material AltGround { get; } = new("Salt flat", Color.FromHex("#C3C0B6")) { Texture = "concrete" };
+    // The alternative set: the same desert late in the day or under a dusty sky, darker and redder.
+    public Material AltGround { get; } = new("Dusk sand", Color.FromHex("#B98B5E")) { Texture = "sand" };
 
-    public Material AltCliff { get; } = new("Grey rock", Color.FromHex("#5F5C5A")) { Texture = "rock" };
+    public Material AltCliff { get; } = new("Dusk rock", Color.FromHex("#7E4A34")) { Texture = "rock" };
 
-    public Material AltRoad { get; } = new("Dirt road", Color.FromHex("#A4875A")) { Texture = "sand" };
+    public Material AltRoad { get; } = new("Dusty asphalt", Color.FromHex("#5E5650")) { Texture = "asphalt" };
 
-    public Material AltTree { get; } = new("Dry wood", Color.FromHex("#7A6A4E")) { Texture = "planks" };
+    public Material AltTree { get; } = new("Palm at dusk", Color.FromHex("#48502E")) { Texture = "planks" };
 }

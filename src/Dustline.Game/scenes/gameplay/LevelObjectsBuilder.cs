@@ -5,6 +5,7 @@ using Dustline.Platform.Animation;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Shooter;
+using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Game.scenes.gameplay;
 
@@ -75,7 +76,7 @@ public sealed class LevelObjectsBuilder
                 2 => scene2!,
                 _ => level,
             };
-            Enemy(parent, enemy, look, bomb);
+            Enemy(parent, enemy, look, bomb, EnemyFactions.For(definition));
         }
         if (definition.CompleteZone is { } complete)
         {
@@ -94,7 +95,7 @@ public sealed class LevelObjectsBuilder
         return level;
     }
 
-    private void Enemy(GameObject parent, EnemyDefinition definition, MissionAI look, Place_Bomb? bomb)
+    private void Enemy(GameObject parent, EnemyDefinition definition, MissionAI look, Place_Bomb? bomb, EnemyLook faction)
     {
         var position = ObjectiveZonesBuilder.ToVector(definition.Position);
         var tuning = new EnemyTuning
@@ -105,7 +106,7 @@ public sealed class LevelObjectsBuilder
             SightRange = definition.SightRange,
             Patrol = Path(definition.Patrol, position.Y),
         };
-        var ai = EnemyBuilder.Build(_scene, parent, position, definition.Yaw, tuning);
+        var ai = EnemyBuilder.Build(_scene, parent, position, definition.Yaw, tuning, faction);
         ai.Target = _player;
         var died = ai.Damage!.Died;
         died.Add(_controller.KillTarget.OnDieEnemy);

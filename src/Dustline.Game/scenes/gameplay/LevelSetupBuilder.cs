@@ -1,6 +1,7 @@
 using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.scenes.environment;
+using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
@@ -65,5 +66,6 @@ public static class LevelSetupBuilder
         look.ground = environment.Palette.AltGround;
         look.road = environment.Palette.AltRoad;
         look.tree = environment.Palette.AltTree;
+        look.weather = WeatherLooks.Build(setUp, Preferences.Instance.PlayableLevel).GameObject;
     }
 }

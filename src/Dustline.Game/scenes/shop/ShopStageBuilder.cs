@@ -4,6 +4,7 @@ using Dustline.Game.frontend;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Shooter;
+using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Game.scenes.shop;
 
@@ -93,26 +94,12 @@ public static class ShopStageBuilder
         figures.damage = weapon.Damage;
         figures.price = weapon.Price;
 
-        var model = WeaponViewModel.BuildModel(gun, WeaponSetups.Stats(weapon), WeaponSetups.ModelColor(weapon));
-        var (min, max) = Bounds(model);
+        var model = WeaponModelBuilder.Build(gun, WeaponSetups.Stats(weapon), WeaponSetups.ModelColor(weapon));
+        var (min, max) = (model.BoundsMin, model.BoundsMax);
         var scale = ShownLength / MathF.Max(max.Z - min.Z, ShortestScaledLength);
         model.Transform.LocalScale = new Vector3(scale);
         model.Transform.LocalPosition = -(min + max) * 0.5f * scale;
         return gun;
-    }
-
-    /// <summary>The box round a model's parts (unit boxes scaled and placed, unturned), in the model's space.</summary>
-    private static (Vector3 Min, Vector3 Max) Bounds(GameObject model)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var part in model.Children)
-        {
-            var half = part.Transform.LocalScale * 0.5f;
-            min = Vector3.Min(min, part.Transform.LocalPosition - half);
-            max = Vector3.Max(max, part.Transform.LocalPosition + half);
-        }
-        return (min, max);
     }
 
     private static void Child(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)

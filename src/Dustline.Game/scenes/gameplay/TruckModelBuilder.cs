@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Driving;
 using Dustline.Platform.Graphics;
+using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Game.scenes.gameplay;
 
@@ -49,6 +50,9 @@ public static class TruckModelBuilder
         {
             Wheel(wheel.GameObject, rig.Controller.Tuning.WheelRadius, wheel.IsLeft ? -1f : 1f);
         }
+        // A soft oval on the ground under the body, level with the tyres' feet at rest.
+        var groundY = rig.Controller.Wheels[0].Transform.LocalPosition.Y - rig.Controller.Tuning.WheelRadius + 0.03f;
+        Part(body, "Shadow", FigureRig.Shadow, new Vector3(0f, groundY, 0f), new Vector3(2.7f, 0.01f, 6.3f), Mesh.Cylinder);
     }
 
     /// <summary>A tyre (a cylinder turned onto the axle), its rim on the outer face, and a bar across the hub.</summary>

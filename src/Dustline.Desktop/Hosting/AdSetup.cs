@@ -8,7 +8,9 @@ namespace Dustline.Desktop.Hosting;
 /// How a run sets up the simulated ad SDK: the network of --ads, seeded by --ads-seed (else the
 /// run's seed); real time in the window, the engine's clock without one; consent kept in the
 /// data folder. The device is a consent test device (so the consent form shows on a first
-/// start) in a window run without a script, and in a scripted run whose script answers the form.
+/// start) in a window run without a script that starts at the boot scene, and in a scripted run
+/// whose script answers the form. A window run straight into a mission (--level) is not asked:
+/// the form would stand over a mission already being played.
 /// </summary>
 public static class AdSetup
 {
@@ -29,7 +31,7 @@ public static class AdSetup
             Seed = options.AdsSeed ?? runSeed,
             Clock = options.Headless ? null : new RealTimeAdClock(),
             DataFolder = dataFolder,
-            ConsentTestDevice = script is null ? !options.Headless : AnswersConsent(script),
+            ConsentTestDevice = script is null ? !options.Headless && options.Level is null : AnswersConsent(script),
         };
     }
 

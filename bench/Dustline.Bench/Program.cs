@@ -1,3 +1,4 @@
+using Dustline.Bench.Balance;
 using Dustline.Bench.Core;
 using Dustline.Bench.Gameplay;
 using Dustline.Bench.Physics;
@@ -17,6 +18,7 @@ public static class Program
         new PhysicsBenchmark(),
         new GameplayBenchmark(),
         new RenderBenchmark(),
+        new BalanceBenchmark(),
     ];
 
     public static int Main(string[] args)
@@ -25,6 +27,15 @@ public static class Program
         {
             PrintUsage(Console.Out);
             return args.Length == 0 ? 2 : 0;
+        }
+        // The balance report takes options, and runs its workers through this same program.
+        if (args[0] == BalanceWorker.Name)
+        {
+            return BalanceWorker.Run(args[1..], Console.Out);
+        }
+        if (args[0] == "balance")
+        {
+            return BalanceBenchmark.Run(args[1..], Console.Out);
         }
         var code = 0;
         foreach (var name in args)

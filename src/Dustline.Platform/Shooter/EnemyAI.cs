@@ -22,6 +22,12 @@ public sealed class EnemyAI : Component
 
     private const float TurnSpeed = 300f;
 
+    /// <summary>How far ahead of its feet an enemy looks for ground before it steps.</summary>
+    private const float LedgeLookAhead = 0.7f;
+
+    /// <summary>A fall deeper than this is a drop it will not walk off.</summary>
+    private const float LedgeDepth = 1.5f;
+
     private Action<float, Vector3>? _onHit;
     private FpsPlayer? _knownPlayer;
     private FpsController? _playerController;
@@ -296,6 +302,11 @@ public sealed class EnemyAI : Component
                 wanted = Vector3.Normalize(wanted + (_detour * wanted.Length() * 1.5f)) * wanted.Length();
             }
         }
+        if (wanted != Vector3.Zero && !GroundAhead(position, wanted))
+        {
+            // A drop ahead (a ravine, the edge of a bridge): no step that way.
+            wanted = Vector3.Zero;
+        }
         var grounded = Body is { } b ? b.IsGrounded : position.Y <= 0f;
         _verticalSpeed = grounded && _verticalSpeed < 0f ? -2f : _verticalSpeed - (18f * step);
         var displacement = new Vector3(wanted.X * step, _verticalSpeed * step, wanted.Z * step);
@@ -324,6 +335,17 @@ public sealed class EnemyAI : Component
         _speed = flatMoved / step;
         WatchForBlock(wanted, flatMoved, step);
         Face(brain, wanted, step);
+    }
+
+    /// <summary>Whether there is ground to stand on a stride ahead in the direction of <paramref name="velocity"/>.</summary>
+    private bool GroundAhead(Vector3 position, Vector3 velocity)
+    {
+        if (Engine.GetSystem<PhysicsSystem>() is not { } physics)
+        {
+            return true;
+        }
+        var ahead = position + (Vector3.Normalize(velocity) * LedgeLookAhead) + new Vector3(0f, 1f, 0f);
+        return physics.Raycast(ahead, -Vector3.UnitY, 1f + LedgeDepth, ShooterLayers.SightMask, GameObject);
     }
 
     /// <summary>Walking into something: go sideways for a moment.</summary>

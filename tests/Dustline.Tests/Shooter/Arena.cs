@@ -46,6 +46,9 @@ internal sealed class Arena
     /// <summary>A night sky: a dim sun and no ambient light (the arena is in daylight otherwise).</summary>
     public bool Night { get; set; }
 
+    /// <summary>A ravine across the ground between these two z values (no ground there at all).</summary>
+    public (float From, float To)? Ravine { get; set; }
+
     public Arena Wall(Vector3 centreOnGround, Vector3 size)
     {
         _walls.Add((centreOnGround + new Vector3(0f, size.Y * 0.5f, 0f), size));
@@ -82,7 +85,15 @@ internal sealed class Arena
 
     private void Build(Scene scene)
     {
-        Box(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        if (Ravine is var (from, to))
+        {
+            Box(scene, "Ground", new Vector3(0f, -0.5f, (from - 100f) * 0.5f), new Vector3(200f, 1f, from + 100f));
+            Box(scene, "Far ground", new Vector3(0f, -0.5f, (to + 100f) * 0.5f), new Vector3(200f, 1f, 100f - to));
+        }
+        else
+        {
+            Box(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        }
         var sun = scene.CreateObject("Sun").AddComponent<Light>();
         sun.Intensity = Night ? 0.1f : 1.15f;
         if (Night)

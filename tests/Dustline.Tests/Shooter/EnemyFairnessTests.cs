@@ -208,6 +208,21 @@ public sealed class EnemyFairnessTests
     }
 
     [Fact]
+    public void An_enemy_closing_in_does_not_walk_off_the_edge_of_a_ravine()
+    {
+        using var runtime = new TestRuntime(seed: 6);
+        var tuning = new EnemyTuning { NoticeTime = 0f, Accuracy = 0f, UsesCover = false, KeepAway = 2f, PreferredRange = 3f };
+        var arena = new Arena(runtime) { Ravine = (10f, 18f) }.Enemy(new Vector3(0f, 0f, 30f), 180f, tuning).Load();
+        var enemy = arena[0];
+
+        runtime.RunFor(20f);
+
+        Assert.True(enemy.Aware);
+        Assert.True(enemy.Transform.Position.Y > -0.5f, $"fell to {enemy.Transform.Position}");
+        Assert.InRange(enemy.Transform.Position.Z, 18f, 19.5f);
+    }
+
+    [Fact]
     public void An_enemy_pressed_at_close_range_takes_the_cover_beside_it()
     {
         using var runtime = new TestRuntime(seed: 3);

@@ -1,5 +1,6 @@
 using Dustline.Desktop.Hosting;
 using Dustline.Desktop.Scripting.Commands;
+using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
@@ -43,6 +44,9 @@ public static class BalanceRun
             frames++;
         }
         var outcome = MissionAutoplay.Outcome();
-        return new BalanceResult(level, skill, seed, outcome == "won", player.IsDead, frames * Step);
+        var lost = outcome == "lost";
+        var outOfTime = GameManager.instance.m_leftTime <= 0f && level >= GameManager.FirstLevelWithFixedCountdown;
+        return new BalanceResult(level, skill, seed, outcome == "won", player.IsDead, frames * Step,
+            Fell: lost && !player.IsDead && !outOfTime, Unfinished: outcome == "going on" || (lost && outOfTime));
     }
 }

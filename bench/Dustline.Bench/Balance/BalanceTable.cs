@@ -20,7 +20,8 @@ public static class BalanceTable
         text.AppendLine();
         text.AppendLine("Target curve: " + BalanceCurve.Description + ".");
         text.AppendLine();
-        text.AppendLine("Per skill: wins out of the runs, median seconds to win, deaths (runs lost by running out of hit points).");
+        text.AppendLine("Per skill: wins out of the runs, median seconds to win, deaths (runs lost by running out of hit points);");
+        text.AppendLine("the other losses are falls (F) and runs out of time or given up (T).");
         text.AppendLine();
         text.AppendLine("| Level | 0.3 wins | 0.3 time | 0.3 deaths | 0.6 wins | 0.6 time | 0.6 deaths | 0.9 wins | 0.9 time | 0.9 deaths | Meets the curve |");
         text.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|");
@@ -37,7 +38,10 @@ public static class BalanceTable
                 var times = wins.ConvertAll(r => r.Seconds);
                 times.Sort();
                 var median = times.Count == 0 ? "-" : Median(times).ToString("0", c) + " s";
-                text.Append(c, $"| {wins.Count}/{runs.Count} | {median} | {runs.FindAll(r => r.Died).Count} ");
+                var falls = runs.FindAll(r => r.Fell).Count;
+                var late = runs.FindAll(r => r.Unfinished).Count;
+                var other = (falls > 0 ? $" {falls}F" : string.Empty) + (late > 0 ? $" {late}T" : string.Empty);
+                text.Append(c, $"| {wins.Count}/{runs.Count} | {median} | {runs.FindAll(r => r.Died).Count}{other} ");
             }
             var misses = BalanceCurve.Misses(level, Rate(results, level, BalanceCurve.Novice), Rate(results, level, BalanceCurve.Fair),
                 Rate(results, level, BalanceCurve.Expert), noviceLevel1 < 0f ? 1f : noviceLevel1);

@@ -48,8 +48,13 @@ public sealed class NavGrid
     {
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
-        var start = NearestWalkable(CellOf(from));
-        var goal = NearestWalkable(CellOf(to));
+        var start = NearestWalkable(CellOf(from), from.Y);
+        if (start < 0)
+        {
+            start = NearestWalkable(CellOf(from), float.NaN);
+        }
+        // A goal may be a place in the air (the middle of a volume): any ground under it will do.
+        var goal = NearestWalkable(CellOf(to), float.NaN);
         if (start < 0 || goal < 0)
         {
             return false;
@@ -118,12 +123,8 @@ public sealed class NavGrid
         var flat = new Vector2(to.X - from.X, to.Z - from.Z);
         var length = flat.Length();
         var samples = Math.Max(1, (int)MathF.Ceiling(length / (CellSize * 0.5f)));
-        var previous = CellOf(from);
-        var previousHeight = Height(previous);
-        if (float.IsNegativeInfinity(previousHeight))
-        {
-            return false;
-        }
+        // From where the walker really stands: at the edge of a wall its cell may be the ground below.
+        var previousHeight = from.Y;
         for (var i = 1; i <= samples; i++)
         {
             var point = Vector3.Lerp(from, to, i / (float)samples);
@@ -133,15 +134,17 @@ public sealed class NavGrid
                 return false;
             }
             var height = Height(cell);
-            if (float.IsNegativeInfinity(height) || MathF.Abs(height - previousHeight) > MaximumStep)
+            if (!AwayFromDrops(cell) || MathF.Abs(height - previousHeight) > MaximumStep)
             {
                 return false;
             }
-            previous = cell;
             previousHeight = height;
         }
         var top = MathF.Max(from.Y, to.Y);
-        return Clear(new Vector3(from.X, top + 0.5f, from.Z), new Vector3(to.X, top + 0.5f, to.Z)) &&
+        var across = length > 1e-3f ? new Vector3(flat.Y, 0f, -flat.X) / length * 0.45f : Vector3.Zero;
+        var low = new Vector3(from.X, top + 0.5f, from.Z);
+        var lowEnd = new Vector3(to.X, top + 0.5f, to.Z);
+        return Clear(low, lowEnd) && Clear(low + across, lowEnd + across) && Clear(low - across, lowEnd - across) &&
                Clear(new Vector3(from.X, top + 1.3f, from.Z), new Vector3(to.X, top + 1.3f, to.Z));
     }
 
@@ -191,7 +194,7 @@ public sealed class NavGrid
     {
         var ha = Height(a);
         var hb = Height(b);
-        if (float.IsNegativeInfinity(ha) || float.IsNegativeInfinity(hb) || MathF.Abs(ha - hb) > MaximumStep)
+        if (!AwayFromDrops(a) || !AwayFromDrops(b) || MathF.Abs(ha - hb) > MaximumStep)
         {
             return false;
         }
@@ -210,6 +213,27 @@ public sealed class NavGrid
         var line = to - from;
         var length = line.Length();
         return length < 1e-3f || !_physics.Raycast(from, line, length, ShooterLayers.SightMask);
+    }
+
+    /// <summary>Whether a cell has ground and so have the four around it (a walker keeps a cell away from an edge).</summary>
+    private bool AwayFromDrops(int cell)
+    {
+        if (float.IsNegativeInfinity(Height(cell)))
+        {
+            return false;
+        }
+        var x = cell % _size;
+        var z = cell / _size;
+        for (var n = 0; n < 4; n++)
+        {
+            var nx = x + Neighbours[n].X;
+            var nz = z + Neighbours[n].Z;
+            if (nx >= 0 && nz >= 0 && nx < _size && nz < _size && float.IsNegativeInfinity(Height((nz * _size) + nx)))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The ground height of a cell; negative infinity where there is none to stand on.</summary>
@@ -235,7 +259,8 @@ public sealed class NavGrid
         return height;
     }
 
-    private int NearestWalkable(int cell)
+    /// <summary>The nearest cell with a way out whose ground is at about <paramref name="height"/> (NaN: at any height).</summary>
+    private int NearestWalkable(int cell, float height)
     {
         if (cell < 0)
         {
@@ -260,7 +285,7 @@ public sealed class NavGrid
                         continue;
                     }
                     var candidate = (z * _size) + x;
-                    if (HasWayOut(candidate))
+                    if ((float.IsNaN(height) || MathF.Abs(Height(candidate) - height) <= MaximumStep) && HasWayOut(candidate))
                     {
                         return candidate;
                     }

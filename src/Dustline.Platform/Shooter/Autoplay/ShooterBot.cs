@@ -17,6 +17,9 @@ namespace Dustline.Platform.Shooter.Autoplay;
 /// </summary>
 public sealed class ShooterBot : Component
 {
+    /// <summary>The deepest drop it steps down.</summary>
+    private const float MaximumDrop = 2.5f;
+
     private static readonly Key[] HeldKeys = [Key.W, Key.A, Key.S, Key.D, Key.LeftShift];
 
     private readonly List<Vector3> _path = [];
@@ -199,7 +202,7 @@ public sealed class ShooterBot : Component
             _input!.TapKey(Key.One + best.Index);
         }
         else if (target is null && _holder.Current is { IsReloading: false } current &&
-                 current.RoundsInMagazine < current.Stats.MagazineSize / 2 && current.ReserveRounds > 0)
+                 current.RoundsInMagazine * 2 <= current.Stats.MagazineSize && current.ReserveRounds > 0)
         {
             _input!.TapKey(Key.R);
         }
@@ -218,7 +221,7 @@ public sealed class ShooterBot : Component
             if (_errorTimer <= 0f)
             {
                 _errorTimer = Engine.Random.Range(0.35f, 0.7f);
-                _errorGoal = Gaussian() * (Skill.AimError * (1f + (controller.HorizontalSpeed / 10f)));
+                _errorGoal = Gaussian() * (Skill.AimError * (1f + (controller.HorizontalSpeed / 10f)) * Zoomed());
             }
             _error = Vector2.Lerp(_error, _errorGoal, MathF.Min(1f, step * 4f));
             Direction(BotEyes.Chest(target) - eye, out yaw, out pitch);
@@ -256,6 +259,17 @@ public sealed class ShooterBot : Component
         }
         var dy = controller.InvertY ? -dPitch : dPitch;
         _input!.AddMouseDelta(new Vector2(dYaw / degreesPerPixel, dy / degreesPerPixel));
+    }
+
+    /// <summary>A zoomed view steadies the aim: the error shrinks with the field of view (a 6x scope to about a quarter).</summary>
+    private float Zoomed()
+    {
+        var holder = _holder!;
+        if (holder.Camera is not { } camera || holder.FieldOfView <= 0f)
+        {
+            return 1f;
+        }
+        return MathF.Pow(Math.Clamp(camera.FieldOfView / holder.FieldOfView, 0.05f, 1f), 0.75f);
     }
 
     private void Fire(float step, EnemyAI? target)
@@ -333,8 +347,39 @@ public sealed class ShooterBot : Component
             var right = _controller!.Transform.Right;
             wanted = (wanted * 0.3f) + (right * _dodgeSign);
         }
+        if (wanted != Vector3.Zero && !GroundAhead(position, wanted, 1.2f))
+        {
+            // Nobody walks off a ledge on purpose: stop, and look for another way.
+            wanted = Vector3.Zero;
+            _planAge = float.PositiveInfinity;
+            _dodgeTime = 0f;
+        }
+        var velocity = Flat(_controller!.Velocity);
+        var speed = velocity.Length();
+        if (speed > 0.5f && !GroundAhead(position, velocity, 0.5f + (speed * 0.15f)))
+        {
+            // Sliding along something towards an edge: back off and find another way.
+            wanted = -velocity / speed;
+            _planAge = float.PositiveInfinity;
+        }
         WatchForStuck(step, position, wanted);
         Keys(wanted, sprint);
+    }
+
+    private bool GroundAhead(Vector3 position, Vector3 wanted, float distance)
+    {
+        if (Engine.GetSystem<PhysicsSystem>() is not { } physics)
+        {
+            return true;
+        }
+        var flat = Flat(wanted);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            return true;
+        }
+        var ahead = position + (Vector3.Normalize(flat) * distance) + new Vector3(0f, 1f, 0f);
+        // A step down of a couple of metres (off a wall onto a ramp) is fine; a ravine is not.
+        return physics.Raycast(ahead, -Vector3.UnitY, 1f + MaximumDrop, ShooterLayers.SightMask, GameObject);
     }
 
     private float FightDistance()

@@ -28,6 +28,12 @@ public sealed class EnemyAI : Component
     /// <summary>A fall deeper than this is a drop it will not walk off.</summary>
     private const float LedgeDepth = 1.5f;
 
+    /// <summary>Landing faster than this (m/s, a fall of about 8 m) kills.</summary>
+    private const float LethalLandingSpeed = 12.5f;
+
+    /// <summary>Below this height an enemy has fallen out of the world.</summary>
+    private const float OutOfTheWorld = -60f;
+
     private Action<float, Vector3>? _onHit;
     private FpsPlayer? _knownPlayer;
     private FpsController? _playerController;
@@ -36,6 +42,7 @@ public sealed class EnemyAI : Component
     private float _noticeRate;
     private float _senseTimer;
     private float _verticalSpeed;
+    private float _fallSpeed;
     private float _yaw;
     private float _stuckTimer;
     private float _detourTimer;
@@ -333,8 +340,30 @@ public sealed class EnemyAI : Component
         }
         var flatMoved = new Vector2(moved.X, moved.Z).Length();
         _speed = flatMoved / step;
+        if (Fell(grounded, displacement.Y / step))
+        {
+            return;
+        }
         WatchForBlock(wanted, flatMoved, step);
         Face(brain, wanted, step);
+    }
+
+    /// <summary>
+    /// A guard who somehow went over an edge (pushed, say) and lands hard, or falls out of the
+    /// world, dies of it through its damage component, so a mission never waits on an enemy no
+    /// one can reach.
+    /// </summary>
+    private bool Fell(bool wasGrounded, float verticalSpeed)
+    {
+        var landed = !wasGrounded && (Body is { } body ? body.IsGrounded : Transform.Position.Y <= 0f);
+        var hard = landed && _fallSpeed > LethalLandingSpeed;
+        _fallSpeed = verticalSpeed < 0f && !landed ? -verticalSpeed : 0f;
+        if ((!hard && Transform.Position.Y > OutOfTheWorld) || Damage is not { IsDead: false } damage)
+        {
+            return false;
+        }
+        damage.ApplyDamage(damage.HitPoints, Transform.Position);
+        return true;
     }
 
     /// <summary>Whether there is ground to stand on a stride ahead in the direction of <paramref name="velocity"/>.</summary>

@@ -222,6 +222,36 @@ public sealed class EnemyFairnessTests
         Assert.InRange(enemy.Transform.Position.Z, 18f, 19.5f);
     }
 
+    [Theory]
+    [InlineData(1.5f, false)] // a hop down
+    [InlineData(14f, true)] // off a roof: a hard landing
+    public void An_enemy_that_falls_far_dies_of_it_and_its_death_is_counted(float height, bool dies)
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Enemy(new Vector3(30f, height, 30f), 0f, Looker).Load();
+        var deaths = 0;
+        arena[0].Damage!.Died.Add(() => deaths++);
+
+        runtime.RunFor(4f);
+
+        Assert.Equal(dies, arena[0].Damage!.IsDead);
+        Assert.Equal(dies ? 1 : 0, deaths);
+    }
+
+    [Fact]
+    public void An_enemy_gone_over_the_edge_of_a_bottomless_drop_dies_once_it_is_out_of_the_world()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime) { Ravine = (10f, 18f) }.Enemy(new Vector3(0f, 0f, 14f), 0f, Looker).Load();
+        var deaths = 0;
+        arena[0].Damage!.Died.Add(() => deaths++);
+
+        runtime.RunFor(6f);
+
+        Assert.True(arena[0].Damage!.IsDead);
+        Assert.Equal(1, deaths);
+    }
+
     [Fact]
     public void An_enemy_pressed_at_close_range_takes_the_cover_beside_it()
     {

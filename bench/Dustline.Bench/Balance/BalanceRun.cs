@@ -46,7 +46,7 @@ public static class BalanceRun
         var outcome = MissionAutoplay.Outcome();
         var lost = outcome == "lost";
         var outOfTime = GameManager.instance.m_leftTime <= 0f && level >= GameManager.FirstLevelWithFixedCountdown;
-        return new BalanceResult(level, skill, seed, outcome == "won", player.IsDead, frames * Step,
+        return new BalanceResult(level, skill, seed, outcome == "won", lost && player.IsDead, frames * Step,
             Fell: lost && !player.IsDead && !outOfTime, Unfinished: outcome == "going on" || (lost && outOfTime));
     }
 }

@@ -22,6 +22,9 @@ public sealed class EnemyAlertMark : Component
     /// <summary>Seconds the red mark shows after the enemy noticed the player.</summary>
     public const float NoticedShowTime = 3f;
 
+    /// <summary>Beyond this distance from the camera the mark grows with the distance (up to four times).</summary>
+    public const float FullSizeDistance = 12f;
+
     /// <summary>Alertness under which no mark shows (a glance that is soon forgotten).</summary>
     public const float ShowFrom = 0.05f;
 
@@ -37,7 +40,7 @@ public sealed class EnemyAlertMark : Component
 
     private bool _wasAware;
     private float _noticedTime = float.PositiveInfinity;
-    private float _shownLevel = -1f;
+    private float _shownSize = -1f;
 
     public EnemyAI? Enemy { get; set; }
 
@@ -109,10 +112,16 @@ public sealed class EnemyAlertMark : Component
                 renderer.Material = stage == 5 ? Noticed : Warming[stage - 1];
             }
         }
-        if (stage > 0 && MathF.Abs(level - _shownLevel) > 0.02f)
+        if (stage == 0)
         {
-            _shownLevel = level;
-            var size = 0.12f + (0.14f * level);
+            return;
+        }
+        // Far off it grows, so it stays a few pixels wide on screen.
+        var distance = GraphicsSystem.For(Engine).MainCamera is { } camera ? Vector3.Distance(camera.Transform.Position, renderer.Transform.Position) : 0f;
+        var size = (0.18f + (0.17f * level)) * Math.Clamp(distance / FullSizeDistance, 1f, 4f);
+        if (MathF.Abs(size - _shownSize) > _shownSize * 0.03f)
+        {
+            _shownSize = size;
             renderer.Transform.LocalScale = new Vector3(size, size, size * 0.35f);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 
 namespace Dustline.Platform.Shooter.Autoplay;
@@ -20,11 +21,15 @@ public sealed class NavGrid
     /// <summary>The largest rise or fall from one cell to the next that is still walked.</summary>
     public const float MaximumStep = 1.1f;
 
+    /// <summary>How far above or below a goal the ground found for it may be.</summary>
+    public const float GoalHeightTolerance = 2.5f;
+
     private const float RayTop = 60f;
 
     private static readonly (int X, int Z)[] Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     private readonly PhysicsSystem _physics;
+    private readonly GameObject? _walker;
     private readonly Vector2 _min;
     private readonly int _size;
     private readonly float[] _height;
@@ -33,9 +38,11 @@ public sealed class NavGrid
     /// <param name="physics">The world to walk.</param>
     /// <param name="centre">The middle of the square (x, z).</param>
     /// <param name="halfExtent">Half its side, in metres.</param>
-    public NavGrid(PhysicsSystem physics, Vector2 centre, float halfExtent)
+    /// <param name="walker">Who walks it: its own body is no obstacle and no ground.</param>
+    public NavGrid(PhysicsSystem physics, Vector2 centre, float halfExtent, GameObject? walker = null)
     {
         _physics = physics;
+        _walker = walker;
         _min = centre - new Vector2(halfExtent);
         _size = Math.Max(1, (int)MathF.Ceiling(halfExtent * 2f / CellSize));
         _height = new float[_size * _size];
@@ -48,13 +55,17 @@ public sealed class NavGrid
     {
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
-        var start = NearestWalkable(CellOf(from), from.Y);
+        var start = NearestWalkable(CellOf(from), from.Y, MaximumStep);
         if (start < 0)
         {
-            start = NearestWalkable(CellOf(from), float.NaN);
+            start = NearestWalkable(CellOf(from), float.NaN, 0f);
         }
-        // A goal may be a place in the air (the middle of a volume): any ground under it will do.
-        var goal = NearestWalkable(CellOf(to), float.NaN);
+        // Ground at about the goal's height (it may stand under a ramp, or be the middle of a volume), else any.
+        var goal = NearestWalkable(CellOf(to), to.Y, GoalHeightTolerance);
+        if (goal < 0)
+        {
+            goal = NearestWalkable(CellOf(to), float.NaN, 0f);
+        }
         if (start < 0 || goal < 0)
         {
             return false;
@@ -212,7 +223,7 @@ public sealed class NavGrid
     {
         var line = to - from;
         var length = line.Length();
-        return length < 1e-3f || !_physics.Raycast(from, line, length, ShooterLayers.SightMask);
+        return length < 1e-3f || !_physics.Raycast(from, line, length, ShooterLayers.SightMask, _walker);
     }
 
     /// <summary>Whether a cell has ground and so have the four around it (a walker keeps a cell away from an edge).</summary>
@@ -250,7 +261,7 @@ public sealed class NavGrid
         }
         var centre = Centre2(cell);
         var height = float.NegativeInfinity;
-        if (_physics.Raycast(new Vector3(centre.X, RayTop, centre.Y), -Vector3.UnitY, RayTop * 2f, ShooterLayers.SightMask, out var hit) &&
+        if (_physics.Raycast(new Vector3(centre.X, RayTop, centre.Y), -Vector3.UnitY, RayTop * 2f, ShooterLayers.SightMask, out var hit, _walker) &&
             hit.Point.Y >= LowestGround)
         {
             height = hit.Point.Y;
@@ -260,7 +271,7 @@ public sealed class NavGrid
     }
 
     /// <summary>The nearest cell with a way out whose ground is at about <paramref name="height"/> (NaN: at any height).</summary>
-    private int NearestWalkable(int cell, float height)
+    private int NearestWalkable(int cell, float height, float tolerance)
     {
         if (cell < 0)
         {
@@ -285,7 +296,7 @@ public sealed class NavGrid
                         continue;
                     }
                     var candidate = (z * _size) + x;
-                    if ((float.IsNaN(height) || MathF.Abs(Height(candidate) - height) <= MaximumStep) && HasWayOut(candidate))
+                    if ((float.IsNaN(height) || MathF.Abs(Height(candidate) - height) <= tolerance) && HasWayOut(candidate))
                     {
                         return candidate;
                     }

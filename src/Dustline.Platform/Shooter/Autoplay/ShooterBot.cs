@@ -49,6 +49,7 @@ public sealed class ShooterBot : Component
     private float _planAge = float.PositiveInfinity;
     private Vector3 _lastPosition;
     private float _stuckTimer;
+    private int _stuckCount;
     private float _dodgeTime;
     private float _dodgeSign = 1f;
     private float _strafeTimer;
@@ -77,7 +78,7 @@ public sealed class ShooterBot : Component
         _eyes = new BotEyes(Engine, GameObject);
         if (Engine.GetSystem<PhysicsSystem>() is { } physics)
         {
-            _grid = new NavGrid(physics, Vector2.Zero, WorldHalfExtent);
+            _grid = new NavGrid(physics, Vector2.Zero, WorldHalfExtent, GameObject);
             _cover = new CoverFinder(physics, GameObject);
         }
         _onDamaged = OnDamaged;
@@ -347,6 +348,7 @@ public sealed class ShooterBot : Component
             var right = _controller!.Transform.Right;
             wanted = (wanted * 0.3f) + (right * _dodgeSign);
         }
+        var desired = wanted;
         if (wanted != Vector3.Zero && !GroundAhead(position, wanted, 1.2f))
         {
             // Nobody walks off a ledge on purpose: stop, and look for another way.
@@ -362,7 +364,7 @@ public sealed class ShooterBot : Component
             wanted = -velocity / speed;
             _planAge = float.PositiveInfinity;
         }
-        WatchForStuck(step, position, wanted);
+        WatchForStuck(step, position, desired);
         Keys(wanted, sprint);
     }
 
@@ -496,6 +498,16 @@ public sealed class ShooterBot : Component
             _dodgeTime = 0.7f;
             _dodgeSign = Engine.Random.Value() < 0.5f ? -1f : 1f;
             _planAge = float.PositiveInfinity;
+            if (++_stuckCount >= 3 && Engine.GetSystem<PhysicsSystem>() is { } physics)
+            {
+                // Stuck for good: map the way afresh (what it learnt of the world may be out of date).
+                _grid = new NavGrid(physics, Vector2.Zero, WorldHalfExtent, GameObject);
+                _stuckCount = 0;
+            }
+        }
+        else
+        {
+            _stuckCount = 0;
         }
         _stuckTimer = 0f;
         _lastPosition = position;

@@ -1,5 +1,6 @@
 using Dustline.Bench.Ads;
 using Dustline.Bench.Audio;
+using Dustline.Bench.Balance;
 using Dustline.Bench.Core;
 using Dustline.Bench.Driving;
 using Dustline.Bench.Gameplay;
@@ -23,6 +24,7 @@ public static class Program
         new RenderBenchmark(),
         new AudioBenchmark(),
         new AdsBenchmark(),
+        new BalanceBenchmark(),
     ];
 
     public static int Main(string[] args)
@@ -31,6 +33,15 @@ public static class Program
         {
             PrintUsage(Console.Out);
             return args.Length == 0 ? 2 : 0;
+        }
+        // The balance report takes options, and runs its workers through this same program.
+        if (args[0] == BalanceWorker.Name)
+        {
+            return BalanceWorker.Run(args[1..], Console.Out);
+        }
+        if (args[0] == "balance")
+        {
+            return BalanceBenchmark.Run(args[1..], Console.Out);
         }
         var code = 0;
         foreach (var name in args)

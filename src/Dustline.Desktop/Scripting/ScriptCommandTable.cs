@@ -17,6 +17,8 @@ public sealed class ScriptCommandTable
         .Add(new ClickCommand())
         .Add(new KeyCommand())
         .Add(new HoldCommand())
+        .Add(new PressCommand(press: true))
+        .Add(new PressCommand(press: false))
         .Add(new LookCommand())
         .Add(new SetCommand())
         .Add(new ExpectLogCommand())
@@ -47,6 +49,7 @@ public sealed class ScriptCommandTable
         .Add(new AdWatchCommand())
         .Add(new ConsentCommand())
         .Add(new DumpAdsCommand())
+        .Add(new AutoplayCommand())
         .Add(new QuitCommand());
 
     /// <summary>Adds a command; a second command of the same name is a programming error.</summary>

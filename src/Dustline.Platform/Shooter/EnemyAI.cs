@@ -9,8 +9,9 @@ namespace Dustline.Platform.Shooter;
 /// An enemy's senses, legs and trigger finger around its <see cref="EnemyBrain"/>. Ten times
 /// a second (staggered between enemies) it looks for the player: within sight range, within its
 /// field of view until it is aware (all around after), and with a clear line of sight through
-/// the world. It hears gunfire within its hearing range and alerts the allies near it when it
-/// notices the player or is hit. It walks with its character body towards where the brain
+/// the world; how fast a sight fills its alertness depends on distance, on the light where the
+/// player stands and on how fast the player moves (<see cref="EnemyNotice"/>). It hears gunfire
+/// within its hearing range and alerts the allies near it when it notices the player or is hit. It walks with its character body towards where the brain
 /// wants to be, steps around what it runs into, turns to face its target, and fires: each shot
 /// needs a clear line at that moment and hits with the chance of <see cref="EnemyAim"/>. At
 /// death its brain stops, its figure falls and this component switches itself off.
@@ -21,13 +22,27 @@ public sealed class EnemyAI : Component
 
     private const float TurnSpeed = 300f;
 
+    /// <summary>How far ahead of its feet an enemy looks for ground before it steps.</summary>
+    private const float LedgeLookAhead = 0.7f;
+
+    /// <summary>A fall deeper than this is a drop it will not walk off.</summary>
+    private const float LedgeDepth = 1.5f;
+
+    /// <summary>Landing faster than this (m/s, a fall of about 8 m) kills.</summary>
+    private const float LethalLandingSpeed = 12.5f;
+
+    /// <summary>Below this height an enemy has fallen out of the world.</summary>
+    private const float OutOfTheWorld = -60f;
+
     private Action<float, Vector3>? _onHit;
     private FpsPlayer? _knownPlayer;
     private FpsController? _playerController;
     private EnemySenses _senses;
     private bool _seesPlayer;
+    private float _noticeRate;
     private float _senseTimer;
     private float _verticalSpeed;
+    private float _fallSpeed;
     private float _yaw;
     private float _stuckTimer;
     private float _detourTimer;
@@ -65,16 +80,24 @@ public sealed class EnemyAI : Component
 
     public bool SeesPlayer => _seesPlayer;
 
+    /// <summary>How close the enemy is to noticing the player, 0 to 1 (1 while aware).</summary>
+    public float Alertness => Brain is { } brain ? (brain.Aware ? 1f : brain.Alertness.Level) : 0f;
+
     public int ShotsFired { get; private set; }
 
     public int ShotsHit { get; private set; }
 
-    /// <summary>Heard a gunshot fired at <paramref name="position"/>.</summary>
-    public void HearGunfire(Vector3 position)
+    /// <summary>Heard a gunshot fired at <paramref name="position"/>, <paramref name="closeness"/> 1 next to it, 0 at the edge of hearing.</summary>
+    public void HearGunfire(Vector3 position, float closeness = 1f)
     {
         if (IsFighting())
         {
-            EnsureBrain().HearGunfire(position);
+            var brain = EnsureBrain();
+            brain.HearGunfire(position, closeness);
+            if (brain.TakeAwarenessNews())
+            {
+                ShooterSystem.For(Engine).AlertAllies(this, Tuning.AlertAlliesRange, position);
+            }
         }
     }
 
@@ -144,7 +167,7 @@ public sealed class EnemyAI : Component
             {
                 _senseTimer = SenseInterval;
             }
-            _seesPlayer = alive && !Tuning.Passive && CanSee(player!, brain.Aware);
+            _seesPlayer = alive && !Tuning.Passive && CanSee(player!, brain.Aware, out _noticeRate);
         }
         if (!alive)
         {
@@ -152,6 +175,7 @@ public sealed class EnemyAI : Component
         }
         _senses.Position = Transform.Position;
         _senses.SeesPlayer = _seesPlayer;
+        _senses.NoticeRate = _seesPlayer ? _noticeRate : 0f;
         if (_seesPlayer)
         {
             _senses.PlayerPosition = player!.Transform.Position;
@@ -208,9 +232,13 @@ public sealed class EnemyAI : Component
         Enabled = false;
     }
 
-    /// <summary>Whether the player is in range, in view and in a clear line of sight (head or chest).</summary>
-    private bool CanSee(FpsPlayer player, bool aware)
+    /// <summary>
+    /// Whether the player is in range, in view and in a clear line of sight (head or chest), and
+    /// how fast that sight gets it noticed.
+    /// </summary>
+    private bool CanSee(FpsPlayer player, bool aware, out float noticeRate)
     {
+        noticeRate = 0f;
         var eye = Transform.Position + new Vector3(0f, EyeHeight, 0f);
         var feet = player.Transform.Position;
         var head = feet + new Vector3(0f, 1.6f, 0f);
@@ -219,6 +247,15 @@ public sealed class EnemyAI : Component
         if (distance > Tuning.SightRange)
         {
             return false;
+        }
+        if (!aware)
+        {
+            var light = LightProbe.At(Engine, head);
+            if (distance >= EnemyNotice.Range(Tuning, light))
+            {
+                return false;
+            }
+            noticeRate = EnemyNotice.Rate(Tuning, distance, light, _playerController?.HorizontalSpeed ?? 0f);
         }
         if (!aware && distance > 3f)
         {
@@ -272,6 +309,11 @@ public sealed class EnemyAI : Component
                 wanted = Vector3.Normalize(wanted + (_detour * wanted.Length() * 1.5f)) * wanted.Length();
             }
         }
+        if (wanted != Vector3.Zero && !GroundAhead(position, wanted))
+        {
+            // A drop ahead (a ravine, the edge of a bridge): no step that way.
+            wanted = Vector3.Zero;
+        }
         var grounded = Body is { } b ? b.IsGrounded : position.Y <= 0f;
         _verticalSpeed = grounded && _verticalSpeed < 0f ? -2f : _verticalSpeed - (18f * step);
         var displacement = new Vector3(wanted.X * step, _verticalSpeed * step, wanted.Z * step);
@@ -298,8 +340,41 @@ public sealed class EnemyAI : Component
         }
         var flatMoved = new Vector2(moved.X, moved.Z).Length();
         _speed = flatMoved / step;
+        if (Fell(grounded, displacement.Y / step))
+        {
+            return;
+        }
         WatchForBlock(wanted, flatMoved, step);
         Face(brain, wanted, step);
+    }
+
+    /// <summary>
+    /// A guard who somehow went over an edge (pushed, say) and lands hard, or falls out of the
+    /// world, dies of it through its damage component, so a mission never waits on an enemy no
+    /// one can reach.
+    /// </summary>
+    private bool Fell(bool wasGrounded, float verticalSpeed)
+    {
+        var landed = !wasGrounded && (Body is { } body ? body.IsGrounded : Transform.Position.Y <= 0f);
+        var hard = landed && _fallSpeed > LethalLandingSpeed;
+        _fallSpeed = verticalSpeed < 0f && !landed ? -verticalSpeed : 0f;
+        if ((!hard && Transform.Position.Y > OutOfTheWorld) || Damage is not { IsDead: false } damage)
+        {
+            return false;
+        }
+        damage.ApplyDamage(damage.HitPoints, Transform.Position);
+        return true;
+    }
+
+    /// <summary>Whether there is ground to stand on a stride ahead in the direction of <paramref name="velocity"/>.</summary>
+    private bool GroundAhead(Vector3 position, Vector3 velocity)
+    {
+        if (Engine.GetSystem<PhysicsSystem>() is not { } physics)
+        {
+            return true;
+        }
+        var ahead = position + (Vector3.Normalize(velocity) * LedgeLookAhead) + new Vector3(0f, 1f, 0f);
+        return physics.Raycast(ahead, -Vector3.UnitY, 1f + LedgeDepth, ShooterLayers.SightMask, GameObject);
     }
 
     /// <summary>Walking into something: go sideways for a moment.</summary>
@@ -370,7 +445,7 @@ public sealed class EnemyAI : Component
             return;
         }
         var distance = Vector3.Distance(eye, target);
-        var chance = EnemyAim.HitChance(Tuning.Accuracy, distance, _playerController?.HorizontalSpeed ?? 0f);
+        var chance = EnemyAim.HitChance(Tuning.Accuracy, distance, _playerController?.HorizontalSpeed ?? 0f, Brain?.TimeOnTarget ?? 0f, Tuning.AimSettleTime);
         if (random.Value() < chance)
         {
             ShotsHit++;

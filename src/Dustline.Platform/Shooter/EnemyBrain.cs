@@ -5,15 +5,21 @@ namespace Dustline.Platform.Shooter;
 
 /// <summary>
 /// The decisions of one enemy, free of physics: given what it senses each frame it chooses
-/// where to move, what to face and when a shot leaves. Unaware it idles or patrols; it becomes
-/// aware when it sees the player, hears gunfire, is hit or is alerted by an ally. Aware, it
-/// closes in to its preferred range, holds there strafing, runs for cover when under fire and
-/// peeks out of it to shoot in bursts, after a reaction time. It gives up a search after a while.
+/// where to move, what to face and when a shot leaves. Unaware it idles or patrols; seeing the
+/// player fills its <see cref="Alertness"/> at the rate its senses give (a close shot fills it
+/// at once, a far one half), and half noticed it stops and turns to look. It becomes aware when
+/// that is full, when it is hit or when an ally calls. Aware, it closes in to its preferred
+/// range but never nearer than its keep-away distance, holds there strafing, runs for cover
+/// when under fire or pressed and peeks out of it to shoot in bursts, after a reaction time,
+/// with an aim that settles the longer it watches the player. It gives up a search after a while.
 /// </summary>
 public sealed class EnemyBrain
 {
     /// <summary>Seconds without seeing, hearing or feeling the player before an aware enemy gives up and goes back to its rounds.</summary>
     public const float GiveUpAfter = 25f;
+
+    /// <summary>Seconds out of sight after which the aim must settle again.</summary>
+    public const float LoseAimAfter = 1f;
 
     /// <summary>Distance at which a move target counts as reached.</summary>
     public const float ArriveDistance = 0.4f;
@@ -37,6 +43,9 @@ public sealed class EnemyBrain
     private Vector3 _peekPoint;
     private bool _news;
     private float _sinceNews;
+    private float _onTarget;
+    private Vector3 _suspectPosition;
+    private readonly EnemyAlertness _alertness = new();
 
     public EnemyBrain(EnemyTuning tuning, RandomSource random, Vector3 home, ICoverSource? cover = null)
     {
@@ -76,6 +85,12 @@ public sealed class EnemyBrain
 
     public bool IsDead => State == EnemyState.Dead;
 
+    /// <summary>How close the enemy is to noticing the player (1 once it is aware).</summary>
+    public EnemyAlertness Alertness => _alertness;
+
+    /// <summary>Seconds the enemy has watched the player without losing sight of it for long; its aim settles with it.</summary>
+    public float TimeOnTarget => _onTarget;
+
     /// <summary>
     /// True once after the enemy became aware by itself (it saw the player or was hit), so its AI
     /// alerts the allies; reading clears it.
@@ -87,11 +102,38 @@ public sealed class EnemyBrain
         return news;
     }
 
-    /// <summary>Gunfire at <paramref name="position"/> (the shooter's place) was heard.</summary>
-    public void HearGunfire(Vector3 position) => BecomeAware(position, byItself: false, quick: false);
+    /// <summary>
+    /// Gunfire at <paramref name="position"/> (the shooter's place) was heard, at
+    /// <paramref name="closeness"/> (1 next to the enemy, 0 at the edge of its hearing).
+    /// </summary>
+    public void HearGunfire(Vector3 position, float closeness = 1f)
+    {
+        if (State is EnemyState.Dead or EnemyState.Walking)
+        {
+            return;
+        }
+        if (Aware)
+        {
+            BecomeAware(position, byItself: false, quick: false);
+            return;
+        }
+        _alertness.Hear(closeness);
+        _suspectPosition = position;
+        if (_alertness.Noticed)
+        {
+            BecomeAware(position, byItself: true, quick: false);
+        }
+    }
 
     /// <summary>An ally reported the player at <paramref name="playerPosition"/>.</summary>
-    public void Alert(Vector3 playerPosition) => BecomeAware(playerPosition, byItself: false, quick: false);
+    public void Alert(Vector3 playerPosition)
+    {
+        if (State is not (EnemyState.Dead or EnemyState.Walking))
+        {
+            _alertness.Fill();
+        }
+        BecomeAware(playerPosition, byItself: false, quick: false);
+    }
 
     /// <summary>A shot from <paramref name="from"/> hit this enemy.</summary>
     public void TakeHit(Vector3 from)
@@ -101,6 +143,7 @@ public sealed class EnemyBrain
             return;
         }
         _lastHitAge = 0f;
+        _alertness.Fill();
         BecomeAware(from, byItself: true, quick: true);
         // Hit while peeking: back behind the cover at once.
         if (State == EnemyState.Peeking)
@@ -135,28 +178,29 @@ public sealed class EnemyBrain
             WalkPath(senses.Position);
             return false;
         }
+        if (!Aware)
+        {
+            return Unaware(senses, step);
+        }
         if (senses.SeesPlayer)
         {
-            if (!Aware)
-            {
-                BecomeAware(senses.PlayerPosition, byItself: true, quick: false);
-            }
             LastKnownPlayerPosition = senses.PlayerPosition;
             TimeSinceSeen = 0f;
             _sinceNews = 0f;
+            _onTarget += step;
         }
         else
         {
             TimeSinceSeen += step;
-        }
-        if (!Aware)
-        {
-            Rounds(senses.Position);
-            return false;
+            if (TimeSinceSeen > LoseAimAfter)
+            {
+                _onTarget = 0f;
+            }
         }
         if (_sinceNews > GiveUpAfter)
         {
             Aware = false;
+            _alertness.Settle();
             Enter(_tuning.Patrol.Count > 0 ? EnemyState.Patrolling : EnemyState.Idle);
             Rounds(senses.Position);
             return false;
@@ -164,6 +208,36 @@ public sealed class EnemyBrain
         _reaction -= step;
         Fight(senses, step);
         return Trigger(senses, step);
+    }
+
+    /// <summary>Not aware yet: the rounds, or a stop to look at what was half noticed.</summary>
+    private bool Unaware(in EnemySenses senses, float step)
+    {
+        TimeSinceSeen += step;
+        _alertness.Watch(senses.SeesPlayer ? senses.NoticeRate : 0f, step);
+        if (senses.SeesPlayer)
+        {
+            _suspectPosition = senses.PlayerPosition;
+        }
+        if (_alertness.Noticed)
+        {
+            // Seen (or heard) enough to be sure.
+            BecomeAware(_suspectPosition, byItself: true, quick: false);
+            if (senses.SeesPlayer)
+            {
+                TimeSinceSeen = 0f;
+            }
+            return false;
+        }
+        if (_alertness.Wary)
+        {
+            HasMoveTarget = false;
+            LookTarget = _suspectPosition;
+            HasLookTarget = true;
+            return false;
+        }
+        Rounds(senses.Position);
+        return false;
     }
 
     private void BecomeAware(Vector3 playerPosition, bool byItself, bool quick)
@@ -285,7 +359,7 @@ public sealed class EnemyBrain
         {
             case EnemyState.Searching:
                 MoveSpeed = _tuning.RunSpeed;
-                SetMove(player, self);
+                SetMove(Short(self, player, distance, _tuning.KeepAway), self);
                 if (!HasMoveTarget)
                 {
                     // Nobody at the last known place: look around where we stand.
@@ -318,7 +392,8 @@ public sealed class EnemyBrain
             return;
         }
         var underFire = _lastHitAge < 2f;
-        if (_tuning.UsesCover && _cover is not null && (underFire || _random.Value() < 0.3f) &&
+        var pressed = distance < _tuning.KeepAway * 1.5f;
+        if (_tuning.UsesCover && _cover is not null && (underFire || pressed || _random.Value() < 0.4f) &&
             _cover.TryFindCover(senses.Position, senses.PlayerPosition, out var cover, out var peek))
         {
             _coverPoint = cover;
@@ -362,8 +437,19 @@ public sealed class EnemyBrain
         {
             return self + (direction * (distance - keep));
         }
-        // Too close for comfort: step back a little.
-        return distance < keep * 0.5f ? self - (direction * ((keep * 0.5f) - distance)) : self;
+        // Too close for comfort: step back.
+        var near = MathF.Max(keep * 0.5f, _tuning.KeepAway);
+        return distance < near ? self - (direction * (near - distance + 1f)) : self;
+    }
+
+    /// <summary>The point on the way to <paramref name="goal"/> that stops <paramref name="keep"/> short of it.</summary>
+    private static Vector3 Short(Vector3 self, Vector3 goal, float distance, float keep)
+    {
+        if (distance <= keep || distance < 1e-3f)
+        {
+            return self;
+        }
+        return self + (Flat(goal - self) / distance * (distance - keep));
     }
 
     private void SetMove(Vector3 target, Vector3 self)

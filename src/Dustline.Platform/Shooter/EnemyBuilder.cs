@@ -74,6 +74,7 @@ public static class EnemyBuilder
             audio.Volume = 0.6f;
             ai.Audio = audio;
             ai.ShotClip = ShotClip;
+            EnemyAlertMark.Attach(ai);
         }
         return ai;
     }

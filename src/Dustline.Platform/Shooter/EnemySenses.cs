@@ -13,4 +13,10 @@ public struct EnemySenses
 
     /// <summary>The player's feet position (meaningful when seen).</summary>
     public Vector3 PlayerPosition;
+
+    /// <summary>
+    /// While the player is seen and the enemy is not aware yet: how much of the way to noticing
+    /// one second of this sight takes it (nearer, brighter, faster-moving players are noticed sooner).
+    /// </summary>
+    public float NoticeRate;
 }

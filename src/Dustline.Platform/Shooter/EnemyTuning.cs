@@ -31,6 +31,18 @@ public sealed record EnemyTuning
     /// <summary>Seconds from noticing the player to the first shot.</summary>
     public float ReactionTime { get; init; } = 0.7f;
 
+    /// <summary>
+    /// Seconds of looking it takes to notice a player walking in daylight at a third of the
+    /// sight range; nearer is quicker, farther, darker or standing still slower.
+    /// </summary>
+    public float NoticeTime { get; init; } = 1.6f;
+
+    /// <summary>Seconds of watching the player before the aim is as good as it gets (it starts at a third).</summary>
+    public float AimSettleTime { get; init; } = 2.5f;
+
+    /// <summary>The enemy does not walk nearer than this to the player, nor to where it last saw it.</summary>
+    public float KeepAway { get; init; } = 9f;
+
     /// <summary>The distance the enemy likes to fight from; it stops closing in there.</summary>
     public float PreferredRange { get; init; } = 16f;
 

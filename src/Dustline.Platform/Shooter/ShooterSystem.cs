@@ -28,7 +28,7 @@ public sealed class ShooterSystem : EngineSystem
     /// <summary>The kit's system of an engine, added on first use.</summary>
     public static ShooterSystem For(Engine engine) => engine.GetSystem<ShooterSystem>() ?? engine.AddSystem(new ShooterSystem());
 
-    /// <summary>A gunshot at <paramref name="position"/>: every live enemy within its hearing range hears it.</summary>
+    /// <summary>A gunshot at <paramref name="position"/>: every live enemy within its hearing range hears it, the nearer the louder.</summary>
     public void ReportGunshot(Vector3 position, float loudness = 1f)
     {
         GunshotCount++;
@@ -36,9 +36,10 @@ public sealed class ShooterSystem : EngineSystem
         {
             var enemy = _enemies[i];
             var range = enemy.Tuning.HearingRange * loudness;
-            if (Vector3.DistanceSquared(enemy.Transform.Position, position) <= range * range)
+            var squared = Vector3.DistanceSquared(enemy.Transform.Position, position);
+            if (range > 0f && squared <= range * range)
             {
-                enemy.HearGunfire(position);
+                enemy.HearGunfire(position, 1f - (MathF.Sqrt(squared) / range));
             }
         }
     }

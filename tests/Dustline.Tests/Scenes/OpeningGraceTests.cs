@@ -23,10 +23,11 @@ public sealed class OpeningGraceTests
 
         // The cover shows for 1 s, then the fade takes 0.8 s.
         runtime.RunFor(1.7f);
-        Assert.DoesNotContain(enemies, e => e.Aware);
+        Assert.DoesNotContain(enemies, e => e.Alertness > 0f);
         Assert.Equal(100f, player.HitPoints);
 
+        // Then they start to notice the player standing there.
         runtime.RunFor(4f);
-        Assert.Contains(enemies, e => e.Aware);
+        Assert.Contains(enemies, e => e.Alertness > 0.1f);
     }
 }

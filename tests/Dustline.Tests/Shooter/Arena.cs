@@ -10,7 +10,7 @@ namespace Dustline.Tests.Shooter;
 
 /// <summary>
 /// A flat 200 m square of ground with what a test adds: walls, the player (at the origin,
-/// facing +Z, a HUD on a canvas) and enemies. Weapons: 0 pistol, 1 rifle, 2 sniper rifle
+/// facing +Z, a HUD on a canvas) and enemies, under a daylight sun (or a night sky). Weapons: 0 pistol, 1 rifle, 2 sniper rifle
 /// (all without spread, so shots go where the crosshair is), 3 a spread rifle.
 /// </summary>
 internal sealed class Arena
@@ -42,6 +42,12 @@ internal sealed class Arena
     public Vector3 PlayerStart { get; set; }
 
     public float PlayerYaw { get; set; }
+
+    /// <summary>A night sky: a dim sun and no ambient light (the arena is in daylight otherwise).</summary>
+    public bool Night { get; set; }
+
+    /// <summary>A ravine across the ground between these two z values (no ground there at all).</summary>
+    public (float From, float To)? Ravine { get; set; }
 
     public Arena Wall(Vector3 centreOnGround, Vector3 size)
     {
@@ -79,7 +85,21 @@ internal sealed class Arena
 
     private void Build(Scene scene)
     {
-        Box(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        if (Ravine is var (from, to))
+        {
+            Box(scene, "Ground", new Vector3(0f, -0.5f, (from - 100f) * 0.5f), new Vector3(200f, 1f, from + 100f));
+            Box(scene, "Far ground", new Vector3(0f, -0.5f, (to + 100f) * 0.5f), new Vector3(200f, 1f, 100f - to));
+        }
+        else
+        {
+            Box(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        }
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun.Intensity = Night ? 0.1f : 1.15f;
+        if (Night)
+        {
+            GraphicsSystem.For(Runtime.Engine).SettingsOf(scene).AmbientSkyColor = new Color(0f, 0f, 0f);
+        }
         for (var i = 0; i < _walls.Count; i++)
         {
             Box(scene, "Wall " + i, _walls[i].Centre, _walls[i].Size);

@@ -7,8 +7,8 @@ namespace Dustline.Tests.Shooter;
 
 public sealed class EnemyAITests
 {
-    /// <summary>An enemy that notices but never shoots or moves: for tests of its senses.</summary>
-    private static readonly EnemyTuning Watcher = new() { ReactionTime = 1000f, WalkSpeed = 0f, RunSpeed = 0f, UsesCover = false, AlertAlliesRange = 0f };
+    /// <summary>An enemy that notices at the first sight but never shoots or moves: for tests of its senses.</summary>
+    private static readonly EnemyTuning Watcher = new() { NoticeTime = 0f, ReactionTime = 1000f, WalkSpeed = 0f, RunSpeed = 0f, UsesCover = false, AlertAlliesRange = 0f };
 
     [Theory]
     [InlineData(30f, 180f, false, true)] // facing the player, in range
@@ -77,7 +77,7 @@ public sealed class EnemyAITests
     {
         using var runtime = new TestRuntime(seed: 7);
         var arena = new Arena(runtime)
-            .Enemy(new Vector3(0f, 0f, 15f), 180f, new EnemyTuning { Accuracy = 0.5f, Damage = 2f, UsesCover = false, WalkSpeed = 0f, RunSpeed = 0f })
+            .Enemy(new Vector3(0f, 0f, 15f), 180f, new EnemyTuning { NoticeTime = 0f, Accuracy = 0.5f, Damage = 2f, UsesCover = false, WalkSpeed = 0f, RunSpeed = 0f })
             .Load();
         var player = arena.Player.Player;
 
@@ -99,7 +99,7 @@ public sealed class EnemyAITests
     {
         using var runtime = new TestRuntime();
         var arena = new Arena(runtime)
-            .Enemy(new Vector3(0f, 0f, 15f), 180f, new EnemyTuning { ReactionTime = 1f, WalkSpeed = 0f, RunSpeed = 0f, UsesCover = false })
+            .Enemy(new Vector3(0f, 0f, 15f), 180f, new EnemyTuning { NoticeTime = 0f, ReactionTime = 1f, WalkSpeed = 0f, RunSpeed = 0f, UsesCover = false })
             .Load();
 
         runtime.RunFor(0.7f);
@@ -114,7 +114,7 @@ public sealed class EnemyAITests
     {
         using var runtime = new TestRuntime(seed: 3);
         var arena = new Arena(runtime)
-            .Enemy(new Vector3(0f, 0f, 8f), 180f, new EnemyTuning { Accuracy = 1f, UsesCover = false, WalkSpeed = 0f, RunSpeed = 0f })
+            .Enemy(new Vector3(0f, 0f, 8f), 180f, new EnemyTuning { NoticeTime = 0f, Accuracy = 1f, UsesCover = false, WalkSpeed = 0f, RunSpeed = 0f })
             .Load();
         arena.Player.Player.GodMode = true;
 
@@ -134,7 +134,7 @@ public sealed class EnemyAITests
     {
         using var runtime = new TestRuntime(seed: 3);
         var arena = new Arena(runtime)
-            .Enemy(new Vector3(0f, 0f, 10f), 0f, new EnemyTuning { Accuracy = 1f, ReactionTime = 0.2f, UsesCover = false, WalkSpeed = 0f, RunSpeed = 0f })
+            .Enemy(new Vector3(0f, 0f, 10f), 0f, new EnemyTuning { NoticeTime = 0f, Accuracy = 1f, ReactionTime = 0.2f, UsesCover = false, WalkSpeed = 0f, RunSpeed = 0f })
             .Load();
         var player = arena.Player.Player;
         player.Noticeable = false;

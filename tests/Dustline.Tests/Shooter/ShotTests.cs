@@ -134,7 +134,7 @@ public sealed class ShotTests
     {
         using var runtime = new TestRuntime();
         var arena = new Arena(runtime)
-            .Enemy(new Vector3(-30f, 0f, -40f), yaw: 180f, tuning: new EnemyTuning { HearingRange = 55f })
+            .Enemy(new Vector3(-12f, 0f, -16f), yaw: 180f, tuning: new EnemyTuning { HearingRange = 55f })
             .Enemy(new Vector3(60f, 0f, -40f), yaw: 180f, tuning: new EnemyTuning { HearingRange = 55f })
             .Load();
         runtime.RunFor(0.5f);

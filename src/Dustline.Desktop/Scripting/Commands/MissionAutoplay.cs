@@ -1,0 +1,42 @@
+using Dustline.Game.mission;
+using Dustline.Platform.Core;
+using Dustline.Platform.Shooter;
+using Dustline.Platform.Shooter.Autoplay;
+
+namespace Dustline.Desktop.Scripting.Commands;
+
+/// <summary>The bot on the mission's player, and how the mission it plays stands.</summary>
+public static class MissionAutoplay
+{
+    /// <summary>Puts a bot of <paramref name="skill"/> (0 to 1) on the player; null when no mission runs.</summary>
+    public static ShooterBot? Start(Engine engine, float skill)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (ShooterSystem.For(engine).Player is not { IsAlive: true } player)
+        {
+            return null;
+        }
+        var bot = player.GetComponent<ShooterBot>() ?? player.GameObject.AddComponent<ShooterBot>();
+        bot.Skill = new BotSkill(skill);
+        bot.Enabled = true;
+        return bot;
+    }
+
+    /// <summary>Switches the bot off, letting go of everything it held (the next autoplay switches it on again).</summary>
+    public static void Stop(ShooterBot bot)
+    {
+        ArgumentNullException.ThrowIfNull(bot);
+        if (bot.IsAlive)
+        {
+            bot.Enabled = false;
+        }
+    }
+
+    /// <summary>Whether the mission the bot played is over (won or lost), or its player or scene is gone.</summary>
+    public static bool Ended(ShooterBot bot) =>
+        !bot.IsAlive || GameManager.instance is not { IsAlive: true } manager || manager.isFinished;
+
+    /// <summary>"won", "lost" or "going on".</summary>
+    public static string Outcome() =>
+        GameManager.instance is { IsAlive: true, isFinished: true } manager ? (manager.isLC ? "won" : "lost") : "going on";
+}

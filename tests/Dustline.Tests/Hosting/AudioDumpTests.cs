@@ -11,7 +11,10 @@ namespace Dustline.Tests.Hosting;
 [Collection("Game statics")]
 public sealed class AudioDumpTests : IDisposable
 {
-    /// <summary>The player turns to face west (the village on the right), waits to be seen and shoots back for two seconds.</summary>
+    /// <summary>
+    /// The player turns to face west (the village on the right), waits, shoots for two seconds (the
+    /// shots alert the village) and listens to the answer.
+    /// </summary>
     private const string FightScript =
         """
         until-scene GamePlay 1
@@ -19,7 +22,7 @@ public sealed class AudioDumpTests : IDisposable
         look -750 0
         wait 8
         shoot 2
-        wait 2
+        wait 4
         dump-weapons
         quit
         """;
@@ -43,8 +46,8 @@ public sealed class AudioDumpTests : IDisposable
 
         Assert.Equal((48_000, 2, 16), (file.SampleRate, file.Channels, file.BitsPerSample));
         var track = file.Track();
-        // Every frame's sound is there: 12 s of script and the first frame.
-        Assert.InRange(track.Seconds, 12.0, 12.05);
+        // Every frame's sound is there: 14 s of script and the first frame.
+        Assert.InRange(track.Seconds, 14.0, 14.05);
         Assert.True(track.Peak() <= PeakLimiter.Ceiling + 1e-4f, $"peak {track.Peak()}");
         // Each round the sidearm (12 in its magazine) fired is a crack in both ears; in the left one,
         // away from the enemies, their rifles are too faint to be taken for one (even just before a
@@ -53,7 +56,7 @@ public sealed class AudioDumpTests : IDisposable
         var cracks = track.Onsets(factor: 1.25f, floor: 0.42f, channel: 0).Where(at => at >= 7.9 && at < 10.1).ToList();
         Assert.True(rounds < 12 && cracks.Count == 12 - rounds, $"{12 - rounds} shots, cracks at {string.Join(", ", cracks)}");
         // The enemies, all to the right, are heard on the right: their calls and rifles.
-        Assert.True(track.Rms(1, 4, 8) > track.Rms(0, 4, 8) * 1.5, $"right {track.Rms(1, 4, 8):F4}, left {track.Rms(0, 4, 8):F4}");
+        Assert.True(track.Rms(1, 11, 14) > track.Rms(0, 11, 14) * 1.5, $"right {track.Rms(1, 11, 14):F4}, left {track.Rms(0, 11, 14):F4}");
         Assert.Contains("info: Sound written: ", _program.Output.ToString(), StringComparison.Ordinal);
     }
 

@@ -34,7 +34,8 @@ public sealed partial class TruckWindowTests : IDisposable
         var script = Path.Combine(_folder, "drive.txt");
         File.WriteAllText(script, "wait 1.5\ngod on\ngoto TruckEntry\nkey I\nwait 0.5\ndrive 1 0 2\ndump-vehicle\ndump-camera\nquit\n");
         var shot = Path.Combine(_folder, "chase.png");
-        using var game = new GameProcess(_screen.Display, "--level", "30", "--script", script, "--screenshot", shot, "--data-dir", _folder);
+        // Seed 1 keeps the everyday look (half of all loads take a weather that tints the paint).
+        using var game = new GameProcess(_screen.Display, "--level", "30", "--seed", "1", "--script", script, "--screenshot", shot, "--data-dir", _folder);
 
         Assert.True(game.WaitForExit(120) == ExitCodes.Ok, game.Output + game.Errors);
         var speed = float.Parse(SpeedOf().Match(game.Output).Groups[1].Value, CultureInfo.InvariantCulture);

@@ -32,7 +32,8 @@ public static class MainMenuPanelBuilder
         var title = UiKit.Label(titleGroup.GameObject, "Title", "DUSTLINE", UiKit.Centre, Vector2.Zero, new Vector2(1000f, 140f), 112f);
         title.Color = UiTheme.Ink;
 
-        var cashBox = UiKit.Box(panel, "CashBox", UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(250f, 56f), UiTheme.PanelFace);
+        // Below the adaptive banner, which spans the top of the screen.
+        var cashBox = UiKit.Box(panel, "CashBox", UiKit.TopRight, new Vector2(-24f, -70f), new Vector2(250f, 56f), UiTheme.PanelFace);
         cashBox.RaycastTarget = false;
         UiKit.Label(cashBox.GameObject, "CashCaption", "CASH", UiKit.Centre, new Vector2(-70f, 0f), new Vector2(90f, 40f), UiTheme.SmallSize, TextAlignment.MiddleLeft).Color = UiTheme.MutedInk;
         var cash = UiKit.Label(cashBox.GameObject, "Cash", "0", UiKit.Centre, new Vector2(40f, 0f), new Vector2(150f, 40f), 28f, TextAlignment.MiddleRight);

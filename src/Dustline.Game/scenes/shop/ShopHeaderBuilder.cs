@@ -12,17 +12,17 @@ public static class ShopHeaderBuilder
 {
     public const string TitleText = "ARMORY";
 
-    public const string SubtitleText = "Every weapon you own comes with you on every mission.";
+    public const string SubtitleText = "Every weapon you own goes on each mission.";
 
     public const string CashCaption = "CASH";
 
-
+    // Narrow enough to leave the top centre to the standard banner.
     public static void Build(GameObject canvas, Gun_Selection shop)
     {
-        var header = UiKit.Box(canvas, "Header", UiKit.TopLeft, new Vector2(24f, -24f), new Vector2(600f, 96f), UiTheme.PanelFace);
+        var header = UiKit.Box(canvas, "Header", UiKit.TopLeft, new Vector2(24f, -24f), new Vector2(440f, 96f), UiTheme.PanelFace);
         header.RaycastTarget = false;
-        UiKit.Label(header.GameObject, "Title", TitleText, UiKit.TopLeft, new Vector2(20f, -6f), new Vector2(560f, 54f), 44f, TextAlignment.MiddleLeft).Color = UiTheme.ButtonFace;
-        UiKit.Label(header.GameObject, "Subtitle", SubtitleText, UiKit.BottomLeft, new Vector2(20f, 10f), new Vector2(560f, 28f), 19f, TextAlignment.MiddleLeft);
+        UiKit.Label(header.GameObject, "Title", TitleText, UiKit.TopLeft, new Vector2(20f, -6f), new Vector2(400f, 54f), 44f, TextAlignment.MiddleLeft).Color = UiTheme.ButtonFace;
+        UiKit.Label(header.GameObject, "Subtitle", SubtitleText, UiKit.BottomLeft, new Vector2(20f, 10f), new Vector2(400f, 28f), 19f, TextAlignment.MiddleLeft);
 
         var cash = UiKit.Box(canvas, "Cash", UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(380f, 64f), UiTheme.PanelFace);
         cash.RaycastTarget = false;

@@ -19,16 +19,34 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
     /// <summary>The frame this batch was last filled in.</summary>
     public long Frame { get; set; } = -1;
 
+    /// <summary>Where the batch came in this frame's list of renderers (keeps sorting stable).</summary>
+    public int Order { get; set; }
+
+    /// <summary>Squared distance from the viewer to its nearest instance's centre.</summary>
+    public float NearestDistanceSquared { get; private set; }
+
+    /// <summary>Some instance spans the scene (ground, a road, a cliff): drawn before the rest, in scene order.</summary>
+    public bool Large { get; private set; }
+
     public Matrix4x4[] Transforms => _transforms;
 
-    public void Clear() => Count = 0;
+    public bool Transparent => Material.Color.A < 0.999f;
 
-    public void Add(in Matrix4x4 transform)
+    public void Clear()
+    {
+        Count = 0;
+        NearestDistanceSquared = float.MaxValue;
+        Large = false;
+    }
+
+    public void Add(in Matrix4x4 transform, float distanceSquared, bool large)
     {
         if (Count == _transforms.Length)
         {
             Array.Resize(ref _transforms, _transforms.Length * 2);
         }
         _transforms[Count++] = transform;
+        NearestDistanceSquared = MathF.Min(NearestDistanceSquared, distanceSquared);
+        Large |= large;
     }
 }

@@ -1,5 +1,6 @@
 using Dustline.Bench.Core;
 using Dustline.Bench.Gameplay;
+using Dustline.Bench.Mission;
 using Dustline.Bench.Physics;
 using Dustline.Bench.Render;
 using Dustline.Bench.Ui;
@@ -17,6 +18,7 @@ public static class Program
         new PhysicsBenchmark(),
         new GameplayBenchmark(),
         new RenderBenchmark(),
+        new MissionBenchmark(),
     ];
 
     public static int Main(string[] args)
@@ -27,14 +29,26 @@ public static class Program
             return args.Length == 0 ? 2 : 0;
         }
         var code = 0;
-        foreach (var name in args)
+        for (var i = 0; i < args.Length; i++)
         {
+            var name = args[i];
             var benchmark = Find(name);
             if (benchmark is null)
             {
                 Console.Error.WriteLine($"Unknown benchmark '{name}'.");
                 PrintUsage(Console.Error);
                 return 2;
+            }
+            if (benchmark is INumberedBenchmark numbered)
+            {
+                var numbers = new List<int>();
+                while (i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+                {
+                    numbers.Add(number);
+                    i++;
+                }
+                code = Math.Max(code, numbered.Run(Console.Out, numbers));
+                continue;
             }
             code = Math.Max(code, benchmark.Run(Console.Out));
         }
@@ -55,7 +69,7 @@ public static class Program
 
     private static void PrintUsage(TextWriter output)
     {
-        output.WriteLine("usage: dotnet run -c Release --project bench/Dustline.Bench -- <benchmark>...");
+        output.WriteLine("usage: dotnet run -c Release --project bench/Dustline.Bench -- <benchmark> [numbers]...");
         foreach (var benchmark in Benchmarks)
         {
             output.WriteLine($"  {benchmark.Name,-10} {benchmark.Description}");

@@ -10,6 +10,25 @@ internal sealed class BatchOrder : IComparer<RenderBatch>
 {
     public static readonly BatchOrder Instance = new();
 
+    /// <summary>
+    /// Sorts in place, stably, without allocating (List.Sort makes a delegate every call). An
+    /// insertion sort: the order barely changes from one frame to the next, so it is nearly linear.
+    /// </summary>
+    public static void Sort(List<RenderBatch> batches)
+    {
+        for (var i = 1; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var j = i - 1;
+            while (j >= 0 && Instance.Compare(batches[j], batch) > 0)
+            {
+                batches[j + 1] = batches[j];
+                j--;
+            }
+            batches[j + 1] = batch;
+        }
+    }
+
     public int Compare(RenderBatch? x, RenderBatch? y)
     {
         if (x is null || y is null)

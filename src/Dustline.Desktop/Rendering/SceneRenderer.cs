@@ -148,7 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _opaque.Add(batch);
             }
         }
-        _opaque.Sort(BatchOrder.Instance);
+        BatchOrder.Sort(_opaque);
         foreach (var batch in _opaque)
         {
             DrawBatch(batch, single, instanced);

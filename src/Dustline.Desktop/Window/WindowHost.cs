@@ -59,7 +59,7 @@ internal sealed class WindowHost : IDisposable
         _input = engine.RequireSystem<InputSystem>();
         _ui = engine.RequireSystem<UiSystem>();
         _audio = engine.RequireSystem<AudioSystem>();
-        _display = new DisplayOptions(engine.Store, options.Fullscreen);
+        _display = new DisplayOptions(engine.Store, options.Fullscreen, options.RenderScalePercent);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
     }
@@ -90,7 +90,8 @@ internal sealed class WindowHost : IDisposable
         }
         _overlay.Visible = _display.FrameFigures;
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
-        _scene = new SceneRenderer(_engine.Log, assets);
+        // Generated textures are kept in the data folder, so later starts read them.
+        _scene = new SceneRenderer(_engine.Log, assets, Path.Combine(_dataFolder, "cache"));
         _text = new TextPainter(Path.Combine(assets, "DejaVuSans.ttf"));
         if (!_text.HasFont)
         {
@@ -251,6 +252,8 @@ internal sealed class WindowHost : IDisposable
     private void FollowDisplayOptions()
     {
         _overlay.Visible = _display.FrameFigures;
+        _scene!.RenderScale = _display.RenderScale;
+        _scene.Quality = _display.HighQuality ? RenderQuality.High : RenderQuality.Low;
         if (_display.FullscreenChanged())
         {
             SetFullscreen(_display.Fullscreen);

@@ -26,8 +26,10 @@ public static class OptionsPanelBuilder
     public const string VolumeCaption = "Volume";
     public const string FullscreenCaption = "Full screen";
     public const string FrameFiguresCaption = "Frame figures (F3)";
+    public const string RenderScaleCaption = "Render scale";
+    public const string QualityCaption = "Quality";
 
-    public static readonly Vector2 BoxSize = new(620f, 530f);
+    public static readonly Vector2 BoxSize = new(620f, 646f);
 
     private const float Margin = 30f;
     private const float FirstRowTop = 80f;
@@ -66,6 +68,8 @@ public static class OptionsPanelBuilder
         panel.volumeTxt = Stepper(rows, 3, "Volume", VolumeCaption, panel.VolumeDown, panel.VolumeUp);
         panel.fullscreenTxt = Toggle(rows, 4, "Fullscreen", FullscreenCaption, panel.Fullscreen);
         panel.frameFiguresTxt = Toggle(rows, 5, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
+        panel.renderScaleTxt = Stepper(rows, 6, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
+        panel.qualityTxt = Toggle(rows, 7, "Quality", QualityCaption, panel.Quality);
 
         UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.OptionsBack);
         if (animated)

@@ -19,6 +19,7 @@ public static class Program
         new GameplayBenchmark(),
         new RenderBenchmark(),
         new MissionBenchmark(),
+        new BareWindowBenchmark(),
     ];
 
     public static int Main(string[] args)

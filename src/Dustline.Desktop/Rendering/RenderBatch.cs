@@ -3,16 +3,27 @@ using Dustline.Platform.Graphics;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>Every instance of one mesh slot with one material in this frame: drawn with one call.</summary>
+/// <summary>Every instance of one mesh slot with one look (<see cref="BatchKey"/>) in this frame: drawn with one call.</summary>
 internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
 {
+    private readonly BatchKey _key = BatchKey.Of(mesh, slot, material);
+
     private Matrix4x4[] _transforms = new Matrix4x4[4];
 
     public Mesh Mesh { get; } = mesh;
 
     public int Slot { get; } = slot;
 
+    /// <summary>The first material the batch was made for (its name names the batch); the look is <see cref="Color"/>, <see cref="Texture"/>, <see cref="Tiling"/> and <see cref="Unlit"/>.</summary>
     public Material Material { get; } = material;
+
+    public Color Color => _key.Color;
+
+    public string? Texture => _key.Texture;
+
+    public float Tiling => _key.Tiling;
+
+    public bool Unlit => _key.Unlit;
 
     public int Count { get; private set; }
 
@@ -30,7 +41,7 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
 
     public Matrix4x4[] Transforms => _transforms;
 
-    public bool Transparent => Material.Color.A < 0.999f;
+    public bool Transparent => _key.Color.A < 0.999f;
 
     public void Clear()
     {

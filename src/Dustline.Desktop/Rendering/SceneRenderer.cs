@@ -13,7 +13,8 @@ namespace Dustline.Desktop.Rendering;
 /// Draws the running scenes from the main camera: every enabled renderer lit by the sun, the
 /// ambient sky colour and the point lights, with fog, then the sky (when the scene has a sky
 /// material; otherwise the background is the fog colour) where nothing covers it. Renderers
-/// that share a mesh slot and a material are drawn in one instanced call; opaque batches go
+/// that share a mesh slot and a look (their materials alike, <see cref="BatchKey"/>) are drawn
+/// in one instanced call; opaque batches go
 /// first (large surfaces, then nearest first), see-through ones after. The view can be drawn
 /// at a fraction of the window's resolution and scaled up (<see cref="RenderScale"/>).
 /// </summary>
@@ -214,7 +215,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private RenderBatch BatchFor(GameMesh mesh, int slot, GameMaterial material)
     {
-        var key = new BatchKey(mesh, slot, material);
+        var key = BatchKey.Of(mesh, slot, material);
         if (!_batches.TryGetValue(key, out var batch))
         {
             batch = new RenderBatch(mesh, slot, material);
@@ -232,16 +233,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatch(RenderBatch batch, LitProgram single, LitProgram instanced)
     {
-        var material = batch.Material;
         var mesh = GpuMesh(batch.Mesh, batch.Slot);
         if (mesh.VertexCount == 0)
         {
             return;
         }
         var program = batch.Count > 1 ? instanced : single;
-        var texture = _textures.Get(material.Texture);
-        var colour = RenderColors.ToRaylib(material.Color);
-        program.SetSurface(colour, texture, material.Unlit, material.TextureTiling);
+        var texture = _textures.Get(batch.Texture);
+        var colour = RenderColors.ToRaylib(batch.Color);
+        program.SetSurface(colour, texture, batch.Unlit, batch.Tiling);
         // Generated meshes may wind either way; they are lit two-sided.
         var twoSided = batch.Mesh.Shape == PrimitiveShape.Custom;
         if (twoSided)
@@ -264,7 +264,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
         }
         DrawCalls++;
-        _recording?.Add(new DrawRecord(mesh, texture, colour, material.Unlit, material.TextureTiling, twoSided, batch.Transforms.AsSpan(0, batch.Count).ToArray()));
+        _recording?.Add(new DrawRecord(mesh, texture, colour, batch.Unlit, batch.Tiling, twoSided, batch.Transforms.AsSpan(0, batch.Count).ToArray()));
     }
 
     private RlMesh GpuMesh(GameMesh mesh, int slot) =>

@@ -64,12 +64,11 @@ internal sealed class WindowHost : IDisposable
         _windowedHeight = options.Height;
     }
 
-    /// <summary>Opens the window; null on success, else the reason it could not.</summary>
+    /// <summary>Opens the window, hidden until <see cref="Show"/>; null on success, else the reason it could not.</summary>
     public string? Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Opened as a window and then made full screen when wished, the same way as from the options.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         // raylib saves its own screenshot on F12 into the folder that is current when the window
         // opens: make that the data folder, where the game keeps its screenshots.
         var workingFolder = Environment.CurrentDirectory;
@@ -84,10 +83,6 @@ internal sealed class WindowHost : IDisposable
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        if (_display.Fullscreen)
-        {
-            SetFullscreen(true);
-        }
         _overlay.Visible = _display.FrameFigures;
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         // Generated textures are kept in the data folder, so later starts read them.
@@ -102,6 +97,16 @@ internal sealed class WindowHost : IDisposable
         _feeder = new RaylibInputFeeder(_input, _ui);
         _sound = RaylibAudioPlayer.TryOpen(_engine.Log, assets);
         return null;
+    }
+
+    /// <summary>Shows the opened window, then makes it full screen when wished (the same way as from the options).</summary>
+    public void Show()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_display.Fullscreen)
+        {
+            SetFullscreen(true);
+        }
     }
 
     /// <summary>Runs until the window closes, the game quits or the time given with --quit-after is up.</summary>

@@ -28,8 +28,8 @@ public sealed class MissionBenchmark : INumberedBenchmark
     private const float Step = 1f / 60f;
     private const int OpeningFrames = 300;
     private const int WarmUpFrames = 60;
-    private const int Turns = 8;
-    private const int FramesPerTurn = 60;
+    private const int Turns = 24;
+    private const int FramesPerTurn = 30;
 
     private static readonly int[] DefaultLevels = [1, 7, 21, 38];
 
@@ -136,13 +136,14 @@ public sealed class MissionBenchmark : INumberedBenchmark
         var ourP99 = Percentile(ourTimes, 0.99);
         var bareMedian = Percentile(bareTimes, 0.5);
         var bareP99 = Percentile(bareTimes, 0.99);
-        output.WriteLine($"mission {level} at {Width}x{Height}, render scale {scene.RenderScale:0.##}, quality {scene.Quality}: {captured.DrawCalls} draw calls, {captured.Boxes.Count} UI rectangles, {captured.Labels.Count} labels, " +
+        output.WriteLine($"mission {level} at {Width}x{Height}, render scale {scene.RenderScale:0.##}, quality {scene.Quality}: {captured.DrawCalls} draw calls ({scene.MergedParts} parts merged), {captured.Boxes.Count} UI rectangles, {captured.Labels.Count} labels, " +
                          $"{captured.Lighting.PointLights.Count} point lights; {Turns} turns of {FramesPerTurn} frames each after {OpeningFrames} frames of opening");
         output.WriteLine($"  ours           median {ourMedian,6:F2} ms  99th pct {ourP99,6:F2} ms  ({1000 / ourMedian:F1} fps)");
         output.WriteLine($"  bare replay    median {bareMedian,6:F2} ms  99th pct {bareP99,6:F2} ms  ({1000 / bareMedian:F1} fps)");
         output.WriteLine($"  ratio          median {ourMedian / bareMedian,6:F3}     99th pct {ourP99 / bareP99,6:F3}     (ours / bare; target <= 1.15)");
         output.WriteLine($"  allocated      {(double)allocated / ourTimes.Length,6:F1} bytes per frame of ours, all in {allocating} of {ourTimes.Length} frames " +
                          "(those in which a label's text changed, such as the countdown's; target 0 in the others)");
+        Settings(output, scene, ours);
         var code = 0;
         foreach (var line in engine.Log.Lines)
         {
@@ -154,6 +155,37 @@ public sealed class MissionBenchmark : INumberedBenchmark
             }
         }
         return code;
+    }
+
+    /// <summary>Our frame at lower render scales and at low quality, in turns with the default, with each one's ratio to it.</summary>
+    private static void Settings(TextWriter output, SceneRenderer scene, Action ours)
+    {
+        (float Scale, RenderQuality Quality)[] settings = [(1f, RenderQuality.High), (0.75f, RenderQuality.High), (0.5f, RenderQuality.High), (1f, RenderQuality.Low), (0.5f, RenderQuality.Low)];
+        var times = new double[settings.Length][];
+        var bytes = new long[Turns * FramesPerTurn];
+        for (var s = 0; s < settings.Length; s++)
+        {
+            times[s] = new double[Turns * FramesPerTurn / 2];
+        }
+        for (var turn = 0; turn < Turns / 2; turn++)
+        {
+            for (var s = 0; s < settings.Length; s++)
+            {
+                scene.RenderScale = settings[s].Scale;
+                scene.Quality = settings[s].Quality;
+                Time(ours, times[s], bytes, turn * FramesPerTurn);
+            }
+        }
+        scene.RenderScale = 1f;
+        scene.Quality = RenderQuality.High;
+        var full = Percentile(times[0], 0.5);
+        var fullP99 = Percentile(times[0], 0.99);
+        for (var s = 0; s < settings.Length; s++)
+        {
+            var median = Percentile(times[s], 0.5);
+            var p99 = Percentile(times[s], 0.99);
+            output.WriteLine($"  ours at scale {settings[s].Scale,4:0.00} quality {settings[s].Quality,-4}  median {median,6:F2} ms  99th pct {p99,6:F2} ms  ({median / full:F3} and {p99 / fullP99:F3} of full scale, high quality)");
+        }
     }
 
     private static void Time(Action frame, double[] times, long[] bytes, int from)

@@ -41,6 +41,14 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
 
     public Matrix4x4[] Transforms => _transforms;
 
+    /// <summary>The first renderer of this frame and its world matrix (in the game's axes).</summary>
+    public MeshRenderer? FirstRenderer { get; private set; }
+
+    public Matrix4x4 FirstWorld { get; private set; }
+
+    /// <summary>Drawn this frame as part of a merge (<see cref="StaticMerge"/>), not on its own.</summary>
+    public bool Merged { get; set; }
+
     public bool Transparent => _key.Color.A < 0.999f;
 
     public void Clear()
@@ -48,10 +56,17 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
         Count = 0;
         NearestDistanceSquared = float.MaxValue;
         Large = false;
+        Merged = false;
+        FirstRenderer = null;
     }
 
-    public void Add(in Matrix4x4 transform, float distanceSquared, bool large)
+    public void Add(in Matrix4x4 transform, float distanceSquared, bool large, MeshRenderer? renderer = null, in Matrix4x4 world = default)
     {
+        if (Count == 0)
+        {
+            FirstRenderer = renderer;
+            FirstWorld = world;
+        }
         if (Count == _transforms.Length)
         {
             Array.Resize(ref _transforms, _transforms.Length * 2);

@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures;
     private readonly SkyRenderer _sky = new();
     private readonly PointLightSet _pointLights = new();
+    private readonly StaticMerge _merge = new();
     private readonly LitProgram _single = new(instanced: false, pointLights: false);
     private readonly LitProgram _instanced = new(instanced: true, pointLights: false);
     private readonly LitProgram _singleLit = new(instanced: false, pointLights: true);
@@ -54,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame (one per batch).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Parts drawn in merges in the last frame (<see cref="StaticMerge"/>).</summary>
+    public int MergedParts => _merge.MergedParts;
 
     /// <summary>The share of the window's width and height the 3D view is drawn at (0.25 to 1), then scaled up to fill it.</summary>
     public float RenderScale
@@ -144,7 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Clear();
         foreach (var batch in _frameBatches)
         {
-            if (!batch.Transparent)
+            if (!batch.Transparent && !batch.Merged)
             {
                 _opaque.Add(batch);
             }
@@ -208,9 +212,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (var slot = 0; slot < slots; slot++)
             {
                 var material = renderer.MaterialAt(slot) ?? renderer.MaterialAt(renderer.MaterialCount - 1) ?? FallbackMaterial;
-                BatchFor(mesh, slot, material).Add(model, distance, large);
+                BatchFor(mesh, slot, material).Add(model, distance, large, renderer, world);
             }
         }
+        Merge();
+    }
+
+    /// <summary>Generated meshes drawn once each, standing still, are drawn merged per look (<see cref="StaticMerge"/>).</summary>
+    private void Merge()
+    {
+        var count = _frameBatches.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var batch = _frameBatches[i];
+            if (batch.Count == 1 && batch.Mesh.Shape == PrimitiveShape.Custom && !batch.Large && !batch.Transparent && batch.FirstRenderer is not null)
+            {
+                batch.Merged = _merge.Take(batch);
+            }
+        }
+        var draw = new MergedDraw(this);
+        _merge.Finish(ref draw);
+    }
+
+    /// <summary>Adds each merge of the frame as a batch of its own.</summary>
+    private readonly struct MergedDraw(SceneRenderer renderer) : StaticMerge.IMergedDraw
+    {
+        public void Draw(GameMesh merged, GameMaterial look, float nearestDistanceSquared) =>
+            renderer.BatchFor(merged, 0, look).Add(Matrix4x4.Identity, nearestDistanceSquared, large: false);
     }
 
     private RenderBatch BatchFor(GameMesh mesh, int slot, GameMaterial material)

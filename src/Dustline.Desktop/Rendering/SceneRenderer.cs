@@ -37,8 +37,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticMerge _merge = new();
     private readonly LitProgram _single = new(instanced: false, pointLights: false);
     private readonly LitProgram _instanced = new(instanced: true, pointLights: false);
-    private readonly LitProgram _singleLit = new(instanced: false, pointLights: true);
-    private readonly LitProgram _instancedLit = new(instanced: true, pointLights: true);
+    // The point-lit variants are compiled when a scene first has point lights (a night level).
+    private LitProgram? _singleLit;
+    private LitProgram? _instancedLit;
     private readonly Dictionary<BatchKey, RenderBatch> _batches = [];
     private readonly List<RenderBatch> _frameBatches = [];
     private readonly List<RenderBatch> _opaque = [];
@@ -117,8 +118,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _target?.Dispose();
         _single.Dispose();
         _instanced.Dispose();
-        _singleLit.Dispose();
-        _instancedLit.Dispose();
+        _singleLit?.Dispose();
+        _instancedLit?.Dispose();
         _textures.Dispose();
         _customMeshes.Dispose();
         _primitives.Dispose();
@@ -135,8 +136,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         var lighting = Lighting(graphics, settings, view.Position);
         var pointLit = lighting.PointLights.Count > 0;
-        var single = pointLit ? _singleLit : _single;
-        var instanced = pointLit ? _instancedLit : _instanced;
+        var single = pointLit ? _singleLit ??= new LitProgram(instanced: false, pointLights: true) : _single;
+        var instanced = pointLit ? _instancedLit ??= new LitProgram(instanced: true, pointLights: true) : _instanced;
         single.SetFrame(lighting);
         instanced.SetFrame(lighting);
         LastView = view;

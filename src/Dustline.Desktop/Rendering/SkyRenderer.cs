@@ -8,7 +8,7 @@ namespace Dustline.Desktop.Rendering;
 /// <summary>
 /// The scene's sky: a gradient from the horizon colour up to the zenith colour, darker below the
 /// horizon, hazed by the fog. The colours are worked out on the CPU at the corners of a grid
-/// of screen cells and drawn as one flat-shaded, vertex-coloured sheet behind everything
+/// of screen cells and drawn as one vertex-coloured sheet behind everything
 /// (after the opaque surfaces, so the pixels they cover cost nothing): a full-screen shader
 /// pass was a good part of a frame on a software rasteriser. The grid is finer across the
 /// horizon, where the gradient turns fastest.
@@ -42,9 +42,9 @@ internal sealed class SkyRenderer
         var forward = transform.Forward;
         var right = transform.Right;
         var up = transform.Up;
-        // All corners at one depth in front of the camera, so the sheet is flat on the screen;
-        // well inside the far plane at any field of view.
-        var depth = camera.FarClip * 0.25f;
+        // All corners at one depth in front of the camera, just inside the far plane (which cuts
+        // at a depth, not at a distance), so the sheet is flat on the screen and behind all else.
+        var depth = camera.FarClip * 0.99f;
         var origin = transform.Position;
         for (var row = 0; row <= Rows; row++)
         {

@@ -134,7 +134,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        var lighting = Lighting(graphics, settings, view.Position);
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var tanHalfDiagonal = tanHalf * MathF.Sqrt(1f + (aspect * aspect));
+        var lighting = Lighting(graphics, settings, view.Position, Vector3.Normalize(view.Target - view.Position), tanHalfDiagonal);
         var pointLit = lighting.PointLights.Count > 0;
         var single = pointLit ? _singleLit ??= new LitProgram(instanced: false, pointLights: true) : _single;
         var instanced = pointLit ? _instancedLit ??= new LitProgram(instanced: true, pointLights: true) : _instanced;
@@ -177,7 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _recording = null;
     }
 
-    private FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition)
+    private FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition, Vector3 viewForward, float tanHalfDiagonal)
     {
         var sun = graphics.Sun;
         var sunDirection = sun is null ? -Vector3.UnitY : AxisMap.Point(sun.Transform.Forward);
@@ -189,7 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             viewPosition,
             RenderColors.Rgb(settings.FogColor),
             settings.FogDistance,
-            _pointLights.Gather(graphics.PointLights, viewPosition));
+            _pointLights.Gather(graphics.PointLights, viewPosition, viewForward, tanHalfDiagonal));
     }
 
     private void Collect(GraphicsSystem graphics, Vector3 viewer)

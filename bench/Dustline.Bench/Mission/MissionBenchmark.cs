@@ -117,12 +117,15 @@ public sealed class MissionBenchmark : INumberedBenchmark
 
         var ourTimes = new double[Turns * FramesPerTurn];
         var bareTimes = new double[Turns * FramesPerTurn];
+        var emptyTimes = new double[Turns * FramesPerTurn];
         var ourBytes = new long[Turns * FramesPerTurn];
         var bareBytes = new long[Turns * FramesPerTurn];
+        Action empty = EmptyFrame;
         for (var turn = 0; turn < Turns; turn++)
         {
             Time(ours, ourTimes, ourBytes, turn * FramesPerTurn);
             Time(replay, bareTimes, bareBytes, turn * FramesPerTurn);
+            Time(empty, emptyTimes, bareBytes, turn * FramesPerTurn);
         }
         long allocated = 0;
         var allocating = 0;
@@ -140,6 +143,7 @@ public sealed class MissionBenchmark : INumberedBenchmark
                          $"{captured.Lighting.PointLights.Count} point lights; {Turns} turns of {FramesPerTurn} frames each after {OpeningFrames} frames of opening");
         output.WriteLine($"  ours           median {ourMedian,6:F2} ms  99th pct {ourP99,6:F2} ms  ({1000 / ourMedian:F1} fps)");
         output.WriteLine($"  bare replay    median {bareMedian,6:F2} ms  99th pct {bareP99,6:F2} ms  ({1000 / bareMedian:F1} fps)");
+        output.WriteLine($"  empty frame    median {Percentile(emptyTimes, 0.5),6:F2} ms  99th pct {Percentile(emptyTimes, 0.99),6:F2} ms  (clear and show the window: the floor of any frame here)");
         output.WriteLine($"  ratio          median {ourMedian / bareMedian,6:F3}     99th pct {ourP99 / bareP99,6:F3}     (ours / bare; target <= 1.15)");
         output.WriteLine($"  allocated      {(double)allocated / ourTimes.Length,6:F1} bytes per frame of ours, all in {allocating} of {ourTimes.Length} frames " +
                          "(those in which a label's text changed, such as the countdown's; target 0 in the others)");
@@ -186,6 +190,13 @@ public sealed class MissionBenchmark : INumberedBenchmark
             var p99 = Percentile(times[s], 0.99);
             output.WriteLine($"  ours at scale {settings[s].Scale,4:0.00} quality {settings[s].Quality,-4}  median {median,6:F2} ms  99th pct {p99,6:F2} ms  ({median / full:F3} and {p99 / fullP99:F3} of full scale, high quality)");
         }
+    }
+
+    private static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     private static void Time(Action frame, double[] times, long[] bytes, int from)

@@ -19,6 +19,8 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _pointColors;
     private readonly int _pointRanges;
     private Material _material;
+    private int _lightCount;
+    private int _pointCountSet;
 
     public LitProgram(bool instanced, bool pointLights)
     {
@@ -69,6 +71,8 @@ internal sealed unsafe class LitProgram : IDisposable
         {
             return;
         }
+        _lightCount = count;
+        _pointCountSet = count;
         Raylib.SetShaderValue(shader, _pointCount, &count, ShaderUniformDataType.Int);
         if (count > 0)
         {
@@ -81,6 +85,18 @@ internal sealed unsafe class LitProgram : IDisposable
                 Raylib.SetShaderValueV(shader, _pointRanges, ranges, ShaderUniformDataType.Float, count);
             }
         }
+    }
+
+    /// <summary>How many of the frame's point lights the next draw adds (0 or all of them; the point-lit variant only).</summary>
+    public void SetPointCount(int count)
+    {
+        count = Math.Min(count, _lightCount);
+        if (count == _pointCountSet)
+        {
+            return;
+        }
+        _pointCountSet = count;
+        Raylib.SetShaderValue(_material.Shader, _pointCount, &count, ShaderUniformDataType.Int);
     }
 
     /// <summary>Points the material at a surface's colour and texture before a draw.</summary>

@@ -49,6 +49,20 @@ internal sealed class PointLightSet
         return this;
     }
 
+    /// <summary>Whether any of the frame's lights reaches into the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public bool AnyReaches(Vector3 min, Vector3 max)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var nearest = Vector3.Clamp(Positions[i], min, max);
+            if (Vector3.DistanceSquared(nearest, Positions[i]) <= Ranges[i] * Ranges[i])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether a sphere at <paramref name="offset"/> from the eye comes within the view cone.</summary>
     private static bool ReachesView(Vector3 offset, float range, Vector3 forward, float tanHalf, float cosHalf)
     {

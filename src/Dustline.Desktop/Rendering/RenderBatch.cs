@@ -41,6 +41,11 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
 
     public Matrix4x4[] Transforms => _transforms;
 
+    /// <summary>A box around every instance this frame, in raylib's axes (for the point lights that reach it).</summary>
+    public Vector3 BoundsMin { get; private set; }
+
+    public Vector3 BoundsMax { get; private set; }
+
     /// <summary>The first renderer of this frame and its world matrix (in the game's axes).</summary>
     public MeshRenderer? FirstRenderer { get; private set; }
 
@@ -58,10 +63,16 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
         Large = false;
         Merged = false;
         FirstRenderer = null;
+        BoundsMin = new Vector3(float.MaxValue);
+        BoundsMax = new Vector3(float.MinValue);
     }
 
-    public void Add(in Matrix4x4 transform, float distanceSquared, bool large, MeshRenderer? renderer = null, in Matrix4x4 world = default)
+    /// <param name="centre">The instance's centre in raylib's axes.</param>
+    /// <param name="radius">A radius around it that holds the whole instance.</param>
+    public void Add(in Matrix4x4 transform, float distanceSquared, bool large, Vector3 centre, float radius, MeshRenderer? renderer = null, in Matrix4x4 world = default)
     {
+        BoundsMin = Vector3.Min(BoundsMin, centre - new Vector3(radius));
+        BoundsMax = Vector3.Max(BoundsMax, centre + new Vector3(radius));
         if (Count == 0)
         {
             FirstRenderer = renderer;

@@ -211,11 +211,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var distance = Vector3.DistanceSquared(centre, viewer);
             var large = Vector3.TransformNormal(mesh.BoundsMax - mesh.BoundsMin, world).LengthSquared() > LargeSize * LargeSize;
+            var radius = 0.5f * (mesh.BoundsMax - mesh.BoundsMin).Length() * LargestScale(world);
+            var drawnCentre = AxisMap.Point(centre);
             var slots = mesh.SubmeshCount;
             for (var slot = 0; slot < slots; slot++)
             {
                 var material = renderer.MaterialAt(slot) ?? renderer.MaterialAt(renderer.MaterialCount - 1) ?? FallbackMaterial;
-                BatchFor(mesh, slot, material).Add(model, distance, large, renderer, world);
+                BatchFor(mesh, slot, material).Add(model, distance, large, drawnCentre, radius, renderer, world);
             }
         }
         Merge();
@@ -240,9 +242,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Adds each merge of the frame as a batch of its own.</summary>
     private readonly struct MergedDraw(SceneRenderer renderer) : StaticMerge.IMergedDraw
     {
-        public void Draw(GameMesh merged, GameMaterial look, float nearestDistanceSquared) =>
-            renderer.BatchFor(merged, 0, look).Add(Matrix4x4.Identity, nearestDistanceSquared, large: false);
+        public void Draw(GameMesh merged, GameMaterial look, float nearestDistanceSquared)
+        {
+            // The merged mesh is in world space: its own bounds hold it.
+            var centre = AxisMap.Point((merged.BoundsMin + merged.BoundsMax) * 0.5f);
+            var radius = 0.5f * (merged.BoundsMax - merged.BoundsMin).Length();
+            renderer.BatchFor(merged, 0, look).Add(Matrix4x4.Identity, nearestDistanceSquared, large: false, centre, radius);
+        }
     }
+
+    /// <summary>The largest stretch a world matrix gives any direction (at most the length of its longest axis).</summary>
+    private static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13), (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
+        (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33)));
 
     private RenderBatch BatchFor(GameMesh mesh, int slot, GameMaterial material)
     {
@@ -270,6 +282,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var program = batch.Count > 1 ? instanced : single;
+        if (program.PointLights)
+        {
+            // Only what a point light reaches pays for the point lights, per pixel.
+            program.SetPointCount(_pointLights.AnyReaches(batch.BoundsMin, batch.BoundsMax) ? _pointLights.Count : 0);
+        }
         var texture = _textures.Get(batch.Texture);
         var colour = RenderColors.ToRaylib(batch.Color);
         program.SetSurface(colour, texture, batch.Unlit, batch.Tiling);

@@ -41,7 +41,7 @@ public sealed class BatchOrderTests
     {
         var batch = new RenderBatch(Mesh.Box, 0, new Material(name, Color.White)) { Order = order };
         batch.Clear();
-        batch.Add(Matrix4x4.Identity, distance * distance, large);
+        batch.Add(Matrix4x4.Identity, distance * distance, large, Vector3.Zero, 1f);
         return batch;
     }
 }

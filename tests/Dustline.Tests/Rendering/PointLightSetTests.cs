@@ -32,4 +32,26 @@ public sealed class PointLightSetTests
 
         Assert.Equal(kept ? 1 : 0, set.Count);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, true)]
+    [InlineData(0f, 0f, 26f, true)]
+    [InlineData(0f, 0f, 27f, false)]
+    [InlineData(9f, 0f, 24f, false)]
+    [InlineData(5f, 3f, 20f, true)]
+    public void Only_a_box_a_light_reaches_is_lit_by_it(float x, float y, float z, bool reached)
+    {
+        using var runtime = new TestRuntime();
+        var scene = runtime.Load("Scene", static _ => { });
+        var lamp = scene.CreateObject("Lamp");
+        lamp.Transform.Position = new Vector3(0f, 0f, 20f);
+        var light = lamp.AddComponent<PointLight>();
+        light.Range = 5f;
+        runtime.Tick();
+        var set = new PointLightSet().Gather([light], Vector3.Zero, AxisMap.Point(Vector3.UnitZ), 1f);
+
+        // A box of 2 m around the point (in raylib's axes, as the renderer keeps its batches).
+        var centre = AxisMap.Point(new Vector3(x, y, z));
+        Assert.Equal(reached, set.AnyReaches(centre - Vector3.One, centre + Vector3.One));
+    }
 }

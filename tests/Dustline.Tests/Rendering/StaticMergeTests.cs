@@ -67,7 +67,7 @@ public sealed class StaticMergeTests
             var batch = new RenderBatch(tree.Mesh, 0, Leaves);
             batch.Clear();
             var world = tree.Transform.LocalToWorld;
-            batch.Add(AxisMap.Model(world), 1f, large: false, tree, world);
+            batch.Add(AxisMap.Model(world), 1f, large: false, AxisMap.Point(world.Translation), 1f, tree, world);
             alone += merge.Take(batch) ? 0 : 1;
         }
         drawn = default;

@@ -4,6 +4,7 @@ using Dustline.Bench.Balance;
 using Dustline.Bench.Core;
 using Dustline.Bench.Driving;
 using Dustline.Bench.Gameplay;
+using Dustline.Bench.Mission;
 using Dustline.Bench.Physics;
 using Dustline.Bench.Render;
 using Dustline.Bench.Ui;
@@ -25,6 +26,8 @@ public static class Program
         new AudioBenchmark(),
         new AdsBenchmark(),
         new BalanceBenchmark(),
+        new MissionBenchmark(),
+        new BareWindowBenchmark(),
     ];
 
     public static int Main(string[] args)
@@ -44,14 +47,26 @@ public static class Program
             return BalanceBenchmark.Run(args[1..], Console.Out);
         }
         var code = 0;
-        foreach (var name in args)
+        for (var i = 0; i < args.Length; i++)
         {
+            var name = args[i];
             var benchmark = Find(name);
             if (benchmark is null)
             {
                 Console.Error.WriteLine($"Unknown benchmark '{name}'.");
                 PrintUsage(Console.Error);
                 return 2;
+            }
+            if (benchmark is INumberedBenchmark numbered)
+            {
+                var numbers = new List<int>();
+                while (i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+                {
+                    numbers.Add(number);
+                    i++;
+                }
+                code = Math.Max(code, numbered.Run(Console.Out, numbers));
+                continue;
             }
             code = Math.Max(code, benchmark.Run(Console.Out));
         }
@@ -72,7 +87,7 @@ public static class Program
 
     private static void PrintUsage(TextWriter output)
     {
-        output.WriteLine("usage: dotnet run -c Release --project bench/Dustline.Bench -- <benchmark>...");
+        output.WriteLine("usage: dotnet run -c Release --project bench/Dustline.Bench -- <benchmark> [numbers]...");
         foreach (var benchmark in Benchmarks)
         {
             output.WriteLine($"  {benchmark.Name,-10} {benchmark.Description}");

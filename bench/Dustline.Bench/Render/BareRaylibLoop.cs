@@ -34,7 +34,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         var position = AxisMap.Point(camera.Position);
         _camera = new Camera3D(position, position + AxisMap.Point(camera.Forward), AxisMap.Point(camera.Up), RenderBenchScene.FieldOfView, CameraProjection.Perspective);
 
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(instanced: true, pointLights: false), ShaderSources.LitFragment(pointLights: false));
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var sun = graphics.Sun!;
         Set(shader, "sunDirection", Vector3.Normalize(AxisMap.Point(sun.Transform.Forward)));

@@ -15,6 +15,9 @@ public sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The render scale asked for, in percent of the window's resolution (kept as the option); null: as stored.</summary>
+    public int? RenderScalePercent { get; init; }
+
     /// <summary>A level to start straight into, counted from 1.</summary>
     public int? Level { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dustline.Game.definitions;
+using Dustline.Game.frontend;
 using Dustline.Game.state;
 
 namespace Dustline.Desktop.Cli;
@@ -24,6 +25,7 @@ public static class CommandLineParser
           --width PIXELS          window width (default 1280)
           --height PIXELS         window height (default 720)
           --fullscreen            start full screen
+          --render-scale FRACTION draw the 3D view at this share of the window's resolution, 0.25 to 1 (kept as the option)
           --level N               start straight into level N (1 to 38)
           --ads MODE              ad network: online (default), offline or flaky
           --ads-seed N            seed the ad network's choices (0 to 2147483647; default: the run's seed)
@@ -101,6 +103,9 @@ public static class CommandLineParser
                 case "--fullscreen":
                     NoValue();
                     options = options with { Fullscreen = true };
+                    break;
+                case "--render-scale":
+                    options = options with { RenderScalePercent = RenderScale(name, Value()) };
                     break;
                 case "--level":
                     options = options with { Level = Level(name, Value()) };
@@ -215,6 +220,17 @@ public static class CommandLineParser
             throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{name} needs a number of seconds above 0 and at most {MaximumQuitAfterSeconds}, not '{value}'"));
         }
         return seconds;
+    }
+
+    /// <summary>A fraction of the window's resolution, as the whole percent the option keeps.</summary>
+    private static int RenderScale(string name, string value)
+    {
+        if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) ||
+            !double.IsFinite(scale) || scale < GameOptions.MinRenderScale / 100.0 || scale > GameOptions.MaxRenderScale / 100.0)
+        {
+            throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{name} needs a fraction of the window from {GameOptions.MinRenderScale / 100.0} to {GameOptions.MaxRenderScale / 100.0} (0.5 draws the 3D view at half the width and height), not '{value}'"));
+        }
+        return (int)Math.Round(scale * 100, MidpointRounding.AwayFromZero);
     }
 
     private static AdNetworkMode Ads(string name, string value) => value switch

@@ -76,48 +76,65 @@ public static class DesktopProgram
         var engine = GameBoot.CreateEngine(store, log, seed, ads);
         engine.Scenes.SceneLoaded += scene => log.Info(SceneLine + scene.Name);
         engine.AddSystem(new ContentSystem(contentRoot));
-        try
+        // Every content file is read and checked before the first scene opens. For a window that
+        // is done while the window opens (hidden until the content is good): neither needs the
+        // other, and each takes a good part of the start.
+        WindowHost? host = null;
+        string? fault;
+        if (options.Headless)
         {
-            // Every content file is read and checked before the first scene opens.
-            GameContent.Load(engine);
+            fault = LoadContent(engine);
         }
-        catch (ContentException ex)
+        else
         {
-            return CannotStart(errors, ex.Message);
+            var loading = Task.Run(() => LoadContent(engine));
+            host = new WindowHost(engine, options, dataFolder, output);
+            var problem = host.Open();
+            fault = loading.GetAwaiter().GetResult() ?? problem;
         }
-        log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
-        log.Info(AdSetup.Describe(ads));
-        if (options.Headless || script is not null)
+        using (host)
         {
-            engine.App.UrlOpener = new LoggingUrlOpener(log);
-        }
-        if (GameScenes.Start(engine, options.Level) is { } cannotStart)
-        {
-            return CannotStart(errors, cannotStart);
-        }
-        WavFileSink? dump = null;
-        if (options.AudioDumpFile is { } dumpFile)
-        {
+            if (fault is not null)
+            {
+                return CannotStart(errors, fault);
+            }
+            log.Info(SeedLogPrefix + seed.ToString(CultureInfo.InvariantCulture));
+            log.Info(AdSetup.Describe(ads));
+            if (options.Headless || script is not null)
+            {
+                engine.App.UrlOpener = new LoggingUrlOpener(log);
+            }
+            if (GameScenes.Start(engine, options.Level) is { } cannotStart)
+            {
+                return CannotStart(errors, cannotStart);
+            }
+            WavFileSink? dump = null;
+            if (options.AudioDumpFile is { } dumpFile)
+            {
+                try
+                {
+                    dump = AudioDump.Start(engine, dumpFile);
+                }
+                catch (IOException ex)
+                {
+                    return CannotStart(errors, ex.Message);
+                }
+            }
             try
             {
-                dump = AudioDump.Start(engine, dumpFile);
+                if (host is null)
+                {
+                    return HeadlessHost.Run(engine, options, script, output);
+                }
+                host.Show();
+                return script is null ? host.Run() : host.RunScript(script);
             }
-            catch (IOException ex)
+            finally
             {
-                return CannotStart(errors, ex.Message);
-            }
-        }
-        try
-        {
-            return options.Headless
-                ? HeadlessHost.Run(engine, options, script, output)
-                : RunWindow(engine, options, dataFolder, script, output, errors);
-        }
-        finally
-        {
-            if (dump is not null)
-            {
-                AudioDump.Finish(engine, dump);
+                if (dump is not null)
+                {
+                    AudioDump.Finish(engine, dump);
+                }
             }
         }
     }
@@ -128,13 +145,17 @@ public static class DesktopProgram
         return ExitCodes.CannotStart;
     }
 
-    private static int RunWindow(Engine engine, CommandLineOptions options, string dataFolder, string? script, TextWriter output, TextWriter errors)
+    /// <summary>Reads and checks the content files; null when they are good, else the one line that says what is wrong.</summary>
+    private static string? LoadContent(Engine engine)
     {
-        using var host = new WindowHost(engine, options, dataFolder, output);
-        if (host.Open() is { } problem)
+        try
         {
-            return CannotStart(errors, problem);
+            GameContent.Load(engine);
+            return null;
         }
-        return script is null ? host.Run() : host.RunScript(script);
+        catch (ContentException ex)
+        {
+            return ex.Message;
+        }
     }
 }

@@ -2,5 +2,13 @@ using Dustline.Platform.Graphics;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>What makes draws batchable: the same mesh slot with the same material.</summary>
-internal readonly record struct BatchKey(Mesh Mesh, int Slot, Material Material);
+/// <summary>
+/// What makes draws batchable: the same mesh slot with a surface that looks the same: colour,
+/// texture, tiling and lighting. Materials are compared by what they show, not by which object
+/// they are, so parts that each got a material of their own still draw together.
+/// </summary>
+internal readonly record struct BatchKey(Mesh Mesh, int Slot, Color Color, string? Texture, float Tiling, bool Unlit)
+{
+    public static BatchKey Of(Mesh mesh, int slot, Material material) =>
+        new(mesh, slot, material.Color, material.Texture, material.TextureTiling, material.Unlit);
+}

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>One compiled variant of the lit surface shader with its uniform locations and the raylib material that carries it.</summary>
+/// <summary>One compiled variant of the lit surface shader (see <see cref="ShaderSources"/>) with its uniform locations and the raylib material that carries it.</summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly int _sunDirection;
@@ -19,10 +19,13 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _pointColors;
     private readonly int _pointRanges;
     private Material _material;
+    private int _lightCount;
+    private int _pointCountSet;
 
-    public LitProgram(string vertexSource, bool instanced)
+    public LitProgram(bool instanced, bool pointLights)
     {
-        var shader = Raylib.LoadShaderFromMemory(vertexSource, ShaderSources.LitFragment);
+        PointLights = pointLights;
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(instanced, pointLights), ShaderSources.LitFragment(pointLights));
         if (!Raylib.IsShaderValid(shader))
         {
             throw new InvalidOperationException("The lit shader did not compile on this graphics driver.");
@@ -50,6 +53,9 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public Material Material => _material;
 
+    /// <summary>Whether this variant adds the point lights (per pixel).</summary>
+    public bool PointLights { get; }
+
     public void SetFrame(in FrameLighting lighting)
     {
         var shader = _material.Shader;
@@ -60,7 +66,13 @@ internal sealed unsafe class LitProgram : IDisposable
         SetVec3(shader, _fogColor, lighting.FogColor);
         SetFloat(shader, _fogDistance, lighting.FogDistance);
         var lights = lighting.PointLights;
-        var count = lights.Count;
+        var count = PointLights ? lights.Count : 0;
+        if (!PointLights)
+        {
+            return;
+        }
+        _lightCount = count;
+        _pointCountSet = count;
         Raylib.SetShaderValue(shader, _pointCount, &count, ShaderUniformDataType.Int);
         if (count > 0)
         {
@@ -73,6 +85,18 @@ internal sealed unsafe class LitProgram : IDisposable
                 Raylib.SetShaderValueV(shader, _pointRanges, ranges, ShaderUniformDataType.Float, count);
             }
         }
+    }
+
+    /// <summary>How many of the frame's point lights the next draw adds (0 or all of them; the point-lit variant only).</summary>
+    public void SetPointCount(int count)
+    {
+        count = Math.Min(count, _lightCount);
+        if (count == _pointCountSet)
+        {
+            return;
+        }
+        _pointCountSet = count;
+        Raylib.SetShaderValue(_material.Shader, _pointCount, &count, ShaderUniformDataType.Int);
     }
 
     /// <summary>Points the material at a surface's colour and texture before a draw.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Dustline.Desktop.Rendering.Textures;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Raylib_cs;
-using GameColor = Dustline.Platform.Graphics.Color;
 using GameMaterial = Dustline.Platform.Graphics.Material;
 using GameMesh = Dustline.Platform.Graphics.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -10,14 +10,23 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the running scenes from the main camera: the sky (when the scene has a sky material;
-/// otherwise a plain background in the fog colour), then every enabled renderer lit by
-/// the sun and the ambient sky colour, with fog. Renderers that share a mesh slot and a material
-/// are drawn in one instanced call; opaque batches go first, see-through ones after.
+/// Draws the running scenes from the main camera: every enabled renderer lit by the sun, the
+/// ambient sky colour and the point lights, with fog, then the sky (when the scene has a sky
+/// material; otherwise the background is the fog colour) where nothing covers it. Renderers
+/// that share a mesh slot and a look (their materials alike, <see cref="BatchKey"/>) are drawn
+/// in one instanced call; opaque batches go
+/// first (large surfaces, then nearest first), see-through ones after. The view can be drawn
+/// at a fraction of the window's resolution and scaled up (<see cref="RenderScale"/>).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly GameMaterial FallbackMaterial = new("Default", new GameColor(0.8f, 0.8f, 0.8f));
+    /// <summary>The smallest render scale: a quarter of the window's width and height.</summary>
+    public const float MinRenderScale = 0.25f;
+
+    /// <summary>A surface this long (its bounds' diagonal, in metres) counts as large.</summary>
+    private const float LargeSize = 40f;
+
+    private static readonly GameMaterial FallbackMaterial = new("Default", new Dustline.Platform.Graphics.Color(0.8f, 0.8f, 0.8f));
     private static readonly Raylib_cs.Color EmptyBackground = new(24, 26, 30, 255);
 
     private readonly PrimitiveMeshes _primitives = new();
@@ -25,71 +34,152 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures;
     private readonly SkyRenderer _sky = new();
     private readonly PointLightSet _pointLights = new();
-    private readonly LitProgram _single = new(ShaderSources.LitVertex, instanced: false);
-    private readonly LitProgram _instanced = new(ShaderSources.LitInstancedVertex, instanced: true);
+    private readonly StaticMerge _merge = new();
+    private readonly LitProgram _single = new(instanced: false, pointLights: false);
+    private readonly LitProgram _instanced = new(instanced: true, pointLights: false);
+    // The point-lit variants are compiled when a scene first has point lights (a night level).
+    private LitProgram? _singleLit;
+    private LitProgram? _instancedLit;
     private readonly Dictionary<BatchKey, RenderBatch> _batches = [];
     private readonly List<RenderBatch> _frameBatches = [];
+    private readonly List<RenderBatch> _opaque = [];
+    private RenderScaleTarget? _target;
+    private List<DrawRecord>? _recording;
     private long _frame;
+    private float _renderScale = 1f;
 
-    public SceneRenderer(EngineLog log, string assetFolder)
+    /// <param name="cacheFolder">Where generated textures are kept between runs; null makes them at every start.</param>
+    public SceneRenderer(EngineLog log, string assetFolder, string? cacheFolder = null)
     {
-        _textures = new TextureLibrary(log, assetFolder);
+        _textures = new TextureLibrary(log, assetFolder, cacheFolder);
     }
 
     /// <summary>Draw calls issued by the last frame (one per batch).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws the 3D view into the current frame; without a camera, clears it.</summary>
+    /// <summary>Parts drawn in merges in the last frame (<see cref="StaticMerge"/>).</summary>
+    public int MergedParts => _merge.MergedParts;
+
+    /// <summary>The share of the window's width and height the 3D view is drawn at (0.25 to 1), then scaled up to fill it.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = Math.Clamp(value, MinRenderScale, 1f);
+    }
+
+    public RenderQuality Quality
+    {
+        get => _textures.Filter == TextureFilter.Trilinear ? RenderQuality.High : RenderQuality.Low;
+        set => _textures.Filter = value == RenderQuality.High ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+    }
+
+    /// <summary>The last frame's sky sheet (empty when it had no sky), for a replay.</summary>
+    internal SkyRenderer Sky => _sky;
+
+    /// <summary>Whether the last frame drew a sky.</summary>
+    internal bool DrewSky { get; private set; }
+
+    /// <summary>The last frame's camera, clip planes and light, for a replay.</summary>
+    internal Camera3D LastView { get; private set; }
+
+    internal Vector2 LastClipPlanes { get; private set; }
+
+    internal FrameLighting LastLighting { get; private set; }
+
+    internal Raylib_cs.Color LastBackground { get; private set; }
+
+    /// <summary>How many of the last frame's draw calls were opaque (drawn before the sky).</summary>
+    internal int LastOpaqueDraws { get; private set; }
+
+    /// <summary>Draws the 3D view into the current frame (the window is <paramref name="width"/> x <paramref name="height"/>); without a camera, clears it.</summary>
     public void Draw(GraphicsSystem graphics, int width, int height)
     {
         _frame++;
         var camera = graphics.MainCamera;
-        Raylib.ClearBackground(EmptyBackground);
         if (camera is null)
         {
+            Raylib.ClearBackground(EmptyBackground);
             DrawCalls = 0;
             return;
         }
-        var settings = graphics.Current;
-        if (settings.Skybox is not null)
-        {
-            _sky.Draw(camera, settings, width, height);
-        }
-        else
-        {
-            // No sky material: a plain background in the fog's colour.
-            Raylib.ClearBackground(RenderColors.ToRaylib(settings.FogColor));
-        }
-
-        var view = AxisMap.Camera(camera);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(view);
-        var lighting = Lighting(graphics, settings, view.Position);
-        _single.SetFrame(lighting);
-        _instanced.SetFrame(lighting);
-
-        Collect(graphics);
-        DrawCalls = 0;
-        DrawBatches(transparent: false);
-        DrawBatches(transparent: true);
-        Raylib.EndMode3D();
-
+        var target = _renderScale < 0.999f ? (_target ??= new RenderScaleTarget()) : null;
+        target?.Begin(width, height, _renderScale);
+        DrawView(graphics, camera, width / (float)Math.Max(height, 1));
+        target?.End(width, height);
         _customMeshes.EndFrame();
         PruneBatches();
     }
 
+    /// <summary>Lists the draw calls of the next frame into <paramref name="into"/> (with copies of their transforms).</summary>
+    internal void RecordNextFrame(List<DrawRecord> into) => _recording = into;
+
     public void Dispose()
     {
+        _target?.Dispose();
         _single.Dispose();
         _instanced.Dispose();
-        _sky.Dispose();
+        _singleLit?.Dispose();
+        _instancedLit?.Dispose();
         _textures.Dispose();
         _customMeshes.Dispose();
         _primitives.Dispose();
     }
 
-    private FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition)
+    private void DrawView(GraphicsSystem graphics, Platform.Graphics.Camera camera, float aspect)
+    {
+        var settings = graphics.Current;
+        LastBackground = RenderColors.ToRaylib(settings.FogColor);
+        Raylib.ClearBackground(LastBackground);
+        var view = AxisMap.Camera(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view);
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var tanHalfDiagonal = tanHalf * MathF.Sqrt(1f + (aspect * aspect));
+        var lighting = Lighting(graphics, settings, view.Position, Vector3.Normalize(view.Target - view.Position), tanHalfDiagonal);
+        var pointLit = lighting.PointLights.Count > 0;
+        var single = pointLit ? _singleLit ??= new LitProgram(instanced: false, pointLights: true) : _single;
+        var instanced = pointLit ? _instancedLit ??= new LitProgram(instanced: true, pointLights: true) : _instanced;
+        single.SetFrame(lighting);
+        instanced.SetFrame(lighting);
+        LastView = view;
+        LastClipPlanes = new Vector2(camera.NearClip, camera.FarClip);
+        LastLighting = lighting;
+
+        Collect(graphics, camera.Transform.Position);
+        DrawCalls = 0;
+        _opaque.Clear();
+        foreach (var batch in _frameBatches)
+        {
+            if (!batch.Transparent && !batch.Merged)
+            {
+                _opaque.Add(batch);
+            }
+        }
+        BatchOrder.Sort(_opaque);
+        foreach (var batch in _opaque)
+        {
+            DrawBatch(batch, single, instanced);
+        }
+        LastOpaqueDraws = DrawCalls;
+        DrewSky = settings.Skybox is not null;
+        if (DrewSky)
+        {
+            _sky.Update(camera, settings, aspect);
+            _sky.Draw();
+        }
+        foreach (var batch in _frameBatches)
+        {
+            if (batch.Transparent)
+            {
+                DrawBatch(batch, single, instanced);
+            }
+        }
+        Raylib.EndMode3D();
+        _recording = null;
+    }
+
+    private FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition, Vector3 viewForward, float tanHalfDiagonal)
     {
         var sun = graphics.Sun;
         var sunDirection = sun is null ? -Vector3.UnitY : AxisMap.Point(sun.Transform.Forward);
@@ -101,10 +191,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             viewPosition,
             RenderColors.Rgb(settings.FogColor),
             settings.FogDistance,
-            _pointLights.Gather(graphics.PointLights, viewPosition));
+            _pointLights.Gather(graphics.PointLights, viewPosition, viewForward, tanHalfDiagonal));
     }
 
-    private void Collect(GraphicsSystem graphics)
+    private void Collect(GraphicsSystem graphics, Vector3 viewer)
     {
         _frameBatches.Clear();
         var renderers = graphics.Renderers;
@@ -116,19 +206,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var mesh = renderer.Mesh;
-            var model = AxisMap.Model(renderer.Transform.LocalToWorld);
+            var world = renderer.Transform.LocalToWorld;
+            var model = AxisMap.Model(world);
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            var distance = Vector3.DistanceSquared(centre, viewer);
+            var large = Vector3.TransformNormal(mesh.BoundsMax - mesh.BoundsMin, world).LengthSquared() > LargeSize * LargeSize;
+            var radius = 0.5f * (mesh.BoundsMax - mesh.BoundsMin).Length() * LargestScale(world);
+            var drawnCentre = AxisMap.Point(centre);
             var slots = mesh.SubmeshCount;
             for (var slot = 0; slot < slots; slot++)
             {
                 var material = renderer.MaterialAt(slot) ?? renderer.MaterialAt(renderer.MaterialCount - 1) ?? FallbackMaterial;
-                BatchFor(mesh, slot, material).Add(model);
+                BatchFor(mesh, slot, material).Add(model, distance, large, drawnCentre, radius, renderer, world);
             }
+        }
+        Merge();
+    }
+
+    /// <summary>Generated meshes drawn once each, standing still, are drawn merged per look (<see cref="StaticMerge"/>).</summary>
+    private void Merge()
+    {
+        var count = _frameBatches.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var batch = _frameBatches[i];
+            if (batch.Count == 1 && batch.Mesh.Shape == PrimitiveShape.Custom && !batch.Large && !batch.Transparent && batch.FirstRenderer is not null)
+            {
+                batch.Merged = _merge.Take(batch);
+            }
+        }
+        var draw = new MergedDraw(this);
+        _merge.Finish(ref draw);
+    }
+
+    /// <summary>Adds each merge of the frame as a batch of its own.</summary>
+    private readonly struct MergedDraw(SceneRenderer renderer) : StaticMerge.IMergedDraw
+    {
+        public void Draw(GameMesh merged, GameMaterial look, float nearestDistanceSquared)
+        {
+            // The merged mesh is in world space: its own bounds hold it.
+            var centre = AxisMap.Point((merged.BoundsMin + merged.BoundsMax) * 0.5f);
+            var radius = 0.5f * (merged.BoundsMax - merged.BoundsMin).Length();
+            renderer.BatchFor(merged, 0, look).Add(Matrix4x4.Identity, nearestDistanceSquared, large: false, centre, radius);
         }
     }
 
+    /// <summary>The largest stretch a world matrix gives any direction (at most the length of its longest axis).</summary>
+    private static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13), (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
+        (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33)));
+
     private RenderBatch BatchFor(GameMesh mesh, int slot, GameMaterial material)
     {
-        var key = new BatchKey(mesh, slot, material);
+        var key = BatchKey.Of(mesh, slot, material);
         if (!_batches.TryGetValue(key, out var batch))
         {
             batch = new RenderBatch(mesh, slot, material);
@@ -138,50 +268,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             batch.Frame = _frame;
             batch.Clear();
+            batch.Order = _frameBatches.Count;
             _frameBatches.Add(batch);
         }
         return batch;
     }
 
-    private void DrawBatches(bool transparent)
+    private void DrawBatch(RenderBatch batch, LitProgram single, LitProgram instanced)
     {
-        foreach (var batch in _frameBatches)
+        var mesh = GpuMesh(batch.Mesh, batch.Slot);
+        if (mesh.VertexCount == 0)
         {
-            var material = batch.Material;
-            if ((material.Color.A < 0.999f) != transparent)
-            {
-                continue;
-            }
-            var mesh = GpuMesh(batch.Mesh, batch.Slot);
-            if (mesh.VertexCount == 0)
-            {
-                continue;
-            }
-            var program = batch.Count > 1 ? _instanced : _single;
-            program.SetSurface(RenderColors.ToRaylib(material.Color), _textures.Get(material.Texture), material.Unlit, material.TextureTiling);
-            var custom = batch.Mesh.Shape == PrimitiveShape.Custom;
-            if (custom)
-            {
-                // Generated meshes may wind either way; they are lit two-sided.
-                Rlgl.DisableBackfaceCulling();
-            }
-            if (batch.Count == 1)
-            {
-                Raylib.DrawMesh(mesh, program.Material, batch.Transforms[0]);
-            }
-            else
-            {
-                fixed (Matrix4x4* transforms = batch.Transforms)
-                {
-                    Raylib.DrawMeshInstanced(mesh, program.Material, transforms, batch.Count);
-                }
-            }
-            if (custom)
-            {
-                Rlgl.EnableBackfaceCulling();
-            }
-            DrawCalls++;
+            return;
         }
+        var program = batch.Count > 1 ? instanced : single;
+        if (program.PointLights)
+        {
+            // Only what a point light reaches pays for the point lights, per pixel.
+            program.SetPointCount(_pointLights.AnyReaches(batch.BoundsMin, batch.BoundsMax) ? _pointLights.Count : 0);
+        }
+        var texture = _textures.Get(batch.Texture);
+        var colour = RenderColors.ToRaylib(batch.Color);
+        program.SetSurface(colour, texture, batch.Unlit, batch.Tiling);
+        // Generated meshes may wind either way; they are lit two-sided.
+        var twoSided = batch.Mesh.Shape == PrimitiveShape.Custom;
+        if (twoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        if (batch.Count == 1)
+        {
+            Raylib.DrawMesh(mesh, program.Material, batch.Transforms[0]);
+        }
+        else
+        {
+            fixed (Matrix4x4* transforms = batch.Transforms)
+            {
+                Raylib.DrawMeshInstanced(mesh, program.Material, transforms, batch.Count);
+            }
+        }
+        if (twoSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        DrawCalls++;
+        _recording?.Add(new DrawRecord(mesh, texture, colour, batch.Unlit, batch.Tiling, twoSided, batch.Transforms.AsSpan(0, batch.Count).ToArray()));
     }
 
     private RlMesh GpuMesh(GameMesh mesh, int slot) =>

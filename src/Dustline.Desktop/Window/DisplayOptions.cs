@@ -5,18 +5,22 @@ namespace Dustline.Desktop.Window;
 
 /// <summary>
 /// What the window should be, read from the player's stored options: full screen or windowed,
-/// frame figures shown or not. The game writes the options (its Options panel); the window
+/// frame figures shown or not, the render scale and quality of the 3D view. The game writes the options (its Options panel); the window
 /// asks here once a frame and changes only when the wish changed. --fullscreen asks for full
-/// screen and stores it, so the Options panel shows what the window is.
+/// screen and stores it, so the Options panel shows what the window is; --render-scale likewise.
 /// </summary>
 internal sealed class DisplayOptions
 {
     private readonly GameOptions _options;
     private bool _fullscreen;
 
-    public DisplayOptions(ISettingsStore store, bool fullscreenAsked)
+    public DisplayOptions(ISettingsStore store, bool fullscreenAsked, int? renderScaleAsked = null)
     {
         _options = new GameOptions(store);
+        if (renderScaleAsked is { } percent)
+        {
+            _options.RenderScalePercent = percent;
+        }
         if (fullscreenAsked && !_options.Fullscreen)
         {
             _options.Fullscreen = true;
@@ -28,6 +32,11 @@ internal sealed class DisplayOptions
     public bool Fullscreen => _fullscreen;
 
     public bool FrameFigures => _options.FrameFigures;
+
+    /// <summary>The share of the window's width and height the 3D view is drawn at (0.25 to 1).</summary>
+    public float RenderScale => _options.RenderScalePercent / 100f;
+
+    public bool HighQuality => _options.HighQuality;
 
     /// <summary>True once each time the stored wish turns to the other state; <see cref="Fullscreen"/> then tells which.</summary>
     public bool FullscreenChanged()

@@ -64,17 +64,16 @@ internal sealed class WindowHost : IDisposable
         _ui = engine.RequireSystem<UiSystem>();
         _audio = engine.RequireSystem<AudioSystem>();
         _ads = engine.GetSystem<AdSdkSystem>();
-        _display = new DisplayOptions(engine.Store, options.Fullscreen);
+        _display = new DisplayOptions(engine.Store, options.Fullscreen, options.RenderScalePercent);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
     }
 
-    /// <summary>Opens the window; null on success, else the reason it could not.</summary>
+    /// <summary>Opens the window, hidden until <see cref="Show"/>; null on success, else the reason it could not.</summary>
     public string? Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Opened as a window and then made full screen when wished, the same way as from the options.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         // raylib saves its own screenshot on F12 into the folder that is current when the window
         // opens: make that the data folder, where the game keeps its screenshots.
         var workingFolder = Environment.CurrentDirectory;
@@ -89,13 +88,10 @@ internal sealed class WindowHost : IDisposable
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        if (_display.Fullscreen)
-        {
-            SetFullscreen(true);
-        }
         _overlay.Visible = _display.FrameFigures;
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
-        _scene = new SceneRenderer(_engine.Log, assets);
+        // Generated textures are kept in the data folder, so later starts read them.
+        _scene = new SceneRenderer(_engine.Log, assets, Path.Combine(_dataFolder, "cache"));
         _text = new TextPainter(Path.Combine(assets, "DejaVuSans.ttf"));
         if (!_text.HasFont)
         {
@@ -107,6 +103,16 @@ internal sealed class WindowHost : IDisposable
         _feeder = new RaylibInputFeeder(_input, _ui);
         _sound = RaylibAudioOutput.TryOpen(_engine.Log, _audio);
         return null;
+    }
+
+    /// <summary>Shows the opened window, then makes it full screen when wished (the same way as from the options).</summary>
+    public void Show()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_display.Fullscreen)
+        {
+            SetFullscreen(true);
+        }
     }
 
     /// <summary>Runs until the window closes, the game quits or the time given with --quit-after is up.</summary>
@@ -273,6 +279,8 @@ internal sealed class WindowHost : IDisposable
     private void FollowDisplayOptions()
     {
         _overlay.Visible = _display.FrameFigures;
+        _scene!.RenderScale = _display.RenderScale;
+        _scene.Quality = _display.HighQuality ? RenderQuality.High : RenderQuality.Low;
         if (_display.FullscreenChanged())
         {
             SetFullscreen(_display.Fullscreen);

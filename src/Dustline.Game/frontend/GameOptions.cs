@@ -26,6 +26,11 @@ public sealed class GameOptions
     public const int DefaultVolume = 100;
     public const int VolumeStep = 10;
 
+    public const int MinRenderScale = 25;
+    public const int MaxRenderScale = 100;
+    public const int DefaultRenderScale = 100;
+    public const int RenderScaleStep = 25;
+
     private readonly ISettingsStore _store;
 
     public GameOptions(ISettingsStore store)
@@ -72,6 +77,20 @@ public sealed class GameOptions
     {
         get => ReadFlag(StoredKeys.OptionFrameFigures);
         set => WriteFlag(StoredKeys.OptionFrameFigures, value);
+    }
+
+    /// <summary>The share of the window's resolution the 3D view is drawn at, in percent.</summary>
+    public int RenderScalePercent
+    {
+        get => Read(StoredKeys.OptionRenderScale, MinRenderScale, MaxRenderScale, DefaultRenderScale);
+        set => Write(StoredKeys.OptionRenderScale, value, MinRenderScale, MaxRenderScale);
+    }
+
+    /// <summary>High quality (the default) or the cheaper low quality of the 3D view.</summary>
+    public bool HighQuality
+    {
+        get => Read(StoredKeys.OptionQuality, 0, 1, 1) == 1;
+        set => WriteFlag(StoredKeys.OptionQuality, value);
     }
 
     /// <summary>The look speed as the first-person controller takes it: degrees of turn per pixel.</summary>

@@ -17,6 +17,8 @@ public sealed class OptionsPanel : Component
 {
     public const string OnText = "On";
     public const string OffText = "Off";
+    public const string HighText = "High";
+    public const string LowText = "Low";
 
     /// <summary>The panel the options cover while open and go back to (none: nothing else shows or hides).</summary>
     public GameObject? dailReturn;
@@ -27,6 +29,8 @@ public sealed class OptionsPanel : Component
     public Text volumeTxt = null!;
     public Text fullscreenTxt = null!;
     public Text frameFiguresTxt = null!;
+    public Text renderScaleTxt = null!;
+    public Text qualityTxt = null!;
 
     private GameOptions? _options;
     private int _sensitivity = int.MinValue;
@@ -35,6 +39,8 @@ public sealed class OptionsPanel : Component
     private int _invertY = -1;
     private int _fullscreen = -1;
     private int _frameFigures = -1;
+    private int _renderScale = int.MinValue;
+    private int _quality = -1;
 
     /// <summary>After every option the panel wrote, so what uses it can take it up at once.</summary>
     public event Action? Changed;
@@ -86,6 +92,16 @@ public sealed class OptionsPanel : Component
         Wrote();
     }
 
+    public void RenderScaleDown() => SetRenderScale(Options.RenderScalePercent - GameOptions.RenderScaleStep);
+
+    public void RenderScaleUp() => SetRenderScale(Options.RenderScalePercent + GameOptions.RenderScaleStep);
+
+    public void Quality()
+    {
+        Options.HighQuality = !Options.HighQuality;
+        Wrote();
+    }
+
     protected override void OnEnable() => Refresh();
 
     protected override void Update() => Refresh();
@@ -99,6 +115,12 @@ public sealed class OptionsPanel : Component
     private void SetFieldOfView(int degrees)
     {
         Options.FieldOfView = degrees;
+        Wrote();
+    }
+
+    private void SetRenderScale(int percent)
+    {
+        Options.RenderScalePercent = percent;
         Wrote();
     }
 
@@ -128,6 +150,8 @@ public sealed class OptionsPanel : Component
         Show(invertYTxt, ref _invertY, options.InvertY);
         Show(fullscreenTxt, ref _fullscreen, options.Fullscreen);
         Show(frameFiguresTxt, ref _frameFigures, options.FrameFigures);
+        Show(renderScaleTxt, ref _renderScale, options.RenderScalePercent, "%");
+        Show(qualityTxt, ref _quality, options.HighQuality, HighText, LowText);
     }
 
     private static void Show(Text label, ref int shown, int value, string unit)
@@ -140,7 +164,9 @@ public sealed class OptionsPanel : Component
         label.Value = value.ToString(CultureInfo.InvariantCulture) + unit;
     }
 
-    private static void Show(Text label, ref int shown, bool on)
+    private static void Show(Text label, ref int shown, bool on) => Show(label, ref shown, on, OnText, OffText);
+
+    private static void Show(Text label, ref int shown, bool on, string onText, string offText)
     {
         var value = on ? 1 : 0;
         if (shown == value || label is not { IsAlive: true })
@@ -148,6 +174,6 @@ public sealed class OptionsPanel : Component
             return;
         }
         shown = value;
-        label.Value = on ? OnText : OffText;
+        label.Value = on ? onText : offText;
     }
 }

@@ -78,6 +78,12 @@ public static class StoredKeys
     /// <summary>1 = the frame figures (fps, frame time) show in the corner; 0 (or absent) = hidden. F3 flips it.</summary>
     public const string OptionFrameFigures = "opt_frameFigures";
 
+    /// <summary>The share of the window's resolution the 3D view is drawn at, in percent: 25 to 100, absent = 100. The UI is always drawn at full resolution.</summary>
+    public const string OptionRenderScale = "opt_renderScale";
+
+    /// <summary>1 (or absent) = high quality (textures read trilinearly); 0 = low (bilinearly from the nearest mip level, cheaper).</summary>
+    public const string OptionQuality = "opt_quality";
+
     private static readonly string[] s_gunKeys = BuildGunKeys(32);
 
     /// <summary>

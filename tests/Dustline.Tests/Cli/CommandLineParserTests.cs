@@ -67,6 +67,14 @@ public sealed class CommandLineParserTests
     public void Quit_after_takes_fractions_of_a_second_up_to_a_day(string value, double seconds) =>
         Assert.Equal(seconds, CommandLineParser.Parse(["--quit-after", value]).QuitAfterSeconds);
 
+    [Theory]
+    [InlineData("0.25", 25)]
+    [InlineData("0.5", 50)]
+    [InlineData("0.666", 67)]
+    [InlineData("1", 100)]
+    public void Render_scale_takes_a_fraction_of_the_window_kept_as_a_percent(string value, int percent) =>
+        Assert.Equal(percent, CommandLineParser.Parse(["--render-scale", value]).RenderScalePercent);
+
     [Fact]
     public void Screenshot_takes_a_png_file() =>
         Assert.Equal("out/last.png", CommandLineParser.Parse(["--screenshot", "out/last.png", "--quit-after", "1"]).ScreenshotFile);
@@ -98,6 +106,10 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--level", "39" }, "--level needs a level number from 1 to 38, not '39'")]
     [InlineData(new[] { "--level", "99999999999" }, "--level needs a level number from 1 to 38, not '99999999999'")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads needs online, offline or flaky")]
+    [InlineData(new[] { "--render-scale", "0.2" }, "--render-scale needs a fraction of the window from 0.25 to 1")]
+    [InlineData(new[] { "--render-scale", "1.5" }, "--render-scale needs a fraction of the window from 0.25 to 1")]
+    [InlineData(new[] { "--render-scale", "50" }, "--render-scale needs a fraction of the window from 0.25 to 1")]
+    [InlineData(new[] { "--render-scale", "NaN" }, "--render-scale needs a fraction of the window from 0.25 to 1")]
     [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number from 0 to 2147483647, not '-1'")]
     [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number from 0 to 2147483647, not '2147483648'")]
     [InlineData(new[] { "--seed", "lucky" }, "--seed needs a whole number from 0 to 2147483647, not 'lucky'")]

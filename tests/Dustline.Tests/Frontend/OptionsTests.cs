@@ -22,11 +22,14 @@ public sealed class OptionsTests
     private const string Volume = "opt_masterVolume";
     private const string Fullscreen = "opt_fullscreen";
     private const string FrameFigures = "opt_frameFigures";
+    private const string RenderScale = "opt_renderScale";
+    private const string Quality = "opt_quality";
 
     private static readonly (string Label, string Key)[] Shown =
     [
         ("Sensitivity Value", Sensitivity), ("InvertY Label", InvertY), ("Fov Value", FieldOfView),
         ("Volume Value", Volume), ("Fullscreen Label", Fullscreen), ("FrameFigures Label", FrameFigures),
+        ("RenderScale Value", RenderScale), ("Quality Label", Quality),
     ];
 
     [Fact]
@@ -34,7 +37,7 @@ public sealed class OptionsTests
     {
         using var runtime = OpenMenuPanel();
 
-        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "Off", "Off"], Texts(runtime));
+        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "Off", "Off", "100%", "High"], Texts(runtime));
         Assert.DoesNotContain(runtime.Engine.Store.Snapshot(), e => e.Key.StartsWith("opt_", StringComparison.Ordinal));
     }
 
@@ -45,6 +48,8 @@ public sealed class OptionsTests
     [InlineData("FovDown", FieldOfView, 65, "65\u00B0")]
     [InlineData("VolumeDown", Volume, 90, "90%")]
     [InlineData("VolumeUp", Volume, 100, "100%")]
+    [InlineData("RenderScaleDown", RenderScale, 75, "75%")]
+    [InlineData("RenderScaleUp", RenderScale, 100, "100%")]
     public void A_step_button_stores_the_next_value_at_once_and_shows_it(string button, string key, int stored, string shown)
     {
         using var runtime = OpenMenuPanel();
@@ -62,6 +67,8 @@ public sealed class OptionsTests
     [InlineData("FovDown", FieldOfView, 55, "55\u00B0")]
     [InlineData("VolumeDown", Volume, 0, "0%")]
     [InlineData("VolumeUp", Volume, 100, "100%")]
+    [InlineData("RenderScaleDown", RenderScale, 25, "25%")]
+    [InlineData("RenderScaleUp", RenderScale, 100, "100%")]
     public void Pressing_on_stops_at_the_end_of_the_range(string button, string key, int end, string shown)
     {
         using var runtime = OpenMenuPanel();
@@ -93,9 +100,9 @@ public sealed class OptionsTests
     }
 
     [Theory]
-    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "On", "On" })]
-    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off" })]
-    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off" })]
+    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "On", "On", "100%", "High" })]
+    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off", "25%", "Low" })]
+    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off", "25%", "Low" })]
     public void A_damaged_value_is_read_clamped_into_its_range(int damaged, string[] shown)
     {
         using var runtime = OpenMenuPanel(before: store =>
@@ -111,6 +118,20 @@ public sealed class OptionsTests
         // And steps on from where it reads.
         Press(runtime, damaged > 0 ? "SensitivityDown" : "SensitivityUp");
         Assert.Equal(damaged > 0 ? 290 : 30, runtime.Engine.Store.GetInt(Sensitivity));
+    }
+
+    [Fact]
+    public void Quality_starts_high_and_its_button_names_the_quality_it_is_now_at()
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, "Quality");
+        Assert.Equal(0, runtime.Engine.Store.GetInt(Quality));
+        Assert.Equal("Low", LabelOf(runtime, Quality));
+
+        Press(runtime, "Quality");
+        Assert.Equal(1, runtime.Engine.Store.GetInt(Quality));
+        Assert.Equal("High", LabelOf(runtime, Quality));
     }
 
     [Fact]

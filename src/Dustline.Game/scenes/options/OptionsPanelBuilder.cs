@@ -27,9 +27,11 @@ public static class OptionsPanelBuilder
     public const string VolumeCaption = "Volume";
     public const string FullscreenCaption = "Full screen";
     public const string FrameFiguresCaption = "Frame figures (F3)";
+    public const string RenderScaleCaption = "Render scale";
+    public const string QualityCaption = "Quality";
     public const string PrivacyCaption = "Ads and consent";
 
-    public static readonly Vector2 BoxSize = new(620f, 588f);
+    public static readonly Vector2 BoxSize = new(620f, 704f);
 
     private const float Margin = 30f;
     private const float FirstRowTop = 80f;
@@ -68,7 +70,9 @@ public static class OptionsPanelBuilder
         panel.volumeTxt = Stepper(rows, 3, "Volume", VolumeCaption, panel.VolumeDown, panel.VolumeUp);
         panel.fullscreenTxt = Toggle(rows, 4, "Fullscreen", FullscreenCaption, panel.Fullscreen);
         panel.frameFiguresTxt = Toggle(rows, 5, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 6, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
+        panel.renderScaleTxt = Stepper(rows, 6, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
+        panel.qualityTxt = Toggle(rows, 7, "Quality", QualityCaption, panel.Quality);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 8, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
 
         UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.OptionsBack);
         if (animated)

@@ -1,82 +1,40 @@
-using Dustline.Platform.Core;
 using Raylib_cs;
 
-namespace Dustline.Desktop.Rendering;
+namespace Dustline.Desktop.Rendering.Textures;
 
 /// <summary>
-/// Textures by asset name. A few surfaces are generated ("checker", "grid", "noise", "sand",
-/// "rock", "concrete", "asphalt", "brick", "planks", "metal", "grass"); any other name is looked
-/// for as Assets/Textures/NAME.png. A name that is neither is reported once and drawn as a checker.
-/// All are light greys so the material's colour tints them.
+/// The surfaces the game generates instead of shipping ("checker", "grid", "noise", "sand",
+/// "rock", "concrete", "asphalt", "brick", "planks", "metal", "grass"): light greys, so the
+/// material's colour tints them, that tile without seams. Each has a recipe: a text that changes
+/// whenever what it makes would, so a kept copy can be checked against it.
 /// </summary>
-internal sealed class TextureLibrary : IDisposable
+internal static class ProceduralTextures
 {
-    private const int Size = 256;
+    public const int Size = 256;
 
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
-    private readonly EngineLog _log;
-    private readonly string _assetFolder;
+    // Bump when a generator below changes, so kept copies made by the old one are not used.
+    private const string Version = "1";
 
-    public TextureLibrary(EngineLog log, string assetFolder)
+    /// <summary>The recipe of a generated surface; null when the name is not one.</summary>
+    public static string? Recipe(string name) => name switch
     {
-        _log = log;
-        _assetFolder = assetFolder;
-    }
+        "checker" => Recipe(name, "checked 32 240 170"),
+        "grid" => Recipe(name, "grid 6 235 120"),
+        // White noise is random on every run: kept once made, like the others.
+        "noise" => Recipe(name, "white 0.5"),
+        "sand" => NoiseRecipe(name, 1, 4f, 205, 255),
+        "rock" => NoiseRecipe(name, 2, 10f, 150, 235),
+        "concrete" => NoiseRecipe(name, 3, 24f, 200, 240),
+        "asphalt" => NoiseRecipe(name, 4, 40f, 150, 200),
+        "grass" => NoiseRecipe(name, 5, 16f, 170, 255),
+        "metal" => NoiseRecipe(name, 6, 60f, 210, 245),
+        "brick" => Recipe(name, "bricks 8 185"),
+        "planks" => Recipe(name, "planks 4 150"),
+        _ => null,
+    };
 
-    /// <summary>raylib's 1 x 1 white texture: what an untextured material draws with.</summary>
-    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-
-    public Texture2D Get(string? name)
-    {
-        if (name is null)
-        {
-            return White;
-        }
-        if (!_textures.TryGetValue(name, out var texture))
-        {
-            texture = Load(name);
-            _textures[name] = texture;
-        }
-        return texture;
-    }
-
-    public void Dispose()
-    {
-        foreach (var texture in _textures.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-        _textures.Clear();
-    }
-
-    private Texture2D Load(string name)
-    {
-        var image = Generate(name) ?? LoadFile(name);
-        if (image is not { } found)
-        {
-            _log.Error($"Texture '{name}' is neither generated nor in Assets/Textures: drawing a checker.");
-            found = Raylib.GenImageChecked(Size, Size, 32, 32, Gray(235), Gray(150));
-        }
-        var texture = Raylib.LoadTextureFromImage(found);
-        Raylib.UnloadImage(found);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        return texture;
-    }
-
-    private Image? LoadFile(string name)
-    {
-        var path = Path.Combine(_assetFolder, "Textures", name + ".png");
-        if (name.Contains("..", StringComparison.Ordinal) || !File.Exists(path))
-        {
-            return null;
-        }
-        var image = Raylib.LoadImage(path);
-        return Raylib.IsImageValid(image) ? image : null;
-    }
-
-    private static Image? Generate(string name) => name switch
+    /// <summary>Makes a generated surface (top level only); null when the name is not one.</summary>
+    public static Image? Generate(string name) => name switch
     {
         "checker" => Raylib.GenImageChecked(Size, Size, 32, 32, Gray(240), Gray(170)),
         "grid" => Grid(),
@@ -92,7 +50,12 @@ internal sealed class TextureLibrary : IDisposable
         _ => null,
     };
 
-    private static Color Gray(int v) => new(v, v, v, 255);
+    public static Color Gray(int v) => new(v, v, v, 255);
+
+    private static string Recipe(string name, string how) => $"{name} v{Version} {Size} {how}";
+
+    private static string NoiseRecipe(string name, int seed, float scale, int low, int high) =>
+        Recipe(name, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"perlin {seed} {scale} {low} {high}"));
 
     /// <summary>
     /// Perlin noise squeezed into a band of greys so it stays subtle under the material colour,

@@ -8,21 +8,14 @@ namespace Dustline.Tests.Window;
 public sealed class AudioDumpWindowTests : IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dustline-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly WindowTestFolder _folder = new();
 
     public AudioDumpWindowTests(VirtualScreen screen)
     {
         _screen = screen;
-        Directory.CreateDirectory(_folder);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void A_script_in_the_window_writes_its_sound_at_the_scripts_own_clock()

@@ -12,21 +12,14 @@ namespace Dustline.Tests.Window;
 public sealed class RenderScaleWindowTests : IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dustline-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly WindowTestFolder _folder = new();
 
     public RenderScaleWindowTests(VirtualScreen screen)
     {
         _screen = screen;
-        Directory.CreateDirectory(_folder);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void At_half_scale_the_3D_view_is_doubled_pixel_for_pixel_and_the_UI_keeps_its_detail()

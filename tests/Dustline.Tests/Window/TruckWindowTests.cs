@@ -12,21 +12,14 @@ public sealed partial class TruckWindowTests : IDisposable
     private static readonly (int R, int G, int B) LitPaint = (204, 85, 42);
 
     private readonly VirtualScreen _screen;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dustline-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly WindowTestFolder _folder = new();
 
     public TruckWindowTests(VirtualScreen screen)
     {
         _screen = screen;
-        Directory.CreateDirectory(_folder);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void Driving_off_in_the_truck_draws_it_in_the_middle_of_the_chase_view()

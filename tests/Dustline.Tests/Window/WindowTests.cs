@@ -18,12 +18,11 @@ public sealed class WindowTests : IDisposable
     private const int WindowHeight = 720;
 
     private readonly VirtualScreen _screen;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dustline-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly WindowTestFolder _folder = new();
 
     public WindowTests(VirtualScreen screen)
     {
         _screen = screen;
-        Directory.CreateDirectory(_folder);
         // The player answered the consent form on an earlier start (its own window test starts afresh).
         new ConsentFile(_folder, static _ => { }).Save(new ConsentRecord(ConsentStatus.Obtained, PrivacyOptionsRequirementStatus.Required, true));
     }
@@ -49,13 +48,7 @@ public sealed class WindowTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void The_window_boots_to_the_privacy_gate_and_quits_after_its_time_with_exit_code_0()

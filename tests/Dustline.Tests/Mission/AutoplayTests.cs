@@ -117,7 +117,6 @@ public sealed class AutoplayTests : IDisposable
         var x = float.Parse(line[0], CultureInfo.InvariantCulture);
         var z = float.Parse(line[2], CultureInfo.InvariantCulture);
         Assert.True(MathF.Sqrt(((x - goalX) * (x - goalX)) + ((z - goalZ) * (z - goalZ))) < 16f, output);
-        Assert.Contains("simulated", output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -110,7 +110,13 @@ public sealed class BotDriver : Component
         var toGoal = Flat(goal - position);
         var distance = toGoal.Length();
         var speed = Vehicle.ForwardSpeed;
-        if (distance < ArrivalDistance + 2f && MathF.Abs(speed) < 1.5f)
+        if (distance < ArrivalDistance + 2f && MathF.Abs(speed) >= 1.5f)
+        {
+            // In the place: stop there.
+            Keys(input, speed > 0f ? -1f : 1f, 0f);
+            return;
+        }
+        if (distance < ArrivalDistance + 2f)
         {
             // In the place and the mission goes on: it wants the player on foot.
             _arrivedTime += step;
@@ -140,7 +146,7 @@ public sealed class BotDriver : Component
             throttle = speed > 1f ? -1f : 0f;
             _planAge = float.PositiveInfinity;
         }
-        Feel(forward, right, speed, ref throttle, ref steer);
+        Feel(forward, right, speed, bearing, ref throttle, ref steer);
         Unstick(step, ref throttle, ref steer, speed);
         Keys(input, throttle, steer);
     }
@@ -245,11 +251,12 @@ public sealed class BotDriver : Component
     }
 
     /// <summary>
-    /// Feelers from the front corners along the heading: something in the way on one side turns
-    /// the wheel away from it (the way is planned for the middle of the truck; its nose cuts
-    /// corners), on both sides it slows down.
+    /// Feelers from the front corners along the heading, further the faster it goes: something in
+    /// the way turns the wheel towards the nearest clear lane beside it (the way is planned for
+    /// the middle of the truck, and its nose cuts corners) and slows it to stop in time; with no
+    /// lane clear it brakes.
     /// </summary>
-    private void Feel(Vector3 forward, Vector3 right, float speed, ref float throttle, ref float steer)
+    private void Feel(Vector3 forward, Vector3 right, float speed, float bearing, ref float throttle, ref float steer)
     {
         if (Engine.GetSystem<PhysicsSystem>() is not { } physics || forward.LengthSquared() < 1e-6f || speed < 0.5f)
         {
@@ -257,22 +264,22 @@ public sealed class BotDriver : Component
         }
         forward = Vector3.Normalize(forward);
         right = Vector3.Normalize(right);
-        var reach = 3f + (speed * 0.5f);
+        var reach = 4f + (speed * 1.2f);
         var nose = Transform.Position + (forward * NoseLength) + new Vector3(0f, FeelerHeight, 0f);
-        var left = physics.Raycast(nose - (right * FeelerSpread), forward, reach, ShooterLayers.SightMask, out var leftHit, GameObject);
-        var rightSide = physics.Raycast(nose + (right * FeelerSpread), forward, reach, ShooterLayers.SightMask, out var rightHit, GameObject);
-        if (left && rightSide)
+        var leftHit = physics.Raycast(nose - (right * FeelerSpread), forward, reach, ShooterLayers.SightMask, out var left, GameObject);
+        var rightHit = physics.Raycast(nose + (right * FeelerSpread), forward, reach, ShooterLayers.SightMask, out var rightSide, GameObject);
+        if (!leftHit && !rightHit)
         {
-            steer = leftHit.Distance > rightHit.Distance ? -1f : 1f;
-            throttle = speed > 4f ? -1f : throttle;
+            return;
         }
-        else if (left)
+        var blocked = MathF.Min(leftHit ? left.Distance : reach, rightHit ? rightSide.Distance : reach);
+        // Away from the side that is blocked; blocked on both, round it on the side of the way.
+        var away = leftHit && rightHit ? (bearing >= 0f ? 1f : -1f) : leftHit ? 1f : -1f;
+        steer = away > 0f ? MathF.Max(steer, 1f) : MathF.Min(steer, -1f);
+        var stopIn = MathF.Sqrt(2f * Braking * MathF.Max(0f, blocked - 1.5f));
+        if (speed > MathF.Max(6f, stopIn * (leftHit && rightHit ? 1f : 1.6f)))
         {
-            steer = MathF.Max(steer, 0.6f);
-        }
-        else if (rightSide)
-        {
-            steer = MathF.Min(steer, -0.6f);
+            throttle = -1f;
         }
     }
 

@@ -6,7 +6,7 @@ using Dustline.Platform.Input;
 namespace Dustline.Platform.Shooter.Autoplay;
 
 /// <summary>
-/// Whether the bot takes the level's truck: when one stands parked and the goal is far, it walks
+/// Whether the bot takes the level's truck: when one stands parked and the goal is a place far off, it walks
 /// to the driver's door (the entry zone "TruckEntry"), presses I there and hands the wheel to
 /// the <see cref="BotDriver"/> on the truck. One drive a mission; a door that does not open
 /// after a few presses is left alone.
@@ -56,7 +56,7 @@ public sealed class BotTruck
             _done = true;
             return false;
         }
-        if (_driver is { Enabled: true } || !_eyes.Objective(position, out var goal) || Flat(goal - position).Length() < DriveDistance)
+        if (_driver is { Enabled: true } || !_eyes.Objective(position, out var goal, out var isPlace) || !isPlace || Flat(goal - position).Length() < DriveDistance)
         {
             return false;
         }

@@ -34,6 +34,8 @@ public static class BalanceRun
             throw new InvalidOperationException($"mission {level}: {problem}");
         }
         engine.Tick(Step);
+        // Levels 1 to 20 may have their own countdown, the later ones always have one.
+        var timed = GameManager.instance.m_leftTime > 0f;
         var bot = MissionAutoplay.Start(engine, skill) ?? throw new InvalidOperationException($"mission {level}: no player");
         var player = ShooterSystem.For(engine).Player!;
         var frames = 0;
@@ -45,7 +47,7 @@ public static class BalanceRun
         }
         var outcome = MissionAutoplay.Outcome();
         var lost = outcome == "lost";
-        var outOfTime = GameManager.instance.m_leftTime <= 0f && level >= GameManager.FirstLevelWithFixedCountdown;
+        var outOfTime = timed && GameManager.instance.m_leftTime <= 0f;
         return new BalanceResult(level, skill, seed, outcome == "won", lost && player.IsDead, frames * Step,
             Fell: lost && !player.IsDead && !outOfTime, Unfinished: outcome == "going on" || (lost && outOfTime));
     }

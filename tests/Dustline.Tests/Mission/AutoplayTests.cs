@@ -98,6 +98,27 @@ public sealed class AutoplayTests : IDisposable
         Assert.InRange(played, 10f, 120f);
     }
 
+    [Theory]
+    [InlineData(11, 0f, 74f)]
+    [InlineData(20, 80f, 50f)]
+    public void On_a_truck_level_with_a_far_goal_the_bot_drives_the_truck_to_the_place_in_time(int level, float goalX, float goalZ)
+    {
+        var output = _program.Script(
+            """
+            autoplay 0.9 60
+            expect-active dialLevelComplete
+            dump-vehicle
+            """,
+            "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "1");
+
+        Assert.Contains("autoplay: won after", output, StringComparison.Ordinal);
+        // The truck, got in through I at its door, stands where the mission was won: at the place (10 m across), far from where it was parked.
+        var line = output.Split("vehicle at ")[1].Split(' ')[0].Split(',');
+        var x = float.Parse(line[0], CultureInfo.InvariantCulture);
+        var z = float.Parse(line[2], CultureInfo.InvariantCulture);
+        Assert.True(MathF.Sqrt(((x - goalX) * (x - goalX)) + ((z - goalZ) * (z - goalZ))) < 16f, output);
+    }
+
     [Fact]
     public void The_bot_gives_up_after_its_seconds_and_hands_the_controls_back()
     {
@@ -112,7 +133,7 @@ public sealed class AutoplayTests : IDisposable
             wait 1
             dump-mission
             """,
-            "--level", "9", "--seed", "1");
+            "--level", "1", "--seed", "1");
 
         Assert.Contains("autoplay: going on after 4.0 s", output, StringComparison.Ordinal);
         var z = PlayerPositions(output);

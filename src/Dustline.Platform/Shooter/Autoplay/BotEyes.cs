@@ -81,9 +81,13 @@ public sealed class BotEyes
     }
 
     /// <summary>The nearest objective marker the map shows, if any.</summary>
-    public bool Objective(Vector3 from, out Vector3 place)
+    public bool Objective(Vector3 from, out Vector3 place) => Objective(from, out place, out _);
+
+    /// <summary>The nearest objective marker the map shows, if any, and whether it marks a place to reach (a volume) rather than enemies.</summary>
+    public bool Objective(Vector3 from, out Vector3 place, out bool isPlace)
     {
         place = default;
+        isPlace = false;
         var found = false;
         var best = float.MaxValue;
         var markers = ShooterSystem.For(_engine).Markers;
@@ -101,6 +105,7 @@ public sealed class BotEyes
                 best = distance;
                 place = at;
                 found = true;
+                isPlace = marker.GetComponent<Collider>() is { IsTrigger: true };
             }
         }
         return found;

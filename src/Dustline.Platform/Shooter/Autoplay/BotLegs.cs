@@ -37,6 +37,8 @@ public sealed class BotLegs
     private bool _inCover;
     private Vector3 _coverPoint;
     private float _coverTime;
+    private bool _errand;
+    private Vector3 _errandPlace;
 
     public BotLegs(ShooterBot bot, InputSystem input, FpsController controller, WeaponHolder holder, BotEyes eyes)
     {
@@ -62,12 +64,19 @@ public sealed class BotLegs
         }
     }
 
+    /// <summary>Sends it to a place before the objective (the truck's door), in a hurry: it fights only with its hands on the way.</summary>
+    public void Errand(bool on, Vector3 place)
+    {
+        _errand = on;
+        _errandPlace = place;
+    }
+
     public void Walk(float step, EnemyAI? target, EnemyAI? seen, float recentDamage)
     {
         var position = _bot.Transform.Position;
         var wanted = Vector3.Zero;
         var sprint = false;
-        var fighting = target is not null && Vector3.Distance(target.Transform.Position, position) < FightDistance();
+        var fighting = !_errand && target is not null && Vector3.Distance(target.Transform.Position, position) < FightDistance();
         if (fighting && Cover(step, target!, recentDamage, out var coverWay))
         {
             wanted = coverWay;
@@ -82,7 +91,7 @@ public sealed class BotLegs
             if (Goal(position, out var goal))
             {
                 wanted = FollowPath(step, position, goal);
-                sprint = target is null && seen is null && wanted != Vector3.Zero;
+                sprint = (_errand || (target is null && seen is null)) && wanted != Vector3.Zero;
             }
         }
         if (_dodgeTime > 0f)
@@ -180,6 +189,11 @@ public sealed class BotLegs
     /// <summary>Where to go: the objective on the map, else the nearest enemy.</summary>
     private bool Goal(Vector3 position, out Vector3 goal)
     {
+        if (_errand)
+        {
+            goal = _errandPlace;
+            return true;
+        }
         if (_eyes.Objective(position, out goal))
         {
             return true;

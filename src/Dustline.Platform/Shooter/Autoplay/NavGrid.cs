@@ -30,6 +30,7 @@ public sealed class NavGrid
 
     private readonly PhysicsSystem _physics;
     private readonly GameObject? _walker;
+    private readonly float _halfWidth;
     private readonly Vector2 _min;
     private readonly int _size;
     private readonly float[] _height;
@@ -39,10 +40,12 @@ public sealed class NavGrid
     /// <param name="centre">The middle of the square (x, z).</param>
     /// <param name="halfExtent">Half its side, in metres.</param>
     /// <param name="walker">Who walks it: its own body is no obstacle and no ground.</param>
-    public NavGrid(PhysicsSystem physics, Vector2 centre, float halfExtent, GameObject? walker = null)
+    /// <param name="halfWidth">Half the walker's width, metres: a person's by default; a truck's needs its low sides clear too.</param>
+    public NavGrid(PhysicsSystem physics, Vector2 centre, float halfExtent, GameObject? walker = null, float halfWidth = 0.4f)
     {
         _physics = physics;
         _walker = walker;
+        _halfWidth = halfWidth;
         _min = centre - new Vector2(halfExtent);
         _size = Math.Max(1, (int)MathF.Ceiling(halfExtent * 2f / CellSize));
         _height = new float[_size * _size];
@@ -152,7 +155,7 @@ public sealed class NavGrid
             previousHeight = height;
         }
         var top = MathF.Max(from.Y, to.Y);
-        var across = length > 1e-3f ? new Vector3(flat.Y, 0f, -flat.X) / length * 0.45f : Vector3.Zero;
+        var across = length > 1e-3f ? new Vector3(flat.Y, 0f, -flat.X) / length * (_halfWidth + 0.05f) : Vector3.Zero;
         var low = new Vector3(from.X, top + 0.5f, from.Z);
         var lowEnd = new Vector3(to.X, top + 0.5f, to.Z);
         return Clear(low, lowEnd) && Clear(low + across, lowEnd + across) && Clear(low - across, lowEnd - across) &&
@@ -212,11 +215,25 @@ public sealed class NavGrid
         var here = Centre(a);
         var there = Centre(b);
         var top = MathF.Max(ha, hb);
-        var across = Vector3.Normalize(new Vector3(there.Z - here.Z, 0f, here.X - there.X)) * 0.4f;
-        return Clear(here with { Y = top + 0.5f }, there with { Y = top + 0.5f }) &&
-               Clear(here with { Y = top + 1.0f } + across, there with { Y = top + 1.0f } + across) &&
-               Clear(here with { Y = top + 1.0f } - across, there with { Y = top + 1.0f } - across) &&
-               Clear(here with { Y = top + 1.5f }, there with { Y = top + 1.5f });
+        var across = Vector3.Normalize(new Vector3(there.Z - here.Z, 0f, here.X - there.X)) * _halfWidth;
+        var clear = Clear(here with { Y = top + 0.5f }, there with { Y = top + 0.5f }) &&
+                    Clear(here with { Y = top + 1.0f } + across, there with { Y = top + 1.0f } + across) &&
+                    Clear(here with { Y = top + 1.0f } - across, there with { Y = top + 1.0f } - across) &&
+                    Clear(here with { Y = top + 1.5f }, there with { Y = top + 1.5f });
+        if (clear && _halfWidth > 0.5f)
+        {
+            // A wide walker's sides, low and high, from a metre before the step to a metre after it
+            // (a box whose face lies on a cell's centre is not missed).
+            var reach = Vector3.Normalize(there - here);
+            var start = here - reach;
+            var end = there + reach;
+            clear = Clear(start with { Y = top + 0.5f } + across, end with { Y = top + 0.5f } + across) &&
+                    Clear(start with { Y = top + 0.5f } - across, end with { Y = top + 0.5f } - across) &&
+                    Clear(start with { Y = top + 0.5f }, end with { Y = top + 0.5f }) &&
+                    Clear(start with { Y = top + 1.2f } + across, end with { Y = top + 1.2f } + across) &&
+                    Clear(start with { Y = top + 1.2f } - across, end with { Y = top + 1.2f } - across);
+        }
+        return clear;
     }
 
     private bool Clear(Vector3 from, Vector3 to)

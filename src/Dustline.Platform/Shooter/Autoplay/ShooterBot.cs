@@ -23,6 +23,7 @@ public sealed class ShooterBot : Component
     private BotEyes? _eyes;
     private BotHands? _hands;
     private BotLegs? _legs;
+    private BotTruck? _truck;
 
     private EnemyAI? _target;
     private float _lookTimer;
@@ -52,6 +53,7 @@ public sealed class ShooterBot : Component
         {
             _hands = new BotHands(this, input, _controller, _holder);
             _legs = new BotLegs(this, input, _controller, _holder, _eyes);
+            _truck = new BotTruck(this, input, _eyes);
         }
         _onDamaged = OnDamaged;
     }
@@ -93,6 +95,8 @@ public sealed class ShooterBot : Component
         _hands.PickWeapon(step, target);
         _hands.Aim(step, target, _target, _hurtTime, _hurtFrom, _legs);
         _hands.Fire(step, target);
+        var toTruck = _truck!.Errand(Transform.Position, out var door);
+        _legs.Errand(toTruck, door);
         _legs.Walk(step, target, _target, _recentDamage);
     }
 

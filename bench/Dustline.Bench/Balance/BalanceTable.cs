@@ -25,6 +25,7 @@ public static class BalanceTable
         text.AppendLine();
         text.AppendLine("| Level | 0.3 wins | 0.3 time | 0.3 deaths | 0.6 wins | 0.6 time | 0.6 deaths | 0.9 wins | 0.9 time | 0.9 deaths | Meets the curve |");
         text.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|");
+        var noviceLevel1 = Rate(results, 1, BalanceCurve.Novice);
         var meets = 0;
         var levels = 0;
         for (var level = first; level <= last; level++)
@@ -43,7 +44,7 @@ public static class BalanceTable
                 text.Append(c, $"| {wins.Count}/{runs.Count} | {median} | {runs.FindAll(r => r.Died).Count}{other} ");
             }
             var misses = BalanceCurve.Misses(level, Rate(results, level, BalanceCurve.Novice), Rate(results, level, BalanceCurve.Fair),
-                Rate(results, level, BalanceCurve.Expert));
+                Rate(results, level, BalanceCurve.Expert), noviceLevel1 < 0f ? 1f : noviceLevel1);
             levels++;
             if (misses.Count == 0)
             {
@@ -52,18 +53,7 @@ public static class BalanceTable
             text.AppendLine(misses.Count == 0 ? "| yes |" : "| no: " + string.Join("; ", misses) + " |");
         }
         text.AppendLine();
-        var byThird = new List<float>();
-        text.Append("Skill 0.3 over the thirds of the campaign:");
-        foreach (var (from, to) in BalanceCurve.Thirds)
-        {
-            var rate = Rate(results, Math.Max(from, first), Math.Min(to, last), BalanceCurve.Novice);
-            byThird.Add(rate);
-            text.Append(c, $" levels {from}-{to} {(rate < 0f ? "-" : (rate * 100f).ToString("0", c) + " %")};");
-        }
-        var thirdMisses = BalanceCurve.ThirdMisses(byThird);
-        text.AppendLine(thirdMisses.Count == 0 ? " falls with the campaign: yes." : " falls with the campaign: no (" + string.Join("; ", thirdMisses) + ").");
-        text.AppendLine();
-        text.AppendLine(c, $"{meets} of {levels} levels meet the curve; the wins of skill 0.3 {(thirdMisses.Count == 0 ? "fall" : "do not fall")} third by third.");
+        text.AppendLine(c, $"{meets} of {levels} levels meet the curve.");
         return text.ToString();
     }
 
@@ -81,22 +71,10 @@ public static class BalanceTable
     }
 
     /// <summary>The share of runs won, or -1 when there were none.</summary>
-    private static float Rate(IReadOnlyList<BalanceResult> results, int level, float skill) => Rate(results, level, level, skill);
-
-    /// <summary>The share of runs won over levels <paramref name="from"/> to <paramref name="to"/>, or -1 when there were none.</summary>
-    private static float Rate(IReadOnlyList<BalanceResult> results, int from, int to, float skill)
+    private static float Rate(IReadOnlyList<BalanceResult> results, int level, float skill)
     {
-        var runs = 0;
-        var wins = 0;
-        for (var level = from; level <= to; level++)
-        {
-            foreach (var run in Runs(results, level, skill))
-            {
-                runs++;
-                wins += run.Won ? 1 : 0;
-            }
-        }
-        return runs == 0 ? -1f : wins / (float)runs;
+        var runs = Runs(results, level, skill);
+        return runs.Count == 0 ? -1f : runs.FindAll(r => r.Won).Count / (float)runs.Count;
     }
 
     private static float Median(List<float> sorted) =>

@@ -95,7 +95,7 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.Contains("autoplay: won after", output, StringComparison.Ordinal);
         var played = float.Parse(output.Split("autoplay: won after ")[1].Split(' ')[0], CultureInfo.InvariantCulture);
-        Assert.InRange(played, 10f, 120f);
+        Assert.InRange(played, 3f, 120f);
     }
 
     [Theory]

@@ -101,26 +101,7 @@ public sealed class AudioBenchmark : IBenchmark
         gunner.Controller = player.GetComponent<FpsController>();
         gunner.Holder = player.GetComponent<WeaponHolder>();
         var meter = new FrameMeter(warmUpFrames: 600, measuredFrames: 3_000);
-        var events = new bool[meter.MeasuredFrames];
-        var frame = -meter.WarmUpFrames;
-        var deaths = LevelComplete.enemyDeadCount;
-        var finished = false;
-
-        meter.Run(() =>
-        {
-            engine.Tick(Step);
-            var nowFinished = GameManager.instance.isFinished;
-            if (frame >= 0 && (LevelComplete.enemyDeadCount != deaths || nowFinished != finished))
-            {
-                events[frame] = true;
-            }
-            deaths = LevelComplete.enemyDeadCount;
-            finished = nowFinished;
-            frame++;
-        });
-
-        var (eventBytes, eventFrames) = meter.AllocatedBytesIn(i => events[i]);
-        var steady = meter.AllocatedBytes - eventBytes;
+        var (steady, eventFrames) = MissionRun.MeasureWithEvents(engine, meter);
         output.WriteLine($"audio (mission 1 as played, player firing, sound mixed): {meter.MeasuredFrames} frames after {meter.WarmUpFrames} warm-up frames");
         output.WriteLine($"  median frame   {meter.Microseconds(0.5),10:F1} us");
         output.WriteLine($"  allocated      {steady,10} bytes outside the {eventFrames} frames of a kill or the outcome (target 0)");

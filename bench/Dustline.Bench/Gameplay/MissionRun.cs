@@ -42,7 +42,44 @@ public static class MissionRun
         // 10 s of opening and briefing, then 100 s of the fight (the countdown of a late level is 120 s).
         var meter = new FrameMeter(warmUpFrames: 600, measuredFrames: 6_000);
 
-        // Frames in which an enemy died or the mission ended: events, which may allocate.
+        var (steadyBytes, eventFrames) = MeasureWithEvents(engine, meter);
+
+        var shots = 0;
+        foreach (var enemy in ShooterSystem.For(engine).Enemies)
+        {
+            shots += enemy.ShotsFired;
+        }
+        var outcome = GameManager.instance is { isFinished: true } manager ? (manager.isLC ? "won" : "lost") : "going on";
+        output.WriteLine($"gameplay (mission {level} as played, player in god mode {(shooting ? "firing" : "standing")}): {meter.MeasuredFrames} frames at 1/60 s after {meter.WarmUpFrames} warm-up frames; mission {outcome}");
+        output.WriteLine($"  median frame   {meter.Microseconds(0.5),10:F1} us");
+        output.WriteLine($"  95th pct frame {meter.Microseconds(0.95),10:F1} us");
+        output.WriteLine($"  allocated      {meter.AllocatedBytesPerFrame,10:F1} bytes per frame ({meter.AllocatedBytes} in all, in {meter.FramesThatAllocated()} frames)");
+        output.WriteLine($"    in the {eventFrames} frames of a kill or the outcome {meter.AllocatedBytes - steadyBytes,6}; in the others {steadyBytes} (target 0)");
+        output.WriteLine($"  enemy shots {shots}; player hit points {player.HitPoints:F0}");
+        var code = 0;
+        foreach (var line in engine.Log.Lines)
+        {
+            if (line.Level == LogLevel.Error)
+            {
+                output.WriteLine("  the run logged an error: " + line);
+                code = 1;
+                break;
+            }
+        }
+        if (steadyBytes > 0)
+        {
+            code = 1;
+        }
+        return code;
+    }
+
+    /// <summary>
+    /// Ticks the mission through <paramref name="meter"/> and returns the bytes allocated outside
+    /// the frames in which an enemy died or the mission ended (events, which may allocate), and
+    /// how many such frames there were.
+    /// </summary>
+    public static (long SteadyBytes, int EventFrames) MeasureWithEvents(Engine engine, FrameMeter meter)
+    {
         var events = new bool[meter.MeasuredFrames];
         var frame = -meter.WarmUpFrames;
         var deaths = LevelComplete.enemyDeadCount;
@@ -60,34 +97,6 @@ public static class MissionRun
             frame++;
         });
         var (eventBytes, eventFrames) = meter.AllocatedBytesIn(i => events[i]);
-        var steadyBytes = meter.AllocatedBytes - eventBytes;
-
-        var shots = 0;
-        foreach (var enemy in ShooterSystem.For(engine).Enemies)
-        {
-            shots += enemy.ShotsFired;
-        }
-        var outcome = GameManager.instance is { isFinished: true } manager ? (manager.isLC ? "won" : "lost") : "going on";
-        output.WriteLine($"gameplay (mission {level} as played, player in god mode {(shooting ? "firing" : "standing")}): {meter.MeasuredFrames} frames at 1/60 s after {meter.WarmUpFrames} warm-up frames; mission {outcome}");
-        output.WriteLine($"  median frame   {meter.Microseconds(0.5),10:F1} us");
-        output.WriteLine($"  95th pct frame {meter.Microseconds(0.95),10:F1} us");
-        output.WriteLine($"  allocated      {meter.AllocatedBytesPerFrame,10:F1} bytes per frame ({meter.AllocatedBytes} in all, in {meter.FramesThatAllocated()} frames)");
-        output.WriteLine($"    in the {eventFrames} frames of a kill or the outcome {eventBytes,6}; in the others {steadyBytes} (target 0)");
-        output.WriteLine($"  enemy shots {shots}; player hit points {player.HitPoints:F0}");
-        var code = 0;
-        foreach (var line in engine.Log.Lines)
-        {
-            if (line.Level == LogLevel.Error)
-            {
-                output.WriteLine("  the run logged an error: " + line);
-                code = 1;
-                break;
-            }
-        }
-        if (steadyBytes > 0)
-        {
-            code = 1;
-        }
-        return code;
+        return (meter.AllocatedBytes - eventBytes, eventFrames);
     }
 }

@@ -27,6 +27,7 @@ public static class Program
         new AdsBenchmark(),
         new BalanceBenchmark(),
         new MissionBenchmark(),
+        new MissionProfileBenchmark(),
         new BareWindowBenchmark(),
     ];
 

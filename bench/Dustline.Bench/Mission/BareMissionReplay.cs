@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Rendering.Text;
 using Raylib_cs;
@@ -35,28 +37,50 @@ internal sealed unsafe class BareMissionReplay : IDisposable
         }
     }
 
+    /// <summary>Which parts of the frame <see cref="Frame"/> draws (all by default): for taking the frame apart.</summary>
+    public ReplayParts Parts { get; set; } = ReplayParts.All;
+
+    /// <summary>When set, each 3D draw call is finished on its own and its time added here, by index.</summary>
+    public double[]? DrawTimes { get; set; }
+
     public void Frame()
     {
         var frame = _frame;
+        var parts = Parts;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(frame.Background);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(frame.ClipPlanes.X, frame.ClipPlanes.Y);
         Raylib.BeginMode3D(frame.View);
-        var draws = frame.Draws;
-        for (var i = 0; i < frame.OpaqueDraws; i++)
+        if ((parts & ReplayParts.TinyViewport) != 0)
         {
-            Draw(draws[i]);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, 0, 16, 9);
         }
-        if (frame.SkyPositions.Length > 0)
+        var draws = frame.Draws;
+        for (var i = 0; i < frame.OpaqueDraws && (parts & ReplayParts.Opaque) != 0; i++)
+        {
+            Timed(i);
+        }
+        if (frame.SkyPositions.Length > 0 && (parts & ReplayParts.Sky) != 0)
         {
             SkyRenderer.DrawSheet(frame.SkyPositions, frame.SkyColors);
         }
-        for (var i = frame.OpaqueDraws; i < draws.Count; i++)
+        for (var i = frame.OpaqueDraws; i < draws.Count && (parts & ReplayParts.Transparent) != 0; i++)
         {
-            Draw(draws[i]);
+            Timed(i);
         }
         Raylib.EndMode3D();
+        if ((parts & ReplayParts.TinyViewport) != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        if ((parts & ReplayParts.Ui) == 0)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
         foreach (var box in frame.Boxes)
         {
             if (box.Sprite is { } sprite)
@@ -77,6 +101,25 @@ internal sealed unsafe class BareMissionReplay : IDisposable
             }
         }
         Raylib.EndDrawing();
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glFinish();
+
+    private void Timed(int index)
+    {
+        if (DrawTimes is not { } times)
+        {
+            Draw(_frame.Draws[index]);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        glFinish();
+        var start = Stopwatch.GetTimestamp();
+        Draw(_frame.Draws[index]);
+        Rlgl.DrawRenderBatchActive();
+        glFinish();
+        times[index] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public void Dispose()

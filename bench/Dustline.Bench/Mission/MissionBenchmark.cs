@@ -26,10 +26,10 @@ public sealed class MissionBenchmark : INumberedBenchmark
     private const int Width = 1280;
     private const int Height = 720;
     private const float Step = 1f / 60f;
-    private const int OpeningFrames = 300;
+    internal const int OpeningFrames = 300;
     private const int WarmUpFrames = 60;
     private const int Turns = 24;
-    private const int FramesPerTurn = 30;
+    internal const int FramesPerTurn = 30;
 
     private static readonly int[] DefaultLevels = [1, 7, 21, 38];
 
@@ -72,42 +72,20 @@ public sealed class MissionBenchmark : INumberedBenchmark
 
     private static int Measure(TextWriter output, int level, string cache)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
-        var engine = GameBoot.CreateEngine(new MemorySettingsStore(), new EngineLog { Sink = null }, seed: 1);
-        if (GameScenes.Start(engine, level) is { } problem)
+        using var stage = MissionStage.Open(output, level, cache, Width, Height);
+        if (stage is null)
         {
-            output.WriteLine($"mission {level}: {problem}");
             return 1;
         }
-        engine.Tick(Step);
-        if (ShooterSystem.For(engine).Player is not { } player)
-        {
-            output.WriteLine($"mission {level}: no player");
-            return 1;
-        }
-        player.GodMode = true;
-        var ui = engine.RequireSystem<UiSystem>();
-        ui.SetWindowSize(Width, Height);
-        using var text = new TextPainter(Path.Combine(assets, "DejaVuSans.ttf"));
-        using var sprites = new SpriteLibrary(assets);
-        using var scene = new SceneRenderer(engine.Log, assets, cache);
-        var uiRenderer = new UiRenderer(text, sprites);
-        var graphics = GraphicsSystem.For(engine);
-        void DrawOurs()
-        {
-            Raylib.BeginDrawing();
-            scene.Draw(graphics, Width, Height);
-            uiRenderer.Draw(ui);
-            Raylib.EndDrawing();
-        }
-        Action draw = DrawOurs;
-        Action ours = () => engine.Tick(Step, draw);
-
+        var engine = stage.Engine;
+        var scene = stage.Scene;
+        var assets = stage.Assets;
+        var ours = stage.Frame;
         for (var i = 0; i < OpeningFrames; i++)
         {
             ours();
         }
-        var captured = CapturedFrame.Take(scene, ui, sprites, ours);
+        var captured = CapturedFrame.Take(scene, stage.Ui, stage.Sprites, ours);
         using var bare = new BareMissionReplay(captured, assets);
         Action replay = bare.Frame;
         for (var i = 0; i < WarmUpFrames; i++)
@@ -199,7 +177,7 @@ public sealed class MissionBenchmark : INumberedBenchmark
         Raylib.EndDrawing();
     }
 
-    private static void Time(Action frame, double[] times, long[] bytes, int from)
+    internal static void Time(Action frame, double[] times, long[] bytes, int from)
     {
         for (var i = 0; i < FramesPerTurn; i++)
         {
@@ -211,7 +189,7 @@ public sealed class MissionBenchmark : INumberedBenchmark
         }
     }
 
-    private static double Percentile(double[] values, double share)
+    internal static double Percentile(double[] values, double share)
     {
         var sorted = (double[])values.Clone();
         Array.Sort(sorted);

@@ -12,14 +12,17 @@ namespace Dustline.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int Slices = 24;
+    // Kept low: the software rasteriser shades every vertex of every copy on one thread, and a
+    // figure is a dozen of these shapes. Lit per vertex, more rings would not read any rounder.
+    private const int Slices = 16;
+    private const int Rings = 6;
 
     private readonly RlMesh[] _meshes = new RlMesh[(int)PrimitiveShape.Custom];
 
     public PrimitiveMeshes()
     {
         _meshes[(int)PrimitiveShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, Slices);
+        _meshes[(int)PrimitiveShape.Sphere] = BuildSphere();
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
         _meshes[(int)PrimitiveShape.Cylinder] = BuildCylinder();
         _meshes[(int)PrimitiveShape.Capsule] = BuildCapsule();
@@ -33,6 +36,15 @@ internal sealed class PrimitiveMeshes : IDisposable
         {
             Raylib.UnloadMesh(mesh);
         }
+    }
+
+    /// <summary>A sphere with shared vertices (raylib's own repeats each vertex for every triangle that uses it).</summary>
+    private static RlMesh BuildSphere()
+    {
+        var b = new MeshBuilder();
+        AddHemisphere(b, 0f, 1f);
+        AddHemisphere(b, 0f, -1f);
+        return b.Upload();
     }
 
     private static RlMesh BuildCylinder()
@@ -103,7 +115,6 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>A half sphere of radius 0.5 on the plane y = <paramref name="baseY"/>, bulging towards <paramref name="side"/>.</summary>
     private static void AddHemisphere(MeshBuilder b, float baseY, float side)
     {
-        const int Rings = 8;
         var start = b.VertexCount;
         for (var r = 0; r <= Rings; r++)
         {

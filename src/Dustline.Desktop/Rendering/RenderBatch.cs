@@ -54,6 +54,9 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
     /// <summary>Drawn this frame as part of a merge (<see cref="StaticMerge"/>), not on its own.</summary>
     public bool Merged { get; set; }
 
+    /// <summary>Left out of this frame: wholly out of view.</summary>
+    public bool Culled { get; set; }
+
     public bool Transparent => _key.Color.A < 0.999f;
 
     public void Clear()
@@ -62,6 +65,7 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
         NearestDistanceSquared = float.MaxValue;
         Large = false;
         Merged = false;
+        Culled = false;
         FirstRenderer = null;
         BoundsMin = new Vector3(float.MaxValue);
         BoundsMax = new Vector3(float.MinValue);

@@ -44,6 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<RenderBatch> _frameBatches = [];
     private readonly List<RenderBatch> _opaque = [];
     private RenderScaleTarget? _target;
+    private ViewFrustum _frustum;
     private List<DrawRecord>? _recording;
     private long _frame;
     private float _renderScale = 1f;
@@ -104,7 +105,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var target = _renderScale < 0.999f ? (_target ??= new RenderScaleTarget()) : null;
         target?.Begin(width, height, _renderScale);
-        DrawView(graphics, camera, width / (float)Math.Max(height, 1));
+        DrawView(graphics, camera, width / (float)Math.Max(height, 1), height * _renderScale);
         target?.End(width, height);
         _customMeshes.EndFrame();
         PruneBatches();
@@ -125,7 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _primitives.Dispose();
     }
 
-    private void DrawView(GraphicsSystem graphics, Platform.Graphics.Camera camera, float aspect)
+    private void DrawView(GraphicsSystem graphics, Platform.Graphics.Camera camera, float aspect, float heightInPixels)
     {
         var settings = graphics.Current;
         LastBackground = RenderColors.ToRaylib(settings.FogColor);
@@ -145,15 +146,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LastView = view;
         LastClipPlanes = new Vector2(camera.NearClip, camera.FarClip);
         LastLighting = lighting;
+        _frustum = new ViewFrustum(view, aspect, camera.NearClip, camera.FarClip, heightInPixels);
 
         Collect(graphics, camera.Transform.Position);
         DrawCalls = 0;
         _opaque.Clear();
         foreach (var batch in _frameBatches)
         {
-            if (!batch.Transparent && !batch.Merged)
+            if (!batch.Merged && _frustum.SeesBox(batch.BoundsMin, batch.BoundsMax))
             {
-                _opaque.Add(batch);
+                if (batch.Transparent)
+                {
+                    batch.Culled = false;
+                }
+                else
+                {
+                    _opaque.Add(batch);
+                }
+            }
+            else
+            {
+                batch.Culled = true;
             }
         }
         BatchOrder.Sort(_opaque);
@@ -170,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (var batch in _frameBatches)
         {
-            if (batch.Transparent)
+            if (batch.Transparent && !batch.Culled)
             {
                 DrawBatch(batch, single, instanced);
             }
@@ -213,6 +226,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var large = Vector3.TransformNormal(mesh.BoundsMax - mesh.BoundsMin, world).LengthSquared() > LargeSize * LargeSize;
             var radius = 0.5f * (mesh.BoundsMax - mesh.BoundsMin).Length() * LargestScale(world);
             var drawnCentre = AxisMap.Point(centre);
+            // Built-in shapes are drawn instanced, copy by copy: each copy out of view is left
+            // out. Generated meshes may be merged, which needs them offered whatever the view;
+            // their batches and merges are left out whole when out of view.
+            if (mesh.Shape != PrimitiveShape.Custom && !_frustum.Sees(drawnCentre, radius))
+            {
+                continue;
+            }
             var slots = mesh.SubmeshCount;
             for (var slot = 0; slot < slots; slot++)
             {
@@ -247,7 +267,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // The merged mesh is in world space: its own bounds hold it.
             var centre = AxisMap.Point((merged.BoundsMin + merged.BoundsMax) * 0.5f);
             var radius = 0.5f * (merged.BoundsMax - merged.BoundsMin).Length();
-            renderer.BatchFor(merged, 0, look).Add(Matrix4x4.Identity, nearestDistanceSquared, large: false, centre, radius);
+            if (renderer._frustum.Sees(centre, radius))
+            {
+                renderer.BatchFor(merged, 0, look).Add(Matrix4x4.Identity, nearestDistanceSquared, large: false, centre, radius);
+            }
         }
     }
 

@@ -50,7 +50,11 @@ internal static class ShaderSources
         {
         #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // Placed copies are rotated and scaled, never sheared: the inverse transpose of R*S is
+            // R*S divided by each axis's squared scale, which spares an inverse per vertex.
+            mat3 m = mat3(instanceTransform);
+            vec3 squared = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            vec3 n = normalize(m * (vertexNormal / squared));
             gl_Position = mvp * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);

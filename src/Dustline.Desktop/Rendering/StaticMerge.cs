@@ -10,7 +10,8 @@ namespace Dustline.Desktop.Rendering;
 /// call costs a good part of a millisecond's worth of work, whatever it draws. A part that moves,
 /// changes its mesh or stops being drawn leaves its merge (which is made again without it) and
 /// draws on its own until it has stood still again. Large surfaces are never merged: they keep
-/// their place in the scene's order.
+/// their place in the scene's order. Merges are made per square of ground, so that one out of
+/// view can be left out.
 /// </summary>
 internal sealed class StaticMerge
 {
@@ -19,6 +20,12 @@ internal sealed class StaticMerge
 
     private const int MaxVertices = ushort.MaxValue;
     private const int FramesKept = 600;
+
+    /// <summary>
+    /// Merges are made per square of this size (metres, by each part's centre), so that a merge
+    /// out of view is left out whole rather than the whole level's parts drawn in every frame.
+    /// </summary>
+    private const float CellSize = 32f;
 
     private readonly Dictionary<PartKey, Part> _parts = [];
     private readonly Dictionary<LookKey, Group> _groups = [];
@@ -55,7 +62,8 @@ internal sealed class StaticMerge
         {
             return false;
         }
-        var look = new LookKey(batch.Color, batch.Texture, batch.Tiling, batch.Unlit);
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        var look = new LookKey(batch.Color, batch.Texture, batch.Tiling, batch.Unlit, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
         if (!_groups.TryGetValue(look, out var group))
         {
             group = new Group(new Material(batch.Material.Name, batch.Color) { Texture = batch.Texture, TextureTiling = batch.Tiling, Unlit = batch.Unlit });
@@ -136,7 +144,7 @@ internal sealed class StaticMerge
     private readonly record struct PartKey(MeshRenderer Renderer, int Slot);
 
     /// <summary>A look by what it shows (like <see cref="BatchKey"/> without the mesh).</summary>
-    private readonly record struct LookKey(Color Color, string? Texture, float Tiling, bool Unlit);
+    private readonly record struct LookKey(Color Color, string? Texture, float Tiling, bool Unlit, int CellX, int CellZ);
 
     private sealed class Part
     {

@@ -7,7 +7,8 @@ namespace Dustline.Tests.Rendering;
 
 /// <summary>
 /// Generated meshes drawn once each are merged per look once they stand still, in world space;
-/// one that moves draws on its own until it has stood still again.
+/// one that moves draws on its own until it has stood still again. Merges are made per square of
+/// ground, so that one out of view can be left out whole.
 /// </summary>
 public sealed class StaticMergeTests
 {
@@ -54,8 +55,11 @@ public sealed class StaticMergeTests
         {
             alone = Frame(merge, trees, ref drawn);
         }
+        // Moved 45 m away, it stands in another square: merged there, in a merge of its own.
         Assert.Equal(0, alone);
-        Assert.Equal(new Vector3(10f, 0f, 50f), drawn.Mesh!.Vertices[3]);
+        Assert.Equal(2, drawn.Count);
+        Assert.Equal(6, drawn.First!.Vertices.Length);
+        Assert.Equal(new Vector3(10f, 0f, 50f), drawn.Mesh!.Vertices[0]);
     }
 
     /// <summary>One frame: each tree offered as the renderer offers it; returns how many draw on their own.</summary>
@@ -80,13 +84,17 @@ public sealed class StaticMergeTests
 
     private struct Drawn : StaticMerge.IMergedDraw
     {
+        public Mesh? First;
         public Mesh? Mesh;
         public Material? Look;
+        public int Count;
 
         public void Draw(Mesh merged, Material look, float nearestDistanceSquared)
         {
+            First ??= merged;
             Mesh = merged;
             Look = look;
+            Count++;
         }
     }
 }

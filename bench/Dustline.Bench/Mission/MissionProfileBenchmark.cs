@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Dustline.Bench.Mission;
@@ -111,6 +112,7 @@ public sealed class MissionProfileBenchmark : INumberedBenchmark
         {
             vertices += (long)draw.Mesh.VertexCount * draw.Transforms.Length;
         }
+        output.WriteLine(SizeSpread(captured));
         output.WriteLine($"  each call finished on its own: {drawTimes.Sum() / TimedFrames:F2} ms in all, {vertices} vertices drawn; the costliest:");
         foreach (var i in order.Take(Listed))
         {
@@ -119,5 +121,37 @@ public sealed class MissionProfileBenchmark : INumberedBenchmark
                              $"colour {draw.Color.R},{draw.Color.G},{draw.Color.B},{draw.Color.A} texture {draw.Texture.Id} tiling {draw.Tiling:0.##}{(draw.TwoSided ? " two-sided" : "")}{(draw.Unlit ? " unlit" : "")}");
         }
         return 0;
+    }
+
+    /// <summary>The triangles the frame hands the rasteriser, and how many placed copies span how many pixels.</summary>
+    private static string SizeSpread(CapturedFrame captured)
+    {
+        var eye = captured.View.Position;
+        var pixelsPerRadian = Height / 2f / MathF.Tan(captured.View.FovY * 0.5f * MathF.PI / 180f);
+        var copies = new long[8];
+        var copyTriangles = new long[8];
+        long triangles = 0;
+        foreach (var draw in captured.Draws)
+        {
+            triangles += (long)draw.Mesh.TriangleCount * draw.Transforms.Length;
+            if (draw.Transforms.Length < 2)
+            {
+                continue;
+            }
+            foreach (var transform in draw.Transforms)
+            {
+                // Raylib's matrices are column-major: the basis vectors are the columns.
+                var position = new Vector3(transform.M14, transform.M24, transform.M34);
+                var size = new Vector3(
+                    new Vector3(transform.M11, transform.M21, transform.M31).Length(),
+                    new Vector3(transform.M12, transform.M22, transform.M32).Length(),
+                    new Vector3(transform.M13, transform.M23, transform.M33).Length()).Length();
+                var pixels = size * pixelsPerRadian / MathF.Max(Vector3.Distance(position, eye), 0.1f);
+                var bucket = Math.Clamp((int)MathF.Floor(MathF.Log2(MathF.Max(pixels, 1f))), 0, 7);
+                copies[bucket]++;
+                copyTriangles[bucket] += draw.Mesh.TriangleCount;
+            }
+        }
+        return $"  {triangles} triangles handed over; placed copies by pixels spanned (<2, <4, <8, <16, <32, <64, <128, more): {string.Join(" ", copies)}, with {string.Join(" ", copyTriangles)} triangles";
     }
 }

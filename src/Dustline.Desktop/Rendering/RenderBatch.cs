@@ -4,9 +4,9 @@ using Dustline.Platform.Graphics;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>Every instance of one mesh slot with one look (<see cref="BatchKey"/>) in this frame: drawn with one call.</summary>
-internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
+internal sealed class RenderBatch(Mesh mesh, int slot, Material material, bool coarse = false)
 {
-    private readonly BatchKey _key = BatchKey.Of(mesh, slot, material);
+    private readonly BatchKey _key = BatchKey.Of(mesh, slot, material, coarse);
 
     private Matrix4x4[] _transforms = new Matrix4x4[4];
 
@@ -24,6 +24,9 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material)
     public float Tiling => _key.Tiling;
 
     public bool Unlit => _key.Unlit;
+
+    /// <summary>Drawn with the coarse form of its built-in shape (<see cref="PrimitiveMeshes"/>).</summary>
+    public bool Coarse => _key.Coarse;
 
     public int Count { get; private set; }
 

@@ -229,15 +229,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Built-in shapes are drawn instanced, copy by copy: each copy out of view is left
             // out. Generated meshes may be merged, which needs them offered whatever the view;
             // their batches and merges are left out whole when out of view.
-            if (mesh.Shape != PrimitiveShape.Custom && !_frustum.Sees(drawnCentre, radius))
+            var coarse = false;
+            if (mesh.Shape != PrimitiveShape.Custom)
             {
-                continue;
+                if (!_frustum.Sees(drawnCentre, radius))
+                {
+                    continue;
+                }
+                coarse = PrimitiveMeshes.HasCoarseForm(mesh.Shape) && _frustum.PixelsAcross(drawnCentre, radius) < PrimitiveMeshes.CoarseBelowPixels;
             }
             var slots = mesh.SubmeshCount;
             for (var slot = 0; slot < slots; slot++)
             {
                 var material = renderer.MaterialAt(slot) ?? renderer.MaterialAt(renderer.MaterialCount - 1) ?? FallbackMaterial;
-                BatchFor(mesh, slot, material).Add(model, distance, large, drawnCentre, radius, renderer, world);
+                BatchFor(mesh, slot, material, coarse).Add(model, distance, large, drawnCentre, radius, renderer, world);
             }
         }
         Merge();
@@ -279,12 +284,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13), (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
         (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33)));
 
-    private RenderBatch BatchFor(GameMesh mesh, int slot, GameMaterial material)
+    private RenderBatch BatchFor(GameMesh mesh, int slot, GameMaterial material, bool coarse = false)
     {
-        var key = BatchKey.Of(mesh, slot, material);
+        var key = BatchKey.Of(mesh, slot, material, coarse);
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new RenderBatch(mesh, slot, material);
+            batch = new RenderBatch(mesh, slot, material, coarse);
             _batches[key] = batch;
         }
         if (batch.Frame != _frame)
@@ -299,7 +304,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatch(RenderBatch batch, LitProgram single, LitProgram instanced)
     {
-        var mesh = GpuMesh(batch.Mesh, batch.Slot);
+        var mesh = GpuMesh(batch.Mesh, batch.Slot, batch.Coarse);
         if (mesh.VertexCount == 0)
         {
             return;
@@ -338,8 +343,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _recording?.Add(new DrawRecord(mesh, texture, colour, batch.Unlit, batch.Tiling, twoSided, batch.Transforms.AsSpan(0, batch.Count).ToArray()));
     }
 
-    private RlMesh GpuMesh(GameMesh mesh, int slot) =>
-        mesh.Shape == PrimitiveShape.Custom ? _customMeshes.Get(mesh, slot) : _primitives[mesh.Shape];
+    private RlMesh GpuMesh(GameMesh mesh, int slot, bool coarse) =>
+        mesh.Shape == PrimitiveShape.Custom ? _customMeshes.Get(mesh, slot) : _primitives.Get(mesh.Shape, coarse);
 
     /// <summary>Every few seconds forgets batches of materials no longer drawn (e.g. of unloaded scenes).</summary>
     private void PruneBatches()

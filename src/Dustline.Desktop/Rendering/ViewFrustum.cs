@@ -12,7 +12,7 @@ namespace Dustline.Desktop.Rendering;
 internal readonly struct ViewFrustum
 {
     /// <summary>Anything whose bounding sphere spans less than this many pixels is left out.</summary>
-    public const float SmallestPixels = 1f;
+    public const float SmallestPixels = 2f;
 
     private readonly Vector3 _position;
     private readonly Vector3 _forward;
@@ -75,8 +75,18 @@ internal readonly struct ViewFrustum
         {
             return false;
         }
-        // Far enough that it is wholly in front: how many pixels does it span?
-        return depth <= radius || 2f * radius * _pixelsPerRadian / depth >= SmallestPixels;
+        return PixelsAcross(centre, radius) >= SmallestPixels;
+    }
+
+    /// <summary>About how many pixels a sphere spans on screen (as good as endless when the eye is inside it).</summary>
+    public float PixelsAcross(Vector3 centre, float radius)
+    {
+        if (!IsSet)
+        {
+            return float.MaxValue;
+        }
+        var depth = Vector3.Dot(centre - _position, _forward);
+        return depth <= radius ? float.MaxValue : 2f * radius * _pixelsPerRadian / depth;
     }
 
     /// <summary>Whether a box (raylib's axes) may show in the view.</summary>

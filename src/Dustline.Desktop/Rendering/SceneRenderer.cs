@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyRenderer _sky = new();
     private readonly PointLightSet _pointLights = new();
     private readonly StaticMerge _merge = new();
+    private readonly LargeMeshChunks _chunks = new();
     private readonly LitProgram _single = new(instanced: false, pointLights: false);
     private readonly LitProgram _instanced = new(instanced: true, pointLights: false);
     // The point-lit variants are compiled when a scene first has point lights (a night level).
@@ -108,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawView(graphics, camera, width / (float)Math.Max(height, 1), height * _renderScale);
         target?.End(width, height);
         _customMeshes.EndFrame();
+        _chunks.EndFrame();
         PruneBatches();
     }
 
@@ -242,10 +244,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (var slot = 0; slot < slots; slot++)
             {
                 var material = renderer.MaterialAt(slot) ?? renderer.MaterialAt(renderer.MaterialCount - 1) ?? FallbackMaterial;
+                if (large && mesh.Shape == PrimitiveShape.Custom && _chunks.For(mesh, slot) is { Count: > 0 } pieces)
+                {
+                    AddPieces(pieces, world, model, distance, renderer, material);
+                    continue;
+                }
                 BatchFor(mesh, slot, material, coarse).Add(model, distance, large, drawnCentre, radius, renderer, world);
             }
         }
         Merge();
+    }
+
+    /// <summary>The pieces of a large surface that the view sees, each a batch of its own, in order.</summary>
+    private void AddPieces(IReadOnlyList<LargeMeshChunks.Chunk> pieces, in Matrix4x4 world, in Matrix4x4 model, float distance, MeshRenderer renderer, GameMaterial material)
+    {
+        var scale = LargestScale(world);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            var centre = AxisMap.Point(Vector3.Transform(piece.Centre, world));
+            var radius = piece.Radius * scale;
+            if (_frustum.Sees(centre, radius))
+            {
+                BatchFor(piece.Mesh, 0, material).Add(model, distance, large: true, centre, radius, renderer, world);
+            }
+        }
     }
 
     /// <summary>Generated meshes drawn once each, standing still, are drawn merged per look (<see cref="StaticMerge"/>).</summary>

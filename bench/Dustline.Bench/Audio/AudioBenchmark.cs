@@ -104,7 +104,7 @@ public sealed class AudioBenchmark : IBenchmark
         var (steady, eventFrames) = MissionRun.MeasureWithEvents(engine, meter);
         output.WriteLine($"audio (mission 1 as played, player firing, sound mixed): {meter.MeasuredFrames} frames after {meter.WarmUpFrames} warm-up frames");
         output.WriteLine($"  median frame   {meter.Microseconds(0.5),10:F1} us");
-        output.WriteLine($"  allocated      {steady,10} bytes outside the {eventFrames} frames of a kill or the outcome (target 0)");
+        output.WriteLine($"  allocated      {steady,10} bytes outside the {eventFrames} frames of a kill, the outcome, an ad's callback or a log line (target 0)");
         output.WriteLine($"  mixed          {sink.Frames / (double)AudioFormat.SampleRate,10:F1} s, peak {sink.Peak:F3}");
         return steady > 0 || sink.Peak > PeakLimiter.Ceiling ? 1 : 0;
     }

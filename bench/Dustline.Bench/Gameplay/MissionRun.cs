@@ -1,6 +1,7 @@
 using Dustline.Desktop.Hosting;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
+using Dustline.Platform.AdSdk;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Store;
@@ -54,7 +55,7 @@ public static class MissionRun
         output.WriteLine($"  median frame   {meter.Microseconds(0.5),10:F1} us");
         output.WriteLine($"  95th pct frame {meter.Microseconds(0.95),10:F1} us");
         output.WriteLine($"  allocated      {meter.AllocatedBytesPerFrame,10:F1} bytes per frame ({meter.AllocatedBytes} in all, in {meter.FramesThatAllocated()} frames)");
-        output.WriteLine($"    in the {eventFrames} frames of a kill or the outcome {meter.AllocatedBytes - steadyBytes,6}; in the others {steadyBytes} (target 0)");
+        output.WriteLine($"    in the {eventFrames} frames of a kill, the outcome, an ad's callback or a log line {meter.AllocatedBytes - steadyBytes,6}; in the others {steadyBytes} (target 0)");
         output.WriteLine($"  enemy shots {shots}; player hit points {player.HitPoints:F0}");
         var code = 0;
         foreach (var line in engine.Log.Lines)
@@ -75,8 +76,10 @@ public static class MissionRun
 
     /// <summary>
     /// Ticks the mission through <paramref name="meter"/> and returns the bytes allocated outside
-    /// the frames in which an enemy died or the mission ended (events, which may allocate), and
-    /// how many such frames there were.
+    /// the frames in which an enemy died, the mission ended, an ad's callback was queued for the
+    /// main loop or ran there, or a line was logged (events, which may allocate: a banner or an
+    /// interstitial shown on the outcome's panel makes its ad object and logs its events), and how
+    /// many such frames there were.
     /// </summary>
     public static (long SteadyBytes, int EventFrames) MeasureWithEvents(Engine engine, FrameMeter meter)
     {
@@ -84,16 +87,24 @@ public static class MissionRun
         var frame = -meter.WarmUpFrames;
         var deaths = LevelComplete.enemyDeadCount;
         var finished = false;
+        var ads = engine.GetSystem<AdSdkSystem>()?.Executor;
+        var adCallbacks = ads?.Ran ?? 0;
+        var lines = engine.Log.Count;
         meter.Run(() =>
         {
             engine.Tick(Step);
             var nowFinished = GameManager.instance.isFinished;
-            if (frame >= 0 && (LevelComplete.enemyDeadCount != deaths || nowFinished != finished))
+            // Queued this frame (run at the start of the next one) or run in it.
+            var nowAdCallbacks = (ads?.Ran ?? 0) + (ads?.Pending ?? 0);
+            var nowLines = engine.Log.Count;
+            if (frame >= 0 && (LevelComplete.enemyDeadCount != deaths || nowFinished != finished || nowAdCallbacks != adCallbacks || nowLines != lines))
             {
                 events[frame] = true;
             }
             deaths = LevelComplete.enemyDeadCount;
             finished = nowFinished;
+            adCallbacks = nowAdCallbacks;
+            lines = nowLines;
             frame++;
         });
         var (eventBytes, eventFrames) = meter.AllocatedBytesIn(i => events[i]);

@@ -12,6 +12,7 @@ namespace Dustline.Game.sound;
 public sealed class BulletImpactSounds : Component
 {
     private NoiseSource _variety = new(0xB0B);
+    private AudioClip _strike = null!;
     private int _seen;
     private int _next;
 
@@ -34,6 +35,9 @@ public sealed class BulletImpactSounds : Component
         return sounds;
     }
 
+    // Taken with the scene, so that the first strike of a run does not make the game's hit clips.
+    protected override void Awake() => _strike = HitSounds.World;
+
     protected override void LateUpdate()
     {
         if (ShooterSystem.For(Engine).ImpactMarks is not { } marks || emitters.Length == 0)
@@ -54,6 +58,6 @@ public sealed class BulletImpactSounds : Component
         var emitter = emitters[_next];
         _next = (_next + 1) % emitters.Length;
         emitter.Transform.Position = marks.LastPoint;
-        emitter.PlayOneShot(HitSounds.World, 0.9f, 1f + (0.1f * _variety.Next()));
+        emitter.PlayOneShot(_strike, 0.9f, 1f + (0.1f * _variety.Next()));
     }
 }

@@ -19,6 +19,9 @@ public sealed class MainLoopExecutor
 
     public int Pending => _queue.Count;
 
+    /// <summary>Actions run so far: a frame in which it grows delivered something (an ad's callback).</summary>
+    public long Ran { get; private set; }
+
     /// <summary>Queues <paramref name="action"/> for the main thread (from any thread).</summary>
     public void Post(Action action)
     {
@@ -34,6 +37,7 @@ public sealed class MainLoopExecutor
         while (ran < count && _queue.TryDequeue(out var action))
         {
             ran++;
+            Ran++;
             try
             {
                 action();

@@ -333,6 +333,13 @@ internal sealed class CharacterMotor
         return false;
     }
 
+    /// <summary>Makes the obstacle lists big enough for the world as it is now.</summary>
+    public void MakeRoom()
+    {
+        _system.MakeQueryRoom(_proxies);
+        _system.MakeQueryRoom(_obstacles);
+    }
+
     private void GatherObstacles(CharacterBody character, Vector3 start, Vector3 displacement, float radius, float halfLength, float step)
     {
         var extent = new Vector3(radius, radius + halfLength, radius) + new Vector3(_skin * 4f);

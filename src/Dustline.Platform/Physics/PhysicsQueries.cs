@@ -46,6 +46,9 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    /// <summary>Makes the candidate list big enough for the world as it is now.</summary>
+    public void MakeRoom() => _system.MakeQueryRoom(_candidates);
+
     public int OverlapSphere(Vector3 center, float radius, LayerMask mask, List<Collider> results, QueryTriggers triggers)
     {
         results.Clear();

@@ -158,6 +158,11 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         Bodies.FlushPending();
         Registry.FlushPending();
         Bodies.UpdateMasses();
+        // The world grew: the shared query lists grow now, in the frame that added the colliders,
+        // rather than at the first query that would find them.
+        Queries.MakeRoom();
+        Motor.MakeRoom();
+        Triggers.MakeRoom();
     }
 
     internal CollisionFlags MoveCharacter(CharacterBody character, Vector3 displacement)

@@ -14,6 +14,12 @@ namespace Dustline.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>Overlaps kept ready for each trigger volume (a walker alone brings three colliders into a volume).</summary>
+    private const int PairsPerTrigger = 16;
+
+    /// <summary>Most overlaps kept ready, whatever the number of volumes; more are made when they happen.</summary>
+    private const int MostPairsKept = 512;
+
     private readonly PhysicsSystem _system;
     private readonly List<TriggerPair> _pairs = [];
     private readonly Stack<TriggerPair> _spare = new();
@@ -27,6 +33,30 @@ internal sealed class TriggerTracker
     }
 
     public int PairCount => _pairs.Count;
+
+    /// <summary>Overlaps made and ready, in use or spare.</summary>
+    public int PairsMade => _pairs.Count + _spare.Count;
+
+    /// <summary>
+    /// Makes the lists big enough for the world as it is now, and overlaps ready for its volumes,
+    /// so that bodies entering and leaving them during play allocate nothing.
+    /// </summary>
+    public void MakeRoom()
+    {
+        _system.MakeQueryRoom(_candidates);
+        var wanted = Math.Min(_system.Registry.Triggers.Count * PairsPerTrigger, MostPairsKept);
+        if (PairsMade >= wanted)
+        {
+            return;
+        }
+        _pairs.EnsureCapacity(wanted);
+        _spare.EnsureCapacity(wanted);
+        _events.EnsureCapacity(wanted);
+        for (var i = PairsMade; i < wanted; i++)
+        {
+            _spare.Push(new TriggerPair());
+        }
+    }
 
     /// <summary>Forgets every pair of <paramref name="collider"/>: it left the world inside, so no exit.</summary>
     public void Drop(Collider collider)

@@ -35,7 +35,9 @@ public static class ObjectivePanelBuilder
         hideButton = hide is null
             ? null
             : UiKit.Button(panel.GameObject, "hideMissionPanel", "OK  [Enter]", UiKit.Bottom, new Vector2(0f, 8f), new Vector2(160f, 36f), hide, 20f);
-        // Read once, it makes way for the fight; the minimap keeps the markers.
+        // Read once, it makes way for the fight; the minimap keeps the markers. The group it fades
+        // is made here, with the scene, not when the panel first shows.
+        panel.GameObject.AddComponent<CanvasGroup>();
         panel.GameObject.AddComponent<FadeAway>().Hold = ShowSeconds;
         panel.GameObject.SetActive(false);
         return panel.GameObject;

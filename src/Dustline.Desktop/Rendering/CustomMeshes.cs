@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using GameMesh = Dustline.Platform.Graphics.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -16,6 +17,13 @@ internal sealed class CustomMeshes : IDisposable
 
     private readonly Dictionary<GameMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private long _frame;
+
+    public CustomMeshes()
+    {
+        // The first release of a mesh comes in the middle of play; binding raylib's call for it
+        // then allocates, so it is bound now.
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.UnloadMesh), [typeof(RlMesh)])!);
+    }
 
     public int Count => _entries.Count;
 

@@ -4,18 +4,20 @@ using Dustline.Platform.Graphics;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>Every instance of one mesh slot with one look (<see cref="BatchKey"/>) in this frame: drawn with one call.</summary>
-internal sealed class RenderBatch(Mesh mesh, int slot, Material material, bool coarse = false)
+internal sealed class RenderBatch
 {
-    private readonly BatchKey _key = BatchKey.Of(mesh, slot, material, coarse);
+    private BatchKey _key;
 
     private Matrix4x4[] _transforms = new Matrix4x4[4];
 
-    public Mesh Mesh { get; } = mesh;
+    public RenderBatch(Mesh mesh, int slot, Material material, bool coarse = false) => Reuse(mesh, slot, material, coarse);
 
-    public int Slot { get; } = slot;
+    public Mesh Mesh { get; private set; } = null!;
+
+    public int Slot { get; private set; }
 
     /// <summary>The first material the batch was made for (its name names the batch); the look is <see cref="Color"/>, <see cref="Texture"/>, <see cref="Tiling"/> and <see cref="Unlit"/>.</summary>
-    public Material Material { get; } = material;
+    public Material Material { get; private set; } = null!;
 
     public Color Color => _key.Color;
 
@@ -61,6 +63,18 @@ internal sealed class RenderBatch(Mesh mesh, int slot, Material material, bool c
     public bool Culled { get; set; }
 
     public bool Transparent => _key.Color.A < 0.999f;
+
+    /// <summary>Makes the batch one of another mesh slot and look, empty; its buffer of transforms keeps its size.</summary>
+    public void Reuse(Mesh mesh, int slot, Material material, bool coarse = false)
+    {
+        _key = BatchKey.Of(mesh, slot, material, coarse);
+        Mesh = mesh;
+        Slot = slot;
+        Material = material;
+        Frame = -1;
+        Order = 0;
+        Clear();
+    }
 
     public void Clear()
     {

@@ -26,6 +26,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A surface this long (its bounds' diagonal, in metres) counts as large.</summary>
     private const float LargeSize = 40f;
 
+    /// <summary>Batches a frame usually has room for before the table of them grows (a mission has about 220).</summary>
+    private const int BatchesKept = 512;
+
+    /// <summary>Batches made ahead for looks first seen during play.</summary>
+    private const int SpareBatches = 32;
+
     private static readonly GameMaterial FallbackMaterial = new("Default", new Dustline.Platform.Graphics.Color(0.8f, 0.8f, 0.8f));
     private static readonly Raylib_cs.Color EmptyBackground = new(24, 26, 30, 255);
 
@@ -41,9 +47,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The point-lit variants are compiled when a scene first has point lights (a night level).
     private LitProgram? _singleLit;
     private LitProgram? _instancedLit;
-    private readonly Dictionary<BatchKey, RenderBatch> _batches = [];
-    private readonly List<RenderBatch> _frameBatches = [];
-    private readonly List<RenderBatch> _opaque = [];
+    private readonly Dictionary<BatchKey, RenderBatch> _batches = new(BatchesKept);
+    // Batches made ahead and batches let go: a look first seen in the middle of a mission (an
+    // enemy's alert mark turning a colour) takes one of these rather than a new one. A frame that
+    // had to make batches (a scene's first) makes the spares too.
+    private readonly Stack<RenderBatch> _spareBatches = new(SpareBatches);
+    private bool _madeBatches;
+    private readonly List<RenderBatch> _frameBatches = new(BatchesKept);
+    private readonly List<RenderBatch> _opaque = new(BatchesKept);
     private RenderScaleTarget? _target;
     private ViewFrustum _frustum;
     private List<DrawRecord>? _recording;
@@ -111,6 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _customMeshes.EndFrame();
         _chunks.EndFrame();
         PruneBatches();
+        MakeSpareBatches();
     }
 
     /// <summary>Lists the draw calls of the next frame into <paramref name="into"/> (with copies of their transforms).</summary>
@@ -312,7 +324,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var key = BatchKey.Of(mesh, slot, material, coarse);
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new RenderBatch(mesh, slot, material, coarse);
+            if (_spareBatches.TryPop(out var spare))
+            {
+                spare.Reuse(mesh, slot, material, coarse);
+                batch = spare;
+            }
+            else
+            {
+                batch = new RenderBatch(mesh, slot, material, coarse);
+                _madeBatches = true;
+            }
             _batches[key] = batch;
         }
         if (batch.Frame != _frame)
@@ -369,6 +390,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RlMesh GpuMesh(GameMesh mesh, int slot, bool coarse) =>
         mesh.Shape == PrimitiveShape.Custom ? _customMeshes.Get(mesh, slot) : _primitives.Get(mesh.Shape, coarse);
 
+    /// <summary>After a frame that had to make batches, makes the spares up again.</summary>
+    private void MakeSpareBatches()
+    {
+        if (!_madeBatches)
+        {
+            return;
+        }
+        _madeBatches = false;
+        while (_spareBatches.Count < SpareBatches)
+        {
+            _spareBatches.Push(new RenderBatch(GameMesh.Box, 0, FallbackMaterial));
+        }
+    }
+
     /// <summary>Every few seconds forgets batches of materials no longer drawn (e.g. of unloaded scenes).</summary>
     private void PruneBatches()
     {
@@ -382,6 +417,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_frame - batch.Frame > 300)
             {
                 _batches.Remove(key);
+                if (_spareBatches.Count < SpareBatches * 4)
+                {
+                    // Let go of the unloaded scene's mesh and material while it waits.
+                    batch.Reuse(GameMesh.Box, 0, FallbackMaterial);
+                    _spareBatches.Push(batch);
+                }
             }
         }
     }

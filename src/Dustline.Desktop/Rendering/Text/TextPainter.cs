@@ -7,7 +7,7 @@ namespace Dustline.Desktop.Rendering.Text;
 internal sealed unsafe class TextPainter : IDisposable
 {
     private readonly FontLibrary _fonts;
-    private readonly Utf8Cache _utf8 = new();
+    private readonly Utf8Buffer _utf8 = new();
 
     public TextPainter(string fontPath)
     {

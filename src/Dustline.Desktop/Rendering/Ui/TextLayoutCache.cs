@@ -37,16 +37,30 @@ internal sealed class TextLayoutCache
             layout.Version = text.Version;
             layout.PixelSize = pixelSize;
             layout.Width = width;
-            var lines = Wrap(text.Value, pixelSize, width).Split('\n');
-            var widths = new float[lines.Length];
+            var wrapped = Wrap(text.Value, pixelSize, width);
+            if (wrapped.Contains('\n'))
+            {
+                layout.Lines = wrapped.Split('\n');
+                layout.LineWidths = new float[layout.Lines.Length];
+            }
+            else
+            {
+                // A one-line label (a countdown, a counter) keeps its arrays as its text changes.
+                if (layout.Lines.Length != 1)
+                {
+                    layout.Lines = new string[1];
+                    layout.LineWidths = new float[1];
+                }
+                layout.Lines[0] = wrapped;
+            }
+            var lines = layout.Lines;
+            var widths = layout.LineWidths;
             var widest = 0f;
             for (var i = 0; i < lines.Length; i++)
             {
                 widths[i] = lines[i].Length == 0 ? 0f : _painter.Measure(lines[i], pixelSize).X;
                 widest = MathF.Max(widest, widths[i]);
             }
-            layout.Lines = lines;
-            layout.LineWidths = widths;
             layout.LineAdvance = MathF.Round(pixelSize * 1.2f);
             layout.Size = new Vector2(widest, (layout.LineAdvance * (lines.Length - 1)) + pixelSize);
         }

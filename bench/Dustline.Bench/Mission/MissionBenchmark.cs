@@ -1,14 +1,6 @@
 using System.Diagnostics;
-using Dustline.Desktop.Hosting;
 using Dustline.Desktop.Rendering;
-using Dustline.Desktop.Rendering.Text;
-using Dustline.Desktop.Rendering.Ui;
-using Dustline.Game.scenes;
 using Dustline.Platform.Core;
-using Dustline.Platform.Graphics;
-using Dustline.Platform.Shooter;
-using Dustline.Platform.Store;
-using Dustline.Platform.Ui;
 using Raylib_cs;
 
 namespace Dustline.Bench.Mission;
@@ -25,7 +17,6 @@ public sealed class MissionBenchmark : INumberedBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const float Step = 1f / 60f;
     internal const int OpeningFrames = 300;
     private const int WarmUpFrames = 60;
     private const int Turns = 24;

@@ -15,7 +15,7 @@ public sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>The render scale asked for, in percent of the window's resolution (kept as the option); null: as stored.</summary>
+    /// <summary>The render scale asked for, in percent of the window's resolution (kept as the option); 0: auto; null: as stored.</summary>
     public int? RenderScalePercent { get; init; }
 
     /// <summary>A level to start straight into, counted from 1.</summary>

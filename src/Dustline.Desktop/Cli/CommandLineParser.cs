@@ -25,7 +25,7 @@ public static class CommandLineParser
           --width PIXELS          window width (default 1280)
           --height PIXELS         window height (default 720)
           --fullscreen            start full screen
-          --render-scale FRACTION draw the 3D view at this share of the window's resolution, 0.25 to 1 (kept as the option)
+          --render-scale FRACTION draw the 3D view at this share of the window's resolution, 0.25 to 1, or auto (kept as the option)
           --level N               start straight into level N (1 to 38)
           --ads MODE              ad network: online (default), offline or flaky
           --ads-seed N            seed the ad network's choices (0 to 2147483647; default: the run's seed)
@@ -222,13 +222,17 @@ public static class CommandLineParser
         return seconds;
     }
 
-    /// <summary>A fraction of the window's resolution, as the whole percent the option keeps.</summary>
+    /// <summary>A fraction of the window's resolution, as the whole percent the option keeps; "auto" as 0.</summary>
     private static int RenderScale(string name, string value)
     {
+        if (value == "auto")
+        {
+            return 0;
+        }
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) ||
             !double.IsFinite(scale) || scale < GameOptions.MinRenderScale / 100.0 || scale > GameOptions.MaxRenderScale / 100.0)
         {
-            throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{name} needs a fraction of the window from {GameOptions.MinRenderScale / 100.0} to {GameOptions.MaxRenderScale / 100.0} (0.5 draws the 3D view at half the width and height), not '{value}'"));
+            throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{name} needs a fraction of the window from {GameOptions.MinRenderScale / 100.0} to {GameOptions.MaxRenderScale / 100.0} (0.5 draws the 3D view at half the width and height) or auto, not '{value}'"));
         }
         return (int)Math.Round(scale * 100, MidpointRounding.AwayFromZero);
     }

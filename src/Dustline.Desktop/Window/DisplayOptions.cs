@@ -19,7 +19,12 @@ internal sealed class DisplayOptions
         _options = new GameOptions(store);
         if (renderScaleAsked is { } percent)
         {
-            _options.RenderScalePercent = percent;
+            // --render-scale auto comes as 0.
+            _options.AutoRenderScale = percent == 0;
+            if (percent > 0)
+            {
+                _options.RenderScalePercent = percent;
+            }
         }
         if (fullscreenAsked && !_options.Fullscreen)
         {
@@ -37,6 +42,9 @@ internal sealed class DisplayOptions
     public float RenderScale => _options.RenderScalePercent / 100f;
 
     public bool HighQuality => _options.HighQuality;
+
+    /// <summary>Whether the window picks the render scale itself (<see cref="AutoRenderScale"/>).</summary>
+    public bool AutoRenderScale => _options.AutoRenderScale;
 
     /// <summary>True once each time the stored wish turns to the other state; <see cref="Fullscreen"/> then tells which.</summary>
     public bool FullscreenChanged()

@@ -33,6 +33,8 @@ internal sealed class WindowHost : IDisposable
     private readonly TextWriter _output;
     private readonly FocusTracker _focus = new();
     private readonly DebugOverlay _overlay = new();
+    private readonly AutoRenderScale _autoScale = new();
+    private bool _autoScaling;
     private readonly FrameStats _stats = new();
     private readonly Action _drawFrame;
     private readonly InputSystem _input;
@@ -279,7 +281,12 @@ internal sealed class WindowHost : IDisposable
     private void FollowDisplayOptions()
     {
         _overlay.Visible = _display.FrameFigures;
-        _scene!.RenderScale = _display.RenderScale;
+        if (_display.AutoRenderScale != _autoScaling)
+        {
+            _autoScaling = _display.AutoRenderScale;
+            _autoScale.Reset();
+        }
+        _scene!.RenderScale = _autoScaling ? _autoScale.Scale : _display.RenderScale;
         _scene.Quality = _display.HighQuality ? RenderQuality.High : RenderQuality.Low;
         if (_display.FullscreenChanged())
         {
@@ -352,6 +359,7 @@ internal sealed class WindowHost : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        var drawStart = Stopwatch.GetTimestamp();
         _scene!.Draw(GraphicsSystem.For(_engine), width, height);
         _uiRenderer!.Draw(_ui);
         if (_ads is not null)
@@ -359,6 +367,10 @@ internal sealed class WindowHost : IDisposable
             _adOverlay!.Draw(_ads, _ui);
         }
         _overlay.Draw(_text!);
+        if (_autoScaling)
+        {
+            MeasureDrawing(drawStart);
+        }
         if (_captureThisFrame is { } path)
         {
             _captureThisFrame = null;
@@ -372,5 +384,19 @@ internal sealed class WindowHost : IDisposable
             }
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Finishes this frame's drawing (the swap would wait for it anyway) to time it without the
+    /// wait for the next frame, and lets the automatic render scale step when it must.
+    /// </summary>
+    private void MeasureDrawing(long drawStart)
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.Call();
+        if (_autoScale.Add((float)Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds))
+        {
+            _engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Render scale (auto): {_autoScale.Scale:0.##}"));
+        }
     }
 }

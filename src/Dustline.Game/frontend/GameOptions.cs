@@ -86,6 +86,13 @@ public sealed class GameOptions
         set => Write(StoredKeys.OptionRenderScale, value, MinRenderScale, MaxRenderScale);
     }
 
+    /// <summary>Whether the window picks the render scale itself (off by default: the 3D view at <see cref="RenderScalePercent"/>).</summary>
+    public bool AutoRenderScale
+    {
+        get => ReadFlag(StoredKeys.OptionAutoRenderScale);
+        set => WriteFlag(StoredKeys.OptionAutoRenderScale, value);
+    }
+
     /// <summary>High quality (the default) or the cheaper low quality of the 3D view.</summary>
     public bool HighQuality
     {

@@ -20,6 +20,9 @@ public sealed class OptionsPanel : Component
     public const string HighText = "High";
     public const string LowText = "Low";
 
+    /// <summary>The render scale while the window picks it itself.</summary>
+    public const string AutoText = "Auto";
+
     /// <summary>The panel the options cover while open and go back to (none: nothing else shows or hides).</summary>
     public GameObject? dailReturn;
 
@@ -92,9 +95,29 @@ public sealed class OptionsPanel : Component
         Wrote();
     }
 
-    public void RenderScaleDown() => SetRenderScale(Options.RenderScalePercent - GameOptions.RenderScaleStep);
+    /// <summary>One step down: from Auto to the highest scale, else 25 % less.</summary>
+    public void RenderScaleDown()
+    {
+        if (Options.AutoRenderScale)
+        {
+            Options.AutoRenderScale = false;
+            SetRenderScale(GameOptions.MaxRenderScale);
+            return;
+        }
+        SetRenderScale(Options.RenderScalePercent - GameOptions.RenderScaleStep);
+    }
 
-    public void RenderScaleUp() => SetRenderScale(Options.RenderScalePercent + GameOptions.RenderScaleStep);
+    /// <summary>One step up: 25 % more, and past the highest scale, Auto.</summary>
+    public void RenderScaleUp()
+    {
+        if (Options.RenderScalePercent >= GameOptions.MaxRenderScale)
+        {
+            Options.AutoRenderScale = true;
+            Wrote();
+            return;
+        }
+        SetRenderScale(Options.RenderScalePercent + GameOptions.RenderScaleStep);
+    }
 
     public void Quality()
     {
@@ -150,7 +173,14 @@ public sealed class OptionsPanel : Component
         Show(invertYTxt, ref _invertY, options.InvertY);
         Show(fullscreenTxt, ref _fullscreen, options.Fullscreen);
         Show(frameFiguresTxt, ref _frameFigures, options.FrameFigures);
-        Show(renderScaleTxt, ref _renderScale, options.RenderScalePercent, "%");
+        if (options.AutoRenderScale)
+        {
+            Show(renderScaleTxt, ref _renderScale, true, AutoText, AutoText);
+        }
+        else
+        {
+            Show(renderScaleTxt, ref _renderScale, options.RenderScalePercent, "%");
+        }
         Show(qualityTxt, ref _quality, options.HighQuality, HighText, LowText);
     }
 

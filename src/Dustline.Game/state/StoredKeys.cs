@@ -81,6 +81,9 @@ public static class StoredKeys
     /// <summary>The share of the window's resolution the 3D view is drawn at, in percent: 25 to 100, absent = 100. The UI is always drawn at full resolution.</summary>
     public const string OptionRenderScale = "opt_renderScale";
 
+    /// <summary>1 = the window picks the render scale itself, lowering it while frames run long; 0 (or absent) = the render scale above.</summary>
+    public const string OptionAutoRenderScale = "opt_autoRenderScale";
+
     /// <summary>1 (or absent) = high quality (textures read trilinearly); 0 = low (bilinearly from the nearest mip level, cheaper).</summary>
     public const string OptionQuality = "opt_quality";
 

@@ -72,6 +72,7 @@ public sealed class CommandLineParserTests
     [InlineData("0.5", 50)]
     [InlineData("0.666", 67)]
     [InlineData("1", 100)]
+    [InlineData("auto", 0)]
     public void Render_scale_takes_a_fraction_of_the_window_kept_as_a_percent(string value, int percent) =>
         Assert.Equal(percent, CommandLineParser.Parse(["--render-scale", value]).RenderScalePercent);
 

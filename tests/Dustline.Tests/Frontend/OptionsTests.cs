@@ -49,7 +49,6 @@ public sealed class OptionsTests
     [InlineData("VolumeDown", Volume, 90, "90%")]
     [InlineData("VolumeUp", Volume, 100, "100%")]
     [InlineData("RenderScaleDown", RenderScale, 75, "75%")]
-    [InlineData("RenderScaleUp", RenderScale, 100, "100%")]
     public void A_step_button_stores_the_next_value_at_once_and_shows_it(string button, string key, int stored, string shown)
     {
         using var runtime = OpenMenuPanel();
@@ -68,7 +67,6 @@ public sealed class OptionsTests
     [InlineData("VolumeDown", Volume, 0, "0%")]
     [InlineData("VolumeUp", Volume, 100, "100%")]
     [InlineData("RenderScaleDown", RenderScale, 25, "25%")]
-    [InlineData("RenderScaleUp", RenderScale, 100, "100%")]
     public void Pressing_on_stops_at_the_end_of_the_range(string button, string key, int end, string shown)
     {
         using var runtime = OpenMenuPanel();
@@ -80,6 +78,25 @@ public sealed class OptionsTests
 
         Assert.Equal(end, runtime.Engine.Store.GetInt(key));
         Assert.Equal(shown, LabelOf(runtime, key));
+    }
+
+    [Fact]
+    public void Past_the_highest_render_scale_comes_auto_and_a_step_down_leaves_it_at_the_highest()
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, "RenderScaleUp");
+        Press(runtime, "RenderScaleUp");
+        Assert.Equal(1, runtime.Engine.Store.GetInt("opt_autoRenderScale"));
+        Assert.Equal("Auto", LabelOf(runtime, RenderScale));
+
+        Press(runtime, "RenderScaleDown");
+        Assert.Equal(0, runtime.Engine.Store.GetInt("opt_autoRenderScale"));
+        Assert.Equal(100, runtime.Engine.Store.GetInt(RenderScale));
+        Assert.Equal("100%", LabelOf(runtime, RenderScale));
+
+        Press(runtime, "RenderScaleDown");
+        Assert.Equal("75%", LabelOf(runtime, RenderScale));
     }
 
     [Theory]

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Rendering.Text;
+using Dustline.Desktop.Window;
 using Raylib_cs;
 
 namespace Dustline.Bench.Mission;
@@ -103,9 +103,6 @@ internal sealed unsafe class BareMissionReplay : IDisposable
         Raylib.EndDrawing();
     }
 
-    [DllImport("libGL.so.1")]
-    private static extern void glFinish();
-
     private void Timed(int index)
     {
         if (DrawTimes is not { } times)
@@ -114,11 +111,11 @@ internal sealed unsafe class BareMissionReplay : IDisposable
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        glFinish();
+        GlFinish.Call();
         var start = Stopwatch.GetTimestamp();
         Draw(_frame.Draws[index]);
         Rlgl.DrawRenderBatchActive();
-        glFinish();
+        GlFinish.Call();
         times[index] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -15,8 +15,8 @@ namespace Dustline.Bench.Mission;
 /// </summary>
 public sealed class MissionBenchmark : INumberedBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int Width = MissionWindow.Width;
+    private const int Height = MissionWindow.Height;
     internal const int OpeningFrames = 300;
     private const int WarmUpFrames = 60;
     private const int Turns = 24;
@@ -30,36 +30,8 @@ public sealed class MissionBenchmark : INumberedBenchmark
 
     public int Run(TextWriter output) => Run(output, DefaultLevels);
 
-    public int Run(TextWriter output, IReadOnlyList<int> numbers)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
-        {
-            output.WriteLine("mission: needs a display; run: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Dustline.Bench -- mission 1 7 21 38");
-            return 2;
-        }
-        var levels = numbers.Count > 0 ? numbers : DefaultLevels;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Dustline mission benchmark");
-        Raylib.SetTargetFPS(0);
-        var cache = Path.Combine(Path.GetTempPath(), "dustline-bench-" + Environment.ProcessId);
-        try
-        {
-            var code = 0;
-            foreach (var level in levels)
-            {
-                code = Math.Max(code, Measure(output, level, cache));
-            }
-            return code;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-            if (Directory.Exists(cache))
-            {
-                Directory.Delete(cache, recursive: true);
-            }
-        }
-    }
+    public int Run(TextWriter output, IReadOnlyList<int> numbers) =>
+        MissionWindow.EachLevel(output, Name, "Dustline mission benchmark", numbers.Count > 0 ? numbers : DefaultLevels, (level, cache) => Measure(output, level, cache));
 
     private static int Measure(TextWriter output, int level, string cache)
     {

@@ -11,8 +11,8 @@ namespace Dustline.Bench.Mission;
 /// </summary>
 public sealed class MissionProfileBenchmark : INumberedBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int Width = MissionWindow.Width;
+    private const int Height = MissionWindow.Height;
     private const int Turns = 8;
     private const int TimedFrames = 10;
     private const int Listed = 15;
@@ -23,35 +23,8 @@ public sealed class MissionProfileBenchmark : INumberedBenchmark
 
     public int Run(TextWriter output) => Run(output, [1]);
 
-    public int Run(TextWriter output, IReadOnlyList<int> numbers)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
-        {
-            output.WriteLine("mission-profile: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            return 2;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Dustline mission profile");
-        Raylib.SetTargetFPS(0);
-        var cache = Path.Combine(Path.GetTempPath(), "dustline-profile-" + Environment.ProcessId);
-        try
-        {
-            var code = 0;
-            foreach (var level in numbers.Count > 0 ? numbers : [1])
-            {
-                code = Math.Max(code, Profile(output, level, cache));
-            }
-            return code;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-            if (Directory.Exists(cache))
-            {
-                Directory.Delete(cache, recursive: true);
-            }
-        }
-    }
+    public int Run(TextWriter output, IReadOnlyList<int> numbers) =>
+        MissionWindow.EachLevel(output, Name, "Dustline mission profile", numbers.Count > 0 ? numbers : [1], (level, cache) => Profile(output, level, cache));
 
     private static int Profile(TextWriter output, int level, string cache)
     {

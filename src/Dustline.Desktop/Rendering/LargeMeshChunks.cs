@@ -70,7 +70,10 @@ internal sealed class LargeMeshChunks
             var middle = (vertices[indices[t]] + vertices[indices[t + 1]] + vertices[indices[t + 2]]) / 3f;
             var x = Math.Clamp((int)((middle.X - min.X) / size.X * Cells), 0, Cells - 1);
             var z = Math.Clamp((int)((middle.Z - min.Z) / size.Z * Cells), 0, Cells - 1);
-            (cells[(z * Cells) + x] ??= []).AddRange([indices[t], indices[t + 1], indices[t + 2]]);
+            var cell = cells[(z * Cells) + x] ??= [];
+            cell.Add(indices[t]);
+            cell.Add(indices[t + 1]);
+            cell.Add(indices[t + 2]);
         }
         var chunks = new List<Chunk>();
         foreach (var cell in cells)

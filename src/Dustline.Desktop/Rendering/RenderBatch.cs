@@ -59,7 +59,7 @@ internal sealed class RenderBatch
     /// <summary>Drawn this frame as part of a merge (<see cref="StaticMerge"/>), not on its own.</summary>
     public bool Merged { get; set; }
 
-    /// <summary>Left out of this frame: wholly out of view.</summary>
+    /// <summary>Left out of this frame: wholly out of view, or drawn in a merge.</summary>
     public bool Culled { get; set; }
 
     public bool Transparent => _key.Color.A < 0.999f;

@@ -167,20 +167,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Clear();
         foreach (var batch in _frameBatches)
         {
-            if (!batch.Merged && _frustum.SeesBox(batch.BoundsMin, batch.BoundsMax))
+            // Drawn in a merge, or wholly out of view: left out here.
+            batch.Culled = batch.Merged || !_frustum.SeesBox(batch.BoundsMin, batch.BoundsMax);
+            if (!batch.Culled && !batch.Transparent)
             {
-                if (batch.Transparent)
-                {
-                    batch.Culled = false;
-                }
-                else
-                {
-                    _opaque.Add(batch);
-                }
-            }
-            else
-            {
-                batch.Culled = true;
+                _opaque.Add(batch);
             }
         }
         BatchOrder.Sort(_opaque);

@@ -75,7 +75,7 @@ internal readonly struct ViewFrustum
         {
             return false;
         }
-        return PixelsAcross(centre, radius) >= SmallestPixels;
+        return Pixels(depth, radius) >= SmallestPixels;
     }
 
     /// <summary>About how many pixels a sphere spans on screen (as good as endless when the eye is inside it).</summary>
@@ -85,9 +85,10 @@ internal readonly struct ViewFrustum
         {
             return float.MaxValue;
         }
-        var depth = Vector3.Dot(centre - _position, _forward);
-        return depth <= radius ? float.MaxValue : 2f * radius * _pixelsPerRadian / depth;
+        return Pixels(Vector3.Dot(centre - _position, _forward), radius);
     }
+
+    private float Pixels(float depth, float radius) => depth <= radius ? float.MaxValue : 2f * radius * _pixelsPerRadian / depth;
 
     /// <summary>Whether a box (raylib's axes) may show in the view.</summary>
     public bool SeesBox(Vector3 min, Vector3 max) => Sees((min + max) * 0.5f, 0.5f * Vector3.Distance(min, max));

@@ -3,14 +3,14 @@ namespace Dustline.Desktop.Window;
 /// <summary>
 /// The render scale the window picks itself: from the time each frame's drawing took (the 3D
 /// view, the UI and the swap, without the wait for the next frame), over stretches of
-/// <see cref="Window"/> frames, one step down while their median runs over the 60 fps budget
+/// <see cref="StretchFrames"/> frames, one step down while their median runs over the 60 fps budget
 /// and one step up again once it is well under it, so that the picture does not change back and
 /// forth. On a software rasteriser the view's cost is more per triangle than per pixel, so a
 /// step saves less than its share of pixels; the lowest step is half the window.
 /// </summary>
 internal sealed class AutoRenderScale
 {
-    public const int Window = 90;
+    public const int StretchFrames = 90;
 
     /// <summary>Milliseconds of drawing a 60 fps frame has room for, the swap's millisecond left aside.</summary>
     public const float Budget = 15.5f;
@@ -22,8 +22,8 @@ internal sealed class AutoRenderScale
     public const float Highest = 1f;
     public const float Step = 0.25f;
 
-    private readonly float[] _times = new float[Window];
-    private readonly float[] _sorted = new float[Window];
+    private readonly float[] _times = new float[StretchFrames];
+    private readonly float[] _sorted = new float[StretchFrames];
     private int _count;
 
     public float Scale { get; private set; } = Highest;
@@ -32,14 +32,14 @@ internal sealed class AutoRenderScale
     public bool Add(float milliseconds)
     {
         _times[_count++] = milliseconds;
-        if (_count < Window)
+        if (_count < StretchFrames)
         {
             return false;
         }
         _count = 0;
-        Array.Copy(_times, _sorted, Window);
+        Array.Copy(_times, _sorted, StretchFrames);
         Array.Sort(_sorted);
-        var median = _sorted[Window / 2];
+        var median = _sorted[StretchFrames / 2];
         var before = Scale;
         if (median > Budget && Scale > Lowest)
         {

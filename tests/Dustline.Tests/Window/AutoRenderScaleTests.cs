@@ -16,7 +16,7 @@ public sealed class AutoRenderScaleTests
         var auto = new AutoRenderScale();
         for (var s = 0; s < stretches.Length; s++)
         {
-            for (var i = 0; i < AutoRenderScale.Window; i++)
+            for (var i = 0; i < AutoRenderScale.StretchFrames; i++)
             {
                 auto.Add(stretches[s]);
             }
@@ -29,7 +29,7 @@ public sealed class AutoRenderScaleTests
     {
         var auto = new AutoRenderScale();
         var changed = false;
-        for (var i = 0; i < AutoRenderScale.Window; i++)
+        for (var i = 0; i < AutoRenderScale.StretchFrames; i++)
         {
             // A third of the frames twice over the budget (a scene loading, a hitch).
             changed |= auto.Add(i % 3 == 0 ? 40f : 12f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Desktop.Rendering.Textures;
+using Dustline.Desktop.Window;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Raylib_cs;
@@ -25,6 +26,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>A surface this long (its bounds' diagonal, in metres) counts as large.</summary>
     private const float LargeSize = 40f;
+
+    /// <summary>
+    /// Triangles handed to the driver before they are flushed to it. A software rasteriser sets up
+    /// triangles on this thread and fills pixels on its own threads only once it is flushed (at the
+    /// swap, otherwise): flushed every few thousand triangles, the pixels of the first draws are
+    /// filled while the next are set up. Fewer flushes overlap less; many more cost more than they
+    /// win (measured: 500 was slower than 1000 to 8000).
+    /// </summary>
+    private const int FlushEveryTriangles = 3000;
 
     /// <summary>Batches a frame usually has room for before the table of them grows (a mission has about 220).</summary>
     private const int BatchesKept = 512;
@@ -60,6 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private List<DrawRecord>? _recording;
     private long _frame;
     private float _renderScale = 1f;
+    private int _trianglesUnflushed;
 
     /// <param name="cacheFolder">Where generated textures are kept between runs; null makes them at every start.</param>
     public SceneRenderer(EngineLog log, string assetFolder, string? cacheFolder = null)
@@ -194,7 +205,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         Raylib.EndMode3D();
+        // The rest of the view fills while the UI is set up.
+        Flush();
         _recording = null;
+    }
+
+    private void Flush()
+    {
+        _trianglesUnflushed = 0;
+        GlFlush.Call();
     }
 
     private FrameLighting Lighting(GraphicsSystem graphics, RenderSettings settings, Vector3 viewPosition, Vector3 viewForward, float tanHalfDiagonal)
@@ -375,6 +394,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
         }
         DrawCalls++;
+        _trianglesUnflushed += mesh.TriangleCount * batch.Count;
+        if (_trianglesUnflushed >= FlushEveryTriangles)
+        {
+            Flush();
+        }
         _recording?.Add(new DrawRecord(mesh, texture, colour, batch.Unlit, batch.Tiling, twoSided, batch.Transforms.AsSpan(0, batch.Count).ToArray()));
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Dustline.Desktop.Window;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Dustline.Desktop.Window;
 /// </summary>
 internal static unsafe class GlFinish
 {
-    private static readonly delegate* unmanaged<void> Finish = Find();
+    private static readonly delegate* unmanaged<void> Finish = GlLibrary.Find("glFinish");
 
     public static void Call()
     {
@@ -17,17 +15,5 @@ internal static unsafe class GlFinish
         {
             Finish();
         }
-    }
-
-    private static delegate* unmanaged<void> Find()
-    {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFinish", out var export))
-            {
-                return (delegate* unmanaged<void>)export;
-            }
-        }
-        return null;
     }
 }

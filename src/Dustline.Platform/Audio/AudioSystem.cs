@@ -8,7 +8,7 @@ namespace Dustline.Platform.Audio;
 /// <see cref="FrameEvents"/> lists what started, stopped, paused and resumed in the frame.
 /// Once an output is attached (<see cref="AddOutput"/>: the sound device, a WAV file), the system
 /// also mixes what plays, one block per frame as long as the frame's real step, and hands each
-/// block to every output: silence while <see cref="Paused"/>. A voice sounds from the frame after
+/// block to every output: silence while <see cref="Paused"/> or while the app is in the background. A voice sounds from the frame after
 /// the one it started in, as it is counted. Nothing here needs a device.
 /// At most <see cref="MaxVoices"/> one-shots play at once: one more takes the place of the oldest
 /// one-shot. The voices are made up front, so a fight full of gunshots allocates nothing.
@@ -62,8 +62,14 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>What everything plays at before each source's own volume: master volume x user volume.</summary>
     public float OutputVolume => _masterVolume * _userVolume;
 
-    /// <summary>Holds every voice where it stands (they still count as playing).</summary>
+    /// <summary>
+    /// Holds every voice where it stands (they still count as playing). The voices are held too
+    /// while the app is in the background (<see cref="AppServices.IsPaused"/>: the window lost
+    /// focus, or an ad covers the game).
+    /// </summary>
     public bool Paused { get; set; }
+
+    private bool Held => Paused || Engine.App.IsPaused;
 
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
@@ -113,9 +119,10 @@ public sealed class AudioSystem : EngineSystem
     protected internal override void Animate(float gameStep, float realStep)
     {
         var frame = Engine.Time.FrameCount;
+        var held = Held;
         if (_outputs.Count > 0)
         {
-            MixFrame(realStep, frame);
+            MixFrame(realStep, frame, held);
         }
         for (var i = 0; i < _voices.Count; i++)
         {
@@ -125,7 +132,7 @@ public sealed class AudioSystem : EngineSystem
                 End(i--);
                 continue;
             }
-            if (Paused || voice.IsPaused || voice.StartedFrame == frame)
+            if (held || voice.IsPaused || voice.StartedFrame == frame)
             {
                 continue;
             }
@@ -155,10 +162,10 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    private void MixFrame(float realStep, long frame)
+    private void MixFrame(float realStep, long frame, bool held)
     {
         var block = _mixer!.Begin(realStep);
-        if (!Paused)
+        if (!held)
         {
             var listener = Pose();
             for (var i = 0; i < _voices.Count; i++)

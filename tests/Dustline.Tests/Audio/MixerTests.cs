@@ -234,23 +234,43 @@ public sealed class MixerTests
         Assert.Equal(0f, track.Peak(start + 1.0 + Step + 0.001));
     }
 
-    [Fact]
-    public void A_paused_system_hands_over_silence_and_the_sound_goes_on_where_it_stopped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_paused_system_hands_over_silence_and_the_sound_goes_on_where_it_stopped(bool appInBackground)
     {
+        // Held by the game, or by the app going to the background (the window losing focus, an ad over the game).
         using var runtime = new TestRuntime();
         var stage = Build(runtime, Vector3.Zero, spatial: false);
         stage.Source.PlayOneShot(Tone);
         runtime.Tick(30);
-        runtime.Audio.Paused = true;
+        Hold(runtime, appInBackground, true);
         var paused = stage.Now;
         runtime.Tick(30);
-        runtime.Audio.Paused = false;
+        Assert.True(stage.Source.IsPlaying);
+        Hold(runtime, appInBackground, false);
         var resumed = stage.Now;
         runtime.Tick(60);
 
         var track = stage.Sink.Track();
         Assert.Equal(0f, track.Peak(paused, resumed));
         Assert.InRange(track.Peak(resumed + 0.01, resumed + 0.4), 0.49f, 0.5f);
+    }
+
+    private static void Hold(TestRuntime runtime, bool appInBackground, bool held)
+    {
+        if (!appInBackground)
+        {
+            runtime.Audio.Paused = held;
+        }
+        else if (held)
+        {
+            runtime.Engine.App.ReportPaused();
+        }
+        else
+        {
+            runtime.Engine.App.ReportResumed();
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Dustline.Desktop.Hosting;
+using Dustline.Game.ads;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Platform.AdSdk;
@@ -21,6 +22,10 @@ public static class MissionRun
 
     public static int Run(TextWriter output, int level, bool shooting)
     {
+        // The ad SDK is started once per app run, and each run here is a new engine in the same
+        // process: without this, only the first run's ads would load, and a later won mission's
+        // panel would find no interstitial.
+        AdmobManager._isInitialized = null;
         var engine = GameBoot.CreateEngine(new MemorySettingsStore(), new EngineLog { Sink = null }, seed: 1);
         if (GameScenes.Start(engine, level) is { } problem)
         {

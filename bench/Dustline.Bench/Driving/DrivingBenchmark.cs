@@ -80,14 +80,9 @@ public sealed class DrivingBenchmark : IBenchmark
         output.WriteLine($"  allocated      {meter.AllocatedBytesPerFrame,10:F1} bytes per frame ({meter.AllocatedBytes} in all, in {meter.FramesThatAllocated()} frames)");
         output.WriteLine($"    in the {eventFrames} frames of a crash or the outcome {eventBytes,6}; in the others {steadyBytes} (target 0)");
         var code = steadyBytes > 0 || median > 1000d || pilot.Laps == 0 ? 1 : 0;
-        foreach (var line in engine.Log.Lines)
+        if (RunErrors.Report(engine.Log, output))
         {
-            if (line.Level == LogLevel.Error)
-            {
-                output.WriteLine("  the run logged an error: " + line);
-                code = 1;
-                break;
-            }
+            code = 1;
         }
         return code;
     }

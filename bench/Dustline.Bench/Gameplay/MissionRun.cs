@@ -63,14 +63,9 @@ public static class MissionRun
         output.WriteLine($"    in the {eventFrames} frames of a kill, the outcome, an ad's callback or a log line {meter.AllocatedBytes - steadyBytes,6}; in the others {steadyBytes} (target 0)");
         output.WriteLine($"  enemy shots {shots}; player hit points {player.HitPoints:F0}");
         var code = 0;
-        foreach (var line in engine.Log.Lines)
+        if (RunErrors.Report(engine.Log, output))
         {
-            if (line.Level == LogLevel.Error)
-            {
-                output.WriteLine("  the run logged an error: " + line);
-                code = 1;
-                break;
-            }
+            code = 1;
         }
         if (steadyBytes > 0)
         {

@@ -90,14 +90,9 @@ public sealed class MissionBenchmark : INumberedBenchmark
                          "(those in which a label's text changed, such as the countdown's; target 0 in the others)");
         Settings(output, scene, ours);
         var code = 0;
-        foreach (var line in engine.Log.Lines)
+        if (RunErrors.Report(engine.Log, output))
         {
-            if (line.Level == LogLevel.Error)
-            {
-                output.WriteLine("  the run logged an error: " + line);
-                code = 1;
-                break;
-            }
+            code = 1;
         }
         return code;
     }

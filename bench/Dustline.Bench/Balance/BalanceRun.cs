@@ -1,5 +1,5 @@
+using Dustline.Autoplay;
 using Dustline.Desktop.Hosting;
-using Dustline.Desktop.Scripting.Commands;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.state;

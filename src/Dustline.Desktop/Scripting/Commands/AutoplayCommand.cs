@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustline.Autoplay;
 
 namespace Dustline.Desktop.Scripting.Commands;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
+using Dustline.Platform.Shooter;
 
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
 /// A bot that plays the player as a person of its <see cref="Skill"/> would, only through the
@@ -39,6 +40,9 @@ public sealed class ShooterBot : Component
 
     /// <summary>Half the side of the square of world it finds its way in, around the origin.</summary>
     public float WorldHalfExtent { get; set; } = 150f;
+
+    /// <summary>The scene object of the zone by a vehicle's driver's door; with none, the bot walks everywhere.</summary>
+    public string? DoorName { get; set; }
 
     /// <summary>The enemy it is fighting, if any.</summary>
     public EnemyAI? Target => _target;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
+using Dustline.Platform.Shooter;
 
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
 /// The bot's hands on the mouse and the weapon keys: the best weapon it holds for the distance,

@@ -2,20 +2,18 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Driving;
 using Dustline.Platform.Input;
+using Dustline.Platform.Shooter;
 
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
-/// Whether the bot takes the level's truck: when one stands parked and the goal is a place far off, it walks
-/// to the driver's door (the entry zone "TruckEntry"), presses I there and hands the wheel to
+/// Whether the bot takes the level's vehicle: when one stands parked and the goal is a place far off, it walks
+/// to the driver's door (the entry zone named <see cref="ShooterBot.DoorName"/>), presses I there and hands the wheel to
 /// the <see cref="BotDriver"/> on the truck. One drive a mission; a door that does not open
 /// after a few presses is left alone.
 /// </summary>
 public sealed class BotTruck
 {
-    /// <summary>The scene object of the zone by the driver's door.</summary>
-    public const string EntryName = "TruckEntry";
-
     /// <summary>A goal at least this far (flat, metres) is a drive, not a walk.</summary>
     public const float DriveDistance = 70f;
 
@@ -82,7 +80,7 @@ public sealed class BotTruck
         {
             _searched = true;
             var scene = _bot.GameObject.Scene;
-            _entry = scene.Find(EntryName);
+            _entry = _bot.DoorName is { } door ? scene.Find(door) : null;
             _vehicle = scene.FindComponent<VehicleController>();
             _switch = scene.FindComponent<PlayerInputSwitch>();
         }

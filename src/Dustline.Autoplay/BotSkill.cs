@@ -1,4 +1,4 @@
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
 /// What a player of a skill from 0 (a first-timer) to 1 (an expert) can do, as the bot plays it:

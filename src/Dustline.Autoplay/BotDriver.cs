@@ -3,8 +3,9 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Driving;
 using Dustline.Platform.Input;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter;
 
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
 /// The bot at the wheel, on the driving keys as a player presses them: along a way round walls

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter;
 
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
 /// A walking map of a square of the world, made as it is asked: cells of <see cref="CellSize"/>

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Dustline.Platform.Shooter.Autoplay;
+using Dustline.Autoplay;
+using Dustline.Tests.Shooter;
 using Dustline.Tests.Support;
 
-namespace Dustline.Tests.Shooter;
+namespace Dustline.Tests.Autoplay;
 
 public sealed class NavGridTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dustline.Platform.Input;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter;
 
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
 /// The bot's legs on the walking keys: to the objective on the map (or the nearest enemy) along

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Shooter;
 
-namespace Dustline.Platform.Shooter.Autoplay;
+namespace Dustline.Autoplay;
 
 /// <summary>
 /// What the bot sees: the live, fighting enemies in a clear line from its eye, within its look

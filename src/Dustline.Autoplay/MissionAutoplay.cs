@@ -1,9 +1,9 @@
 using Dustline.Game.mission;
+using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
-using Dustline.Platform.Shooter.Autoplay;
 
-namespace Dustline.Desktop.Scripting.Commands;
+namespace Dustline.Autoplay;
 
 /// <summary>The bot on the mission's player, and how the mission it plays stands.</summary>
 public static class MissionAutoplay
@@ -18,6 +18,7 @@ public static class MissionAutoplay
         }
         var bot = player.GetComponent<ShooterBot>() ?? player.GameObject.AddComponent<ShooterBot>();
         bot.Skill = new BotSkill(skill);
+        bot.DoorName = TruckBuilder.EntryName;
         bot.Enabled = true;
         return bot;
     }

@@ -1,3 +1,5 @@
+using Dustline.Platform.Core;
+
 namespace Dustline.Desktop.Scripting;
 
 /// <summary>

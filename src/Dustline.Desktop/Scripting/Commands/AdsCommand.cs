@@ -1,4 +1,5 @@
 using Dustline.Platform.AdSdk;
+using Dustline.Platform.Core;
 
 namespace Dustline.Desktop.Scripting.Commands;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 
 namespace Dustline.Desktop.Scripting.Commands;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 
 namespace Dustline.Desktop.Scripting.Commands;

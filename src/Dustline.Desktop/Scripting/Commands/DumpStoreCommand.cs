@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustline.Platform.Core;
 
 namespace Dustline.Desktop.Scripting.Commands;
 

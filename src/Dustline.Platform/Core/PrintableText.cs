@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text;
 
-namespace Dustline.Desktop.Scripting;
+namespace Dustline.Platform.Core;
 
 /// <summary>
-/// Text from a script (or from the game) made safe to print on one terminal line: control
-/// characters, invisible format characters (such as the right-to-left override), line separators
-/// and broken surrogates are shown as escapes, \x1B below U+0100 and \u202E above; tabs and every
-/// printable character, accented or not, stay as they are.
+/// Text from outside the program (arguments, paths, content, saves, scripts) made safe to print on
+/// one terminal line: control characters, invisible format characters (such as the right-to-left
+/// override), line separators and broken surrogates are shown as escapes, \x1B below U+0100 and
+/// \u202E above; tabs and every printable character, accented or not, stay as they are. Showing
+/// shown text again changes nothing.
 /// </summary>
 public static class PrintableText
 {

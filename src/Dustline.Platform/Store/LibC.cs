@@ -5,7 +5,8 @@ namespace Dustline.Platform.Store;
 /// <summary>
 /// The few Linux C library calls the store needs where .NET has no equivalent: opening without
 /// blocking on a named pipe, asking an open file what kind of file it is, hard links and
-/// syncing a folder. The flag values are those of x86-64, ARM and RISC-V Linux.
+/// syncing a folder. The flag values are those of x86-64, ARM and RISC-V Linux
+/// (O_NOFOLLOW apart).
 /// </summary>
 internal static class LibC
 {
@@ -14,6 +15,10 @@ internal static class LibC
     public const int NonBlocking = 0x800;
     public const int CloseOnExec = 0x80000;
 
+    /// <summary>O_NOFOLLOW, the one open flag here whose value ARM gives another bit.</summary>
+    public static readonly int NoFollow =
+        RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
+
     /// <summary>statx on the descriptor itself rather than on a path.</summary>
     public const int EmptyPath = 0x1000;
     public const uint WantType = 0x1;
@@ -21,6 +26,9 @@ internal static class LibC
 
     public const int NoSuchEntry = 2;
     public const int NotAFolder = 20;
+
+    /// <summary>ELOOP: what opening a link without following it gives.</summary>
+    public const int TooManyLinks = 40;
 
     public const int TypeMask = 0xF000;
     public const int RegularFile = 0x8000;

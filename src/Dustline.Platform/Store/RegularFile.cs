@@ -4,21 +4,28 @@ using Microsoft.Win32.SafeHandles;
 namespace Dustline.Platform.Store;
 
 /// <summary>
-/// Reads a file only when it is a regular file (through links). Anything else (a named pipe, a
-/// folder, a device) is refused with a problem in words, and never blocks: on Linux the file is
-/// opened without waiting for a pipe's other end and the opened descriptor is asked what it is.
+/// Reads a file only when it is a regular file (through links, unless told not to follow them).
+/// Anything else (a named pipe, a folder, a device) is refused with a problem in words, and never
+/// blocks: on Linux the file is opened without waiting for a pipe's other end and the opened
+/// descriptor is asked what it is.
 /// </summary>
-internal static class RegularFile
+public static class RegularFile
 {
     /// <summary>
     /// The file's content; null with a null <paramref name="problem"/> when nothing is there,
     /// null with a problem when it cannot be read as a file of at most <paramref name="maxBytes"/>.
     /// </summary>
-    public static byte[]? TryRead(string path, int maxBytes, out string? problem)
+    /// <param name="followLinks">False for a file only this program writes: a link at its name is refused, not read.</param>
+    public static byte[]? TryRead(string path, int maxBytes, out string? problem, bool followLinks = true)
     {
         try
         {
-            return OperatingSystem.IsLinux() ? ReadOnLinux(path, maxBytes, out problem) : ReadPlainly(path, maxBytes, out problem);
+            if (!followLinks && !OperatingSystem.IsLinux() && new FileInfo(path).LinkTarget is not null)
+            {
+                problem = LinkProblem;
+                return null;
+            }
+            return OperatingSystem.IsLinux() ? ReadOnLinux(path, maxBytes, followLinks, out problem) : ReadPlainly(path, maxBytes, out problem);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -32,12 +39,14 @@ internal static class RegularFile
         }
     }
 
-    private static byte[]? ReadOnLinux(string path, int maxBytes, out string? problem)
+    private const string LinkProblem = "it is a link, not a regular file";
+
+    private static byte[]? ReadOnLinux(string path, int maxBytes, bool followLinks, out string? problem)
     {
         int fd;
         try
         {
-            fd = LibC.open(path, LibC.ReadOnly | LibC.NonBlocking | LibC.NoControllingTerminal | LibC.CloseOnExec);
+            fd = LibC.open(path, LibC.ReadOnly | LibC.NonBlocking | LibC.NoControllingTerminal | LibC.CloseOnExec | (followLinks ? 0 : LibC.NoFollow));
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -49,6 +58,11 @@ internal static class RegularFile
             if (error is LibC.NoSuchEntry or LibC.NotAFolder)
             {
                 problem = null;
+                return null;
+            }
+            if (error == LibC.TooManyLinks && !followLinks)
+            {
+                problem = LinkProblem;
                 return null;
             }
             problem = "it cannot be read: " + Marshal.GetPInvokeErrorMessage(error);
@@ -111,7 +125,7 @@ internal static class RegularFile
         var length = RandomAccess.GetLength(handle);
         if (length > maxBytes)
         {
-            problem = "it is too large to be a settings file";
+            problem = "it is too large (more than " + maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes)";
             return null;
         }
         var content = new byte[length];

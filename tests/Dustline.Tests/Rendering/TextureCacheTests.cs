@@ -1,4 +1,5 @@
 using Dustline.Desktop.Rendering.Textures;
+using Dustline.Tests.Store;
 using Raylib_cs;
 
 namespace Dustline.Tests.Rendering;
@@ -25,7 +26,7 @@ public sealed class TextureCacheTests : IDisposable
     [InlineData("brick")]
     public void A_kept_surface_reads_back_as_made_with_its_mip_levels(string name)
     {
-        var cache = new TextureCache(_folder);
+        var cache = new TextureCache(_folder, static _ => { });
         var recipe = ProceduralTextures.Recipe(name)!;
         var made = ProceduralTextures.Generate(name)!.Value;
         Raylib.ImageMipmaps(ref made);
@@ -39,7 +40,7 @@ public sealed class TextureCacheTests : IDisposable
             Assert.Equal((made.Width, made.Height, made.Mipmaps, made.Format), (image.Width, image.Height, image.Mipmaps, image.Format));
             Assert.Equal(9, image.Mipmaps);
             // Kept again, the picture read back makes the very same file: every byte of every level came back.
-            var copy = new TextureCache(Path.Combine(_folder, "copy"));
+            var copy = new TextureCache(Path.Combine(_folder, "copy"), static _ => { });
             copy.Save(name, recipe, image);
             Assert.Equal(File.ReadAllBytes(cache.PathFor(name, recipe)), File.ReadAllBytes(copy.PathFor(name, recipe)));
             Raylib.UnloadImage(image);
@@ -53,7 +54,7 @@ public sealed class TextureCacheTests : IDisposable
     [Fact]
     public void Another_recipe_does_not_find_the_copy_and_saving_it_replaces_the_old_one()
     {
-        var cache = new TextureCache(_folder);
+        var cache = new TextureCache(_folder, static _ => { });
         var made = ProceduralTextures.Generate("rock")!.Value;
         try
         {
@@ -86,10 +87,18 @@ public sealed class TextureCacheTests : IDisposable
     [InlineData("other magic")]
     [InlineData("cut short")]
     [InlineData("wrong size")]
-    [InlineData("a folder")]
-    public void A_damaged_copy_is_passed_over_and_the_next_save_replaces_it(string damage)
+    [InlineData("another recipe's picture")]
+    [InlineData("too large")]
+    [InlineData(OddEntries.Pipe)]
+    [InlineData(OddEntries.LinkToPipe)]
+    [InlineData(OddEntries.LinkToDevice)]
+    [InlineData("link to a kept picture elsewhere")]
+    [InlineData(OddEntries.Folder)]
+    public void Anything_but_a_sound_copy_is_reported_once_removed_and_made_again(string damage)
     {
-        var cache = new TextureCache(_folder);
+        var reports = new List<string>();
+        var cache = new TextureCache(_folder, reports.Add);
+        var elsewhere = Path.Combine(_folder, "elsewhere");
         var recipe = ProceduralTextures.Recipe("metal")!;
         var made = ProceduralTextures.Generate("metal")!.Value;
         try
@@ -113,24 +122,63 @@ public sealed class TextureCacheTests : IDisposable
                     bytes[4] = 128;
                     File.WriteAllBytes(path, bytes);
                     break;
-                case "a folder":
+                case "another recipe's picture":
+                    var other = new TextureCache(elsewhere, reports.Add);
+                    other.Save("metal", "an older recipe", made);
+                    File.Copy(other.PathFor("metal", "an older recipe"), path, overwrite: true);
+                    break;
+                case "too large":
+                    using (var file = new FileStream(path, FileMode.Append))
+                    {
+                        file.SetLength(TextureCache.MaxFileBytes + 1L);
+                    }
+                    break;
+                case "link to a kept picture elsewhere":
+                    Directory.CreateDirectory(elsewhere);
+                    File.Move(path, Path.Combine(elsewhere, "kept.texture"));
+                    File.CreateSymbolicLink(path, Path.Combine(elsewhere, "kept.texture"));
+                    break;
+                default:
                     File.Delete(path);
-                    Directory.CreateDirectory(path);
+                    OddEntries.Put(damage, path, elsewhere);
                     break;
             }
 
-            Assert.Null(cache.TryLoad("metal", recipe));
-            if (damage != "a folder")
+            Assert.Null(OddEntries.WithinLimit(() => cache.TryLoad("metal", recipe), _folder, elsewhere));
+
+            var report = Assert.Single(reports);
+            Assert.Contains(path, report, StringComparison.Ordinal);
+            if (damage == OddEntries.Folder)
             {
-                cache.Save("metal", recipe, made);
-                var kept = cache.TryLoad("metal", recipe);
-                Assert.NotNull(kept);
-                Raylib.UnloadImage(kept.Value);
+                Assert.True(Directory.Exists(path));
+                return;
             }
+            Assert.False(OddEntries.Exists(path));
+            Assert.True(damage != "link to a kept picture elsewhere" || File.Exists(Path.Combine(elsewhere, "kept.texture")));
+            cache.Save("metal", recipe, made);
+            var kept = cache.TryLoad("metal", recipe);
+            Assert.NotNull(kept);
+            Raylib.UnloadImage(kept.Value);
+            Assert.Single(reports);
         }
         finally
         {
             Raylib.UnloadImage(made);
         }
+    }
+
+    [Fact]
+    public void A_copy_in_the_earlier_layout_is_replaced_without_a_word()
+    {
+        var reports = new List<string>();
+        var cache = new TextureCache(_folder, reports.Add);
+        var recipe = ProceduralTextures.Recipe("grid")!;
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(cache.PathFor("grid", recipe), [.. "DLTX"u8, .. new byte[64]]);
+
+        Assert.Null(cache.TryLoad("grid", recipe));
+
+        Assert.Empty(reports);
+        Assert.False(File.Exists(cache.PathFor("grid", recipe)));
     }
 }

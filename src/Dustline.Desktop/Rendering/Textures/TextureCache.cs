@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using Dustline.Platform.Store;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering.Textures;
@@ -8,60 +9,69 @@ namespace Dustline.Desktop.Rendering.Textures;
 /// <summary>
 /// Generated surfaces kept in a folder (the data folder's "cache"), with their mip levels, so a
 /// later start reads them instead of making them again. A file is named after the surface and
-/// a hash of its recipe, so a changed recipe is never answered by an old picture; a file that is
-/// short, damaged or of another size is passed over and made anew. Keeping is best effort: a
-/// folder that cannot be written only means the surfaces are made at every start.
+/// a hash of its recipe, and holds the whole hash in its header, so a changed recipe is never
+/// answered by an old picture. Only what this cache wrote is read: a link, a pipe or a device at
+/// a file's name, a file over the size of the largest picture, or one whose header, recipe hash
+/// or length does not match is reported once, removed and made anew. A file of the cache's
+/// earlier layout is replaced without a word. Keeping is best effort: a folder that cannot be
+/// written only means the surfaces are made at every start.
 /// </summary>
-internal sealed class TextureCache(string folder)
+internal sealed class TextureCache(string folder, Action<string> report)
 {
     private const string Extension = ".texture";
-    private const int HeaderBytes = 20;
-    private static ReadOnlySpan<byte> Magic => "DLTX"u8;
+    private const int HashBytes = 32;
+    private const int HeaderBytes = 20 + HashBytes;
+    private const int MaxSide = 2048;
+    private const int MaxMipmaps = 12;
+    private static ReadOnlySpan<byte> Magic => "DLT2"u8;
+    private static ReadOnlySpan<byte> EarlierMagic => "DLTX"u8;
+
+    /// <summary>No kept file is larger: the header and a picture of the largest size with all its levels.</summary>
+    public static int MaxFileBytes { get; } = HeaderBytes + DataSize(MaxSide, MaxSide, MaxMipmaps);
 
     public string Folder { get; } = folder;
 
     /// <summary>The file that keeps <paramref name="name"/> as made by <paramref name="recipe"/>.</summary>
-    public string PathFor(string name, string recipe)
-    {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(recipe));
-        return Path.Combine(Folder, name + "-" + Convert.ToHexStringLower(hash.AsSpan(0, 8)) + Extension);
-    }
+    public string PathFor(string name, string recipe) =>
+        Path.Combine(Folder, name + "-" + Convert.ToHexStringLower(RecipeHash(recipe).AsSpan(0, 8)) + Extension);
 
     /// <summary>The kept picture, with its mip levels, in raylib's memory (the caller unloads it); null when there is none to trust.</summary>
     public unsafe Image? TryLoad(string name, string recipe)
     {
-        byte[] bytes;
-        try
+        var path = PathFor(name, recipe);
+        var bytes = RegularFile.TryRead(path, MaxFileBytes, out var problem, followLinks: false);
+        if (bytes is null)
         {
-            bytes = File.ReadAllBytes(PathFor(name, recipe));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
+            if (problem is not null)
+            {
+                Discard(path, problem);
+            }
             return null;
         }
-        if (bytes.Length < HeaderBytes || !bytes.AsSpan(0, 4).SequenceEqual(Magic))
+        if (bytes.Length >= EarlierMagic.Length && bytes.AsSpan(0, EarlierMagic.Length).SequenceEqual(EarlierMagic))
         {
+            TryDelete(path);
+            return null;
+        }
+        if (Check(bytes, RecipeHash(recipe)) is { } fault)
+        {
+            Discard(path, fault);
             return null;
         }
         var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
         var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
         var mipmaps = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-        var format = (PixelFormat)BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16));
-        if (width is < 1 or > 4096 || height is < 1 or > 4096 || mipmaps is < 1 or > 13 || format != PixelFormat.UncompressedR8G8B8A8
-            || bytes.Length - HeaderBytes != DataSize(width, height, mipmaps))
-        {
-            return null;
-        }
         var length = bytes.Length - HeaderBytes;
         var data = Raylib.MemAlloc((uint)length);
         bytes.AsSpan(HeaderBytes).CopyTo(new Span<byte>(data, length));
-        return new Image { Data = data, Width = width, Height = height, Mipmaps = mipmaps, Format = format };
+        return new Image { Data = data, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>Keeps a picture (RGBA, with its mip levels): written whole under a temporary name, then renamed into place.</summary>
     public unsafe void Save(string name, string recipe, Image image)
     {
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width is < 1 or > MaxSide || image.Height is < 1 or > MaxSide
+            || image.Mipmaps is < 1 or > MaxMipmaps)
         {
             return;
         }
@@ -77,6 +87,7 @@ internal sealed class TextureCache(string folder)
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), image.Height);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), image.Mipmaps);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), (int)image.Format);
+            RecipeHash(recipe).CopyTo(header.AsSpan(20));
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
                 file.Write(header);
@@ -103,6 +114,45 @@ internal sealed class TextureCache(string folder)
         }
         return size;
     }
+
+    /// <summary>What is wrong with a kept file's content in words; null when it is a picture made by the recipe of <paramref name="hash"/>.</summary>
+    private static string? Check(byte[] bytes, byte[] hash)
+    {
+        if (bytes.Length < HeaderBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        {
+            return "it is not a kept texture";
+        }
+        var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
+        var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
+        var mipmaps = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
+        var format = (PixelFormat)BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16));
+        if (width is < 1 or > MaxSide || height is < 1 or > MaxSide || mipmaps is < 1 or > MaxMipmaps || format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return "its header is damaged";
+        }
+        if (!bytes.AsSpan(20, HashBytes).SequenceEqual(hash))
+        {
+            return "it was made by another recipe";
+        }
+        if (bytes.Length - HeaderBytes != DataSize(width, height, mipmaps))
+        {
+            return "its length does not match its header";
+        }
+        return null;
+    }
+
+    /// <summary>Reports a kept file that cannot be trusted and removes it, so the picture made now takes its place.</summary>
+    private void Discard(string path, string problem)
+    {
+        var folderThere = Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;
+        if (!folderThere)
+        {
+            TryDelete(path);
+        }
+        report("The kept texture " + path + " is not used (" + problem + "); " + (folderThere ? "making it at every start while a folder stands there." : "removed it and making it again."));
+    }
+
+    private static byte[] RecipeHash(string recipe) => SHA256.HashData(Encoding.UTF8.GetBytes(recipe));
 
     /// <summary>Copies of the same surface made by an earlier recipe.</summary>
     private void RemoveOlderCopies(string name, string kept)

@@ -22,7 +22,7 @@ internal sealed class TextureLibrary : IDisposable
     {
         _log = log;
         _assetFolder = assetFolder;
-        _cache = cacheFolder is null ? null : new TextureCache(cacheFolder);
+        _cache = cacheFolder is null ? null : new TextureCache(cacheFolder, log.Error);
     }
 
     /// <summary>raylib's 1 x 1 white texture: what an untextured material draws with.</summary>

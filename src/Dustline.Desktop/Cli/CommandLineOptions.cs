@@ -47,4 +47,7 @@ public sealed record CommandLineOptions
     public int? Seed { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version and the commit it was built from, and exit.</summary>
+    public bool Version { get; init; }
 }

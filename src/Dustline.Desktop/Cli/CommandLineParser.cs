@@ -36,6 +36,7 @@ public static class CommandLineParser
           --stats                 print the frame-time median and 99th percentile at quit
           --headless              run without a window, 1/60 s per frame, as fast as possible
           --script FILE           run the commands in FILE (- reads standard input); in the window unless --headless
+          --version               show the version and the commit it was built from
           --help                  show this text
 
         """;
@@ -143,11 +144,15 @@ public static class CommandLineParser
                     NoValue();
                     options = options with { Help = true };
                     break;
+                case "--version":
+                    NoValue();
+                    options = options with { Version = true };
+                    break;
                 default:
                     throw new CommandLineException($"unknown option '{name}' (see --help)");
             }
         }
-        if (!options.Help)
+        if (!options.Help && !options.Version)
         {
             CheckCombination(options);
         }

@@ -21,6 +21,9 @@ public static class DesktopProgram
     /// <summary>The start of the log line that names the run's seed.</summary>
     public const string SeedLogPrefix = "Seed: ";
 
+    /// <summary>"Dustline X.Y.Z (commit abc1234)": printed by --version, heading every log file and crash report.</summary>
+    public static string VersionLine => Name + " " + BuildVersion.Text;
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, TextReader input) =>
         Run(args, output, errors, input, ContentSystem.DefaultRoot);
 
@@ -39,6 +42,11 @@ public static class DesktopProgram
         if (options.Help)
         {
             output.Write(CommandLineParser.HelpText);
+            return ExitCodes.Ok;
+        }
+        if (options.Version)
+        {
+            output.WriteLine(VersionLine);
             return ExitCodes.Ok;
         }
         if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)

@@ -88,6 +88,10 @@ public sealed class CommandLineParserTests
     public void Help_wins_over_combinations_that_would_be_refused() =>
         Assert.True(CommandLineParser.Parse(["--script", "x", "--help"]).Help);
 
+    [Fact]
+    public void Version_wins_over_combinations_that_would_be_refused() =>
+        Assert.True(CommandLineParser.Parse(["--headless", "--version"]).Version);
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "play" }, "unexpected argument 'play'")]
@@ -116,6 +120,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--seed", "lucky" }, "--seed needs a whole number from 0 to 2147483647, not 'lucky'")]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed is given more than once")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--width", "800", "--width", "900" }, "--width is given more than once")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless" }, "--headless needs --script FILE or --quit-after SECONDS")]
@@ -135,7 +140,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Help_text_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--level", "--ads", "--quit-after", "--seed", "--screenshot", "--stats", "--headless", "--script", "--help" })
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--level", "--ads", "--quit-after", "--seed", "--screenshot", "--stats", "--headless", "--script", "--version", "--help" })
         {
             Assert.Contains(option, CommandLineParser.HelpText, StringComparison.Ordinal);
         }

@@ -303,6 +303,16 @@ public sealed class MainMenuTests
         Assert.Contains(menu.Runtime.Audio.Voices, v => v.Clip == other);
     }
 
+    [Fact]
+    public void The_main_menu_shows_the_build_it_runs()
+    {
+        using var menu = FrontendScene.MainMenu();
+
+        var label = menu.Scene.Find("Version")!.GetComponent<Platform.Ui.Text>()!;
+        Assert.Equal("Version " + Platform.Core.BuildVersion.Text, label.Value);
+        Assert.True(label.GameObject.ActiveInHierarchy);
+    }
+
     private static List<(string Change, bool ClickedBefore)> WatchPanels(FrontendScene menu)
     {
         var seen = new List<(string Change, bool ClickedBefore)>();

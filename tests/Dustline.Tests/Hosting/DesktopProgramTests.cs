@@ -24,6 +24,15 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Empty(_program.Errors.ToString());
     }
 
+    [Fact]
+    public void Version_prints_the_number_and_the_commit_and_exits_0()
+    {
+        Assert.Equal(ExitCodes.Ok, _program.Run(["--version"]));
+
+        Assert.Matches(@"^Dustline \d+\.\d+\.\d+ \(commit ([0-9a-f]{7}|unknown)\)\r?\n$", _program.Output.ToString());
+        Assert.Empty(_program.Errors.ToString());
+    }
+
     [Theory]
     [InlineData("--width", "huge")]
     [InlineData("--frobnicate")]

@@ -58,9 +58,17 @@ public static class MainMenuPanelBuilder
         var more = UiKit.Button(row, "MoreGames", "More games", UiKit.Bottom, new Vector2(115f, 40f), SmallButton, menu.MoreGames, 22f);
         var exit = UiKit.Button(row, "BtnExit", "Quit", UiKit.Bottom, new Vector2(345f, 40f), SmallButton, () => menu.BtnExit(null), 22f);
 
+        // The build, small in the corner under the buttons (on a dark strip, readable on every
+        // backdrop): what a player quotes in a report.
+        var versionStrip = UiKit.Box(panel, "VersionStrip", UiKit.BottomLeft, Vector2.Zero, new Vector2(250f, 18f), UiTheme.PanelFace);
+        versionStrip.RaycastTarget = false;
+        UiKit.Label(versionStrip.GameObject, "Version", VersionCaption, UiKit.Centre, Vector2.Zero, new Vector2(236f, 18f), 12f, TextAlignment.MiddleLeft).Color = UiTheme.MutedInk;
+
         MenuPanels.AnimateEntry(panel, fromTop: [titleGroup.GameObject, cashBox.GameObject], scaleFrom: [column.GameObject], fromDown: [row], buttons: [play, quickPlay, options, sound, rate, more, exit]);
         return new MainMenuPanel(panel, exit, play);
     }
+
+    public static string VersionCaption => "Version " + BuildVersion.Text;
 
     /// <summary>Where Quick Play goes: the stored level, or the first one on a fresh install or when the stored one is out of range.</summary>
     private static string QuickPlayCaption(Engine? engine)

@@ -1,0 +1,61 @@
+namespace Dustline.Tests.Architecture;
+
+/// <summary>The layer order each of our assemblies keeps, bottom first.</summary>
+internal static class AssemblyLayers
+{
+    private const string Root = AssemblySource.RootFolder;
+
+    public static readonly LayerRules Engine = new(
+        "src/Dustline.Platform",
+        [
+            ["Store"],
+            ["Core"],
+            ["Physics", "Input", "Graphics", "Audio", "Content"],
+            ["Ui", "Driving"],
+            ["Animation", "Tween", "AdSdk", "Shooter"],
+            [Root],
+        ],
+        [
+            new("Core", "Physics"),
+        ]);
+
+    public static readonly LayerRules Game = new(
+        "src/Dustline.Game",
+        [
+            ["definitions"],
+            ["state"],
+            ["ui"],
+            ["sound"],
+            ["ads"],
+            ["mission"],
+            ["movement"],
+            ["frontend"],
+            ["scenes"],
+        ],
+        [
+            new("definitions", "mission"),
+            new("definitions", "scenes"),
+            new("sound", "mission"),
+            new("sound", "scenes"),
+            new("ads", "frontend"),
+            new("mission", "frontend"),
+            new("mission", "scenes"),
+            new("frontend", "scenes"),
+        ]);
+
+    public static readonly LayerRules Program = new(
+        "src/Dustline.Desktop",
+        [
+            ["Cli", "Audio", "Input", "Scripting"],
+            ["Rendering"],
+            ["Window"],
+            ["Hosting"],
+            [Root],
+        ],
+        [
+            new("Rendering", "Window"),
+            new("Window", "Hosting"),
+        ]);
+
+    public static readonly LayerRules[] All = [Engine, Game, Program];
+}

@@ -7,9 +7,10 @@ namespace Dustline.Platform.AdSdk;
 /// The simulated mobile ad SDK, an engine system: start with adapter status, the request
 /// configuration, the full-screen formats and banners, the consent module, the screen it
 /// draws over the game and the main-loop executor. Network work runs on the SDK's own thread
-/// after a latency measured on the ad clock. At the start of each frame the engine moves a
-/// stepped clock on and waits for the work due by then, then drains the executor, then counts
-/// down a rewarded ad. Everything but <see cref="Screen"/> may be used from any thread.
+/// after a latency measured on the ad clock. At the start of each frame the SDK moves a
+/// stepped clock on and waits for the work due by then; the engine drains its main-loop
+/// executor right after, and a rewarded ad counts down with the other time-driven models.
+/// Everything but <see cref="Screen"/> may be used from any thread.
 /// </summary>
 public sealed class AdSdkSystem : EngineSystem, IDisposable
 {
@@ -48,7 +49,6 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         _network = _options.Network;
         _random = new Random(_options.Seed);
         Clock = _options.Clock ?? new SteppedAdClock();
-        Executor = new MainLoopExecutor(ReportFault);
         NetworkThread = new AdNetworkThread(Clock, ReportFault);
         Screen = new AdScreen(this);
         DataFolder = _options.DataFolder;
@@ -57,7 +57,8 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
 
     public IAdClock Clock { get; }
 
-    public MainLoopExecutor Executor { get; }
+    /// <summary>The SDK's main-loop executor: the engine's own queue onto the main thread.</summary>
+    public MainLoopExecutor Executor => Engine.MainLoop;
 
     public AdNetworkThread NetworkThread { get; }
 
@@ -169,9 +170,10 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         {
             NetworkThread.Advance(Clock.Now);
         }
-        Executor.Drain();
-        Screen.Tick();
     }
+
+    /// <summary>After the drain of the main loop: a rewarded ad whose countdown ran out grants its reward.</summary>
+    protected internal override void Animate(float gameStep, float realStep) => Screen.Tick();
 
     internal void LoadFullScreen<T>(string adUnitId, AdRequest request, Func<AdSdkSystem, string, ResponseInfo, T> make, Action<T?, LoadAdError?> callback)
         where T : FullScreenAd
@@ -309,7 +311,7 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         }
     }
 
-    /// <summary>A reaction that threw on the SDK's thread or in the executor: logged, and reported as a component fault on the main thread.</summary>
+    /// <summary>A reaction that threw on the SDK's thread: logged, and reported as a component fault on the main thread.</summary>
     private void ReportFault(Exception ex)
     {
         Engine.Log.Error(LogPrefix + "a reaction failed: " + ex.GetType().Name + ": " + ex.Message);

@@ -4,9 +4,10 @@ namespace Dustline.Platform.Core;
 
 /// <summary>
 /// The runtime: owns time, timers, scenes, the log, the settings store and the subsystems, and
-/// runs one frame per <see cref="Tick"/> in a fixed order: input, app pause events, pending scene
-/// switch, starts, fixed steps, updates, due timers, tweens, late updates, pending destruction,
-/// draw, store flush.
+/// runs one frame per <see cref="Tick"/> in a fixed order: the systems' start of the frame (input,
+/// the ad network), the main-loop drain (what other threads posted), app pause events, pending
+/// scene switch, starts, fixed steps, updates, due timers, tweens, late updates, pending
+/// destruction, draw, store flush.
 /// </summary>
 public sealed class Engine
 {
@@ -25,6 +26,7 @@ public sealed class Engine
         Time = new GameTime();
         Timers = new TimerService(this);
         Lifecycle = new Lifecycle(this);
+        MainLoop = new MainLoopExecutor(this);
         Scenes = new SceneManager(this);
         MakeCurrent();
     }
@@ -47,6 +49,9 @@ public sealed class Engine
     public TimerService Timers { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Where other threads post work for the main thread; drained once a frame (see <see cref="Tick"/>).</summary>
+    public MainLoopExecutor MainLoop { get; }
 
     public IReadOnlyList<EngineSystem> Systems => _systems;
 
@@ -88,6 +93,8 @@ public sealed class Engine
         {
             _systems[i].BeginFrame();
         }
+        // The one moment at which work posted from other threads reaches the main thread.
+        MainLoop.Drain();
 
         if (App.TakePendingChange() is { } paused)
         {

@@ -1,3 +1,4 @@
+using Dustline.Desktop.Input;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
 using Dustline.Platform.Store;
@@ -52,6 +53,9 @@ public sealed class ScriptContext
         {
             throw new ScriptFailure("the game has quit: no more frames run");
         }
+        // The script's input meets the same gate as the player's: under a full-screen ad it
+        // reaches nothing, and ad-close, ad-watch or consent are the way out.
+        AdCoverGate.Apply(Engine);
         _runFrame();
         FramesRun++;
     }

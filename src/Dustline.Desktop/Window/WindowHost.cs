@@ -173,6 +173,7 @@ internal sealed class WindowHost : IDisposable
         // A full-screen ad or the consent form takes the player's input alone.
         _feeder!.Withhold = AdCovers;
         _feeder.Feed();
+        AdCoverGate.Apply(_engine);
         if (_ads is not null)
         {
             AdOverlayInput.Handle(_ads, _ui, _adOverlay!);

@@ -84,6 +84,21 @@ internal sealed class DigitalInputs
         }
     }
 
+    /// <summary>
+    /// Drops everything fed since the last frame and lets go of every input: the next frame sees
+    /// no press, and a release only for what the current frame shows held.
+    /// </summary>
+    public void Withhold()
+    {
+        for (var i = 0; i < _fedDown.Length; i++)
+        {
+            _fedDown[i] = false;
+            _fedPressed[i] = false;
+            _releaseAfterLatch[i] = false;
+            _fedReleased[i] = _down[i];
+        }
+    }
+
     public void Latch()
     {
         for (var i = 0; i < _fedDown.Length; i++)

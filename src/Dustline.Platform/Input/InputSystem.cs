@@ -110,6 +110,21 @@ public sealed class InputSystem : EngineSystem
         _padButtons.ReleaseAll();
     }
 
+    /// <summary>
+    /// Something covers the game and takes the input alone (a full-screen ad): what was fed since
+    /// the last frame is dropped (presses, taps, mouse motion and wheel, the pad's sticks) and every
+    /// key and button is let go, so the next frame sees nothing new.
+    /// </summary>
+    public void Withhold()
+    {
+        _keys.Withhold();
+        _mouse.Withhold();
+        _padButtons.Withhold();
+        Array.Clear(_fedAxes);
+        _fedMouseDelta = Vector2.Zero;
+        _fedWheel = 0f;
+    }
+
     protected internal override void BeginFrame()
     {
         _keys.Latch();

@@ -48,6 +48,7 @@ public sealed class ScriptedRoadTests : IDisposable
             kill-enemies all
             wait 6
             expect-store Total_Cash 170
+            ad-close
             click NextBtn
             until-scene Loading 1
             until-scene GamePlay 15
@@ -56,6 +57,7 @@ public sealed class ScriptedRoadTests : IDisposable
             wait 2
             key Escape
             wait 0.5
+            ad-close
             click BtnMainMenu
             until-scene MainMenu 2
             wait 1

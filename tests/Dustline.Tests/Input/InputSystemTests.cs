@@ -136,6 +136,36 @@ public sealed class InputSystemTests
     }
 
     [Fact]
+    public void Withheld_input_drops_what_was_fed_and_lets_go_of_what_was_held()
+    {
+        using var runtime = new TestRuntime();
+        var input = runtime.Input;
+        input.SetKey(Key.W, true);
+        runtime.Tick();
+        // Fed after that frame, then withheld: a tap, a new hold, a click, motion and a stick.
+        input.TapKey(Key.Enter);
+        input.SetKey(Key.Escape, true);
+        input.TapMouseButton(MouseButton.Left);
+        input.AddMouseDelta(new Vector2(300f, 40f));
+        input.AddMouseWheel(2f);
+        input.SetGamepadAxis(GamepadAxis.LeftX, 1f);
+        input.Withhold();
+        runtime.Tick();
+
+        Assert.False(input.AnyKeyPressed);
+        Assert.False(input.IsKeyDown(Key.Escape));
+        Assert.False(input.IsMouseButtonDown(MouseButton.Left));
+        Assert.False(input.IsKeyDown(Key.W));
+        Assert.True(input.IsKeyReleased(Key.W));
+        Assert.Equal(Vector2.Zero, input.MouseDelta);
+        Assert.Equal(0f, input.MouseWheel);
+        Assert.Equal(0f, input.GetGamepadAxis(GamepadAxis.LeftX));
+        runtime.Tick();
+        Assert.False(input.IsKeyReleased(Key.Enter));
+        Assert.False(input.IsMouseButtonReleased(MouseButton.Left));
+    }
+
+    [Fact]
     public void Gamepad_axes_are_clamped_and_buttons_latch_like_keys()
     {
         using var runtime = new TestRuntime();

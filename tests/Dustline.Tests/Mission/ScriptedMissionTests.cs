@@ -31,6 +31,7 @@ public sealed class ScriptedMissionTests : IDisposable
             expect-store gun1 1
             expect-store _Level 1
             wait 2.5
+            ad-close
             click NextBtn
             expect-store _Level 2
             expect-store _LevelUnlock 1
@@ -149,6 +150,7 @@ public sealed class ScriptedMissionTests : IDisposable
             resume-app
             wait 2
             expect-active dailPause
+            ad-close
             click BtnResume
             expect-text 1:58
             wait 2

@@ -1,3 +1,4 @@
+using Dustline.Desktop.Input;
 using Dustline.Platform.Ui;
 
 namespace Dustline.Desktop.Scripting.Commands;
@@ -5,7 +6,8 @@ namespace Dustline.Desktop.Scripting.Commands;
 /// <summary>
 /// click TEXT: presses, during the next frame, the one active and interactable button whose
 /// scene object is named TEXT or whose visible label reads TEXT, and runs that frame. No such
-/// button, several, or a click that does not reach it (something covers it) fail the line.
+/// button, several, or a click that does not reach it (something covers it, a full-screen ad
+/// among them) fail the line.
 /// </summary>
 public sealed class ClickCommand : ScriptCommand
 {
@@ -31,6 +33,7 @@ public sealed class ClickCommand : ScriptCommand
             throw ScriptContext.Fail($"{matches.Count} active, interactable buttons are named or labelled '{text}'");
         }
         var button = matches[0];
+        var covered = AdCoverGate.Covers(context.Engine);
         var reached = false;
         void Clicked(Button clicked) => reached |= clicked == button;
         ui.ButtonClicked += Clicked;
@@ -42,6 +45,10 @@ public sealed class ClickCommand : ScriptCommand
         finally
         {
             ui.ButtonClicked -= Clicked;
+        }
+        if (!reached && covered)
+        {
+            throw ScriptContext.Fail($"the click on '{text}' did not reach the button: a full-screen ad covers the game (ad-close or ad-watch closes it)");
         }
         if (!reached)
         {

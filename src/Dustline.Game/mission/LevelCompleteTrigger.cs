@@ -9,7 +9,7 @@ namespace Dustline.Game.mission;
 /// A completing volume: when the player walks in, an explosion sounds and shows, the screen
 /// fades, and the mission is won 7 s later. Every entry does it again.
 /// </summary>
-public sealed class LevelCompleteTrigger : Component
+public sealed class LevelCompleteTrigger : TriggerBehaviour
 {
     public const float WinDelaySeconds = 7f;
 

@@ -5,7 +5,7 @@ using Dustline.Platform.Shooter;
 namespace Dustline.Game.mission;
 
 /// <summary>A fall volume: the player falling into it loses the mission at once.</summary>
-public sealed class PlayerFall : Component
+public sealed class PlayerFall : TriggerBehaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {

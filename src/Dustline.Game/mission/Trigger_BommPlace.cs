@@ -8,7 +8,7 @@ namespace Dustline.Game.mission;
 /// A bomb place: when the player reaches it, its map marker goes, the screen fades, its safe
 /// point shows and the place itself is switched off.
 /// </summary>
-public sealed class Trigger_BommPlace : Component
+public sealed class Trigger_BommPlace : TriggerBehaviour
 {
     public GameObject safePoint = null!;
 

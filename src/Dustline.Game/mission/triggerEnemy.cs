@@ -10,7 +10,7 @@ namespace Dustline.Game.mission;
 /// the level's first set-up gives way to the second; 5 s later the objective panel shows.
 /// The player is not a trigger for it.
 /// </summary>
-public sealed class triggerEnemy : Component
+public sealed class triggerEnemy : TriggerBehaviour
 {
     public const float ObjectiveDelaySeconds = 5f;
 

@@ -5,7 +5,7 @@ using Dustline.Platform.Shooter;
 namespace Dustline.Game.movement;
 
 /// <summary>The vehicle's entry zone: the switch button is usable while the player stands in it.</summary>
-public sealed class ChangeControll_Trigger : Component
+public sealed class ChangeControll_Trigger : TriggerBehaviour
 {
     protected override void OnTriggerStay(Collider other)
     {

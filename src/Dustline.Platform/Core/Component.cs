@@ -1,5 +1,4 @@
 using System.Collections;
-using Dustline.Platform.Physics;
 
 namespace Dustline.Platform.Core;
 
@@ -15,9 +14,9 @@ namespace Dustline.Platform.Core;
 /// <item><see cref="Update"/> every frame, then <see cref="LateUpdate"/> after every other update.</item>
 /// <item><see cref="OnDisable"/>: each time it stops being enabled and active, and before <see cref="OnDestroy"/>.</item>
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame it was destroyed in, or when its scene unloads.</item>
-/// <item><see cref="OnTriggerEnter"/> / <see cref="OnTriggerStay"/> / <see cref="OnTriggerExit"/>: collider overlap with a trigger volume, in fixed steps.</item>
 /// <item><see cref="OnApplicationPause"/>: the app went to the background (true) or came back (false).</item>
 /// </list>
+/// Trigger volume moments belong to <c>Physics.TriggerBehaviour</c>, a component that hears them.
 /// Frame order: input, app pause events, pending scene switch, starts, fixed steps, updates,
 /// due delayed calls and timed sequences, tweens, late updates, pending destruction, draw, store flush.
 /// </summary>
@@ -105,18 +104,6 @@ public abstract class Component
     }
 
     protected virtual void OnDestroy()
-    {
-    }
-
-    protected internal virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
-    protected internal virtual void OnTriggerStay(Collider other)
-    {
-    }
-
-    protected internal virtual void OnTriggerExit(Collider other)
     {
     }
 

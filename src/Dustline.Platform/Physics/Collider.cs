@@ -9,7 +9,7 @@ namespace Dustline.Platform.Physics;
 /// while it is enabled and its object is active; its world pose follows its object's transform
 /// (the object's scale scales the shape). Without a <see cref="Rigidbody"/> above it, a collider
 /// is static: it blocks but never moves by itself. A trigger volume reports overlaps instead of
-/// blocking: see <see cref="Component.OnTriggerEnter"/>.
+/// blocking: see <see cref="TriggerBehaviour"/>.
 /// </summary>
 public abstract class Collider : Component
 {

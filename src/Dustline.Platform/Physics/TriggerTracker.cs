@@ -209,8 +209,7 @@ internal sealed class TriggerTracker
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled)
+            if (components[i] is not TriggerBehaviour component || !component.IsActiveAndEnabled)
             {
                 continue;
             }

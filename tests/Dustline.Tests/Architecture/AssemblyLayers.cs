@@ -15,9 +15,7 @@ internal static class AssemblyLayers
             ["Animation", "Tween", "AdSdk", "Shooter"],
             [Root],
         ],
-        [
-            new("Core", "Physics"),
-        ]);
+        []);
 
     public static readonly LayerRules Game = new(
         "src/Dustline.Game",

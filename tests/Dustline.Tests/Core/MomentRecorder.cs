@@ -8,7 +8,7 @@ namespace Dustline.Tests.Core;
 /// recorded only when asked (<see cref="Frames"/>, <see cref="Fixed"/>). A reaction put in
 /// <see cref="Once"/> under a moment's name runs once, right after that moment is recorded.
 /// </summary>
-public sealed class MomentRecorder : Component
+public sealed class MomentRecorder : TriggerBehaviour
 {
     public required string Label { get; init; }
 

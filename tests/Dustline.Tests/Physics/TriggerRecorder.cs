@@ -4,7 +4,7 @@ using Dustline.Platform.Physics;
 namespace Dustline.Tests.Physics;
 
 /// <summary>Writes down every trigger moment its object hears, and counts fixed steps.</summary>
-internal sealed class TriggerRecorder : Component
+internal sealed class TriggerRecorder : TriggerBehaviour
 {
     public List<string> Heard { get; } = [];
 

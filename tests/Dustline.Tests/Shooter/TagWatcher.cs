@@ -4,7 +4,7 @@ using Dustline.Platform.Physics;
 namespace Dustline.Tests.Shooter;
 
 /// <summary>A trigger volume's listener that writes down the tags of what enters, as the mission triggers read them.</summary>
-internal sealed class TagWatcher : Component
+internal sealed class TagWatcher : TriggerBehaviour
 {
     public List<string> Tags { get; } = [];
 

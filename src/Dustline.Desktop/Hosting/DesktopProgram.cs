@@ -77,6 +77,9 @@ public static class DesktopProgram
             return CannotStart(errors, ex.Message);
         }
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
+        // The log file is a sink of its own beside standard output, which it leaves as it is.
+        using var logFile = LogFile.Start(dataFolder, RunFacts.Now(args).Lines(), log.Error);
+        log.Sink += logFile.Write;
         // Every random choice of the run draws from this seed, so the printed number replays it.
         var seed = options.Seed ?? Random.Shared.Next();
         var store = new FileSettingsStore(dataFolder, log.Error);

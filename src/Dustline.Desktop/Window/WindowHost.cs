@@ -74,7 +74,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Opens the window, hidden until <see cref="Show"/>; null on success, else the reason it could not.</summary>
     public string? Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(_engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         // raylib saves its own screenshot on F12 into the folder that is current when the window
         // opens: make that the data folder, where the game keeps its screenshots.

@@ -7,6 +7,7 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Content;
 using Dustline.Platform.Core;
 using Dustline.Platform.Store;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Hosting;
 
@@ -150,9 +151,10 @@ public static class DesktopProgram
         }
     }
 
+    /// <summary>Prints the one line that says why the game does not start; what it quotes (arguments, paths, content) is shown printable.</summary>
     internal static int CannotStart(TextWriter errors, string why)
     {
-        errors.WriteLine(Name + ": " + why);
+        errors.WriteLine(Name + ": " + PrintableText.Of(why));
         return ExitCodes.CannotStart;
     }
 

@@ -1,4 +1,4 @@
-using Dustline.Platform.Core;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Scripting;
 

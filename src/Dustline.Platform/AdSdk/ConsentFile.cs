@@ -57,7 +57,7 @@ public sealed class ConsentFile
 
     private ConsentRecord? Read(string path)
     {
-        var bytes = RegularFile.TryRead(path, MaxBytes, out var problem);
+        var bytes = RegularFile.TryRead(path, MaxBytes, "a consent file", out var problem);
         if (bytes is null)
         {
             if (problem is not null)

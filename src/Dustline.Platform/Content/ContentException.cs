@@ -1,8 +1,11 @@
+using Dustline.Platform.Strings;
+
 namespace Dustline.Platform.Content;
 
 /// <summary>
 /// A content file that is missing, unreadable, not well formed or holds a value that makes no
-/// sense. The message is one line naming the file, the entry and the field.
+/// sense. The message is one line naming the file, the entry and the field; what it quotes from
+/// the file is shown printable (<see cref="PrintableText"/>).
 /// </summary>
 public sealed class ContentException : Exception
 {
@@ -38,6 +41,8 @@ public sealed class ContentException : Exception
     public static string Line(string file, string entry, string field, string problem)
     {
         var where = entry.Length > 0 ? $"{file}: {entry}: " : $"{file}: ";
-        return field.Length > 0 ? $"{where}field '{field}': {problem}" : where + problem;
+        // Entries carry names from the file and problems quote its values: a designer's stray
+        // escape must not reach the terminal.
+        return PrintableText.Of(field.Length > 0 ? $"{where}field '{field}': {problem}" : where + problem);
     }
 }

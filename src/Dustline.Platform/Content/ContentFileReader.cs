@@ -22,7 +22,7 @@ public static class ContentFileReader
         {
             throw new ContentException($"{file}: the file is missing");
         }
-        var bytes = RegularFile.TryRead(path, MaxBytes, out var problem);
+        var bytes = RegularFile.TryRead(path, MaxBytes, "a content file", out var problem);
         if (bytes is null)
         {
             throw new ContentException($"{file}: the file cannot be read ({problem ?? "it is gone"})");

@@ -71,7 +71,7 @@ public sealed class ContentSystem : EngineSystem
     {
         JsonTextCheck.Check(display, text);
         using var document = JsonDocument.Parse(text, DocumentOptions);
-        NullEntryCheck.Check(display, document.RootElement);
+        RawValueCheck.Check(display, document.RootElement);
         try
         {
             return document.Deserialize<T>(Options)

@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Platform.Content;
 
 /// <summary>
 /// Reads a content file's text token by token before anything is mapped, so that a text that is
-/// not well formed is reported with its line and the place in the file it broke, and a file that
-/// is cut short says so.
+/// not well formed is reported with its line and the place in the file it broke, a file that
+/// is cut short says so, and a text in quotes that makes no valid text (an escape of half of a
+/// character pair, "\ud800") is named before anything asks for it.
 /// </summary>
 public static class JsonTextCheck
 {
@@ -34,7 +36,7 @@ public static class JsonTextCheck
             while (reader.Read())
             {
                 tokens++;
-                Follow(ref reader, frames);
+                Follow(ref reader, frames, file);
             }
         }
         catch (JsonException ex)
@@ -55,12 +57,17 @@ public static class JsonTextCheck
     /// Keeps one frame per open group or list: a group's frame holds the field being read (null
     /// before the first), a list's frame the position of the item being read (-1 before the first).
     /// </summary>
-    private static void Follow(ref Utf8JsonReader reader, List<object?> frames)
+    private static void Follow(ref Utf8JsonReader reader, List<object?> frames, string file)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.PropertyName:
-                frames[^1] = reader.GetString();
+                if (!JsonText.TryRead(ref reader, out var name))
+                {
+                    frames[^1] = JsonText.AsWritten(ref reader, ContentPath.MaxLabelLength);
+                    throw NotText(file, frames, "is not valid text (the field's name holds half of a character pair)");
+                }
+                frames[^1] = name;
                 return;
             case JsonTokenType.EndObject:
             case JsonTokenType.EndArray:
@@ -71,6 +78,10 @@ public static class JsonTextCheck
         {
             frames[^1] = index + 1;
         }
+        if (reader.TokenType == JsonTokenType.String && !JsonText.TryRead(ref reader, out _))
+        {
+            throw NotText(file, frames, $"is not valid text (\"{JsonText.AsWritten(ref reader, ContentPath.MaxLabelLength)}\" is half of a character pair)");
+        }
         if (reader.TokenType == JsonTokenType.StartObject)
         {
             frames.Add(null);
@@ -79,6 +90,13 @@ public static class JsonTextCheck
         {
             frames.Add(-1);
         }
+    }
+
+    /// <summary>A fault at the token just read, whose place the frames hold.</summary>
+    private static ContentException NotText(string file, List<object?> frames, string problem)
+    {
+        var path = ContentPath.Of(frames.OfType<object>());
+        return new ContentException(file, path.Entry(null), path.Field(), problem);
     }
 
     /// <summary>

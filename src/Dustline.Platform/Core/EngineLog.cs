@@ -1,3 +1,5 @@
+using Dustline.Platform.Strings;
+
 namespace Dustline.Platform.Core;
 
 /// <summary>Severity of a log line: the engine knows only these two.</summary>
@@ -10,7 +12,8 @@ public enum LogLevel
 /// <summary>One line of the engine's log.</summary>
 public readonly record struct LogLine(LogLevel Level, string Text)
 {
-    public override string ToString() => (Level == LogLevel.Info ? "info: " : "error: ") + Text;
+    /// <summary>The line as printed: the text names paths and keys from outside, so it is shown printable and stays one line.</summary>
+    public override string ToString() => (Level == LogLevel.Info ? "info: " : "error: ") + PrintableText.Of(Text);
 }
 
 /// <summary>

@@ -200,7 +200,7 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>The file's values; null with a null problem when it is missing.</summary>
     private static Dictionary<string, int>? TryReadFile(string path, out string? problem)
     {
-        var content = RegularFile.TryRead(path, SettingsJson.MaxFileBytes, out problem);
+        var content = RegularFile.TryRead(path, SettingsJson.MaxFileBytes, "a settings file", out problem);
         if (content is null)
         {
             return null;

@@ -14,9 +14,10 @@ public static class RegularFile
     /// <summary>
     /// The file's content; null with a null <paramref name="problem"/> when nothing is there,
     /// null with a problem when it cannot be read as a file of at most <paramref name="maxBytes"/>.
+    /// <paramref name="kind"/> names what the file should be in the problem ("a content file").
     /// </summary>
     /// <param name="followLinks">False for a file only this program writes: a link at its name is refused, not read.</param>
-    public static byte[]? TryRead(string path, int maxBytes, out string? problem, bool followLinks = true)
+    public static byte[]? TryRead(string path, int maxBytes, string kind, out string? problem, bool followLinks = true)
     {
         try
         {
@@ -25,7 +26,7 @@ public static class RegularFile
                 problem = LinkProblem;
                 return null;
             }
-            return OperatingSystem.IsLinux() ? ReadOnLinux(path, maxBytes, followLinks, out problem) : ReadPlainly(path, maxBytes, out problem);
+            return OperatingSystem.IsLinux() ? ReadOnLinux(path, maxBytes, kind, followLinks, out problem) : ReadPlainly(path, maxBytes, kind, out problem);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -41,7 +42,7 @@ public static class RegularFile
 
     private const string LinkProblem = "it is a link, not a regular file";
 
-    private static byte[]? ReadOnLinux(string path, int maxBytes, bool followLinks, out string? problem)
+    private static byte[]? ReadOnLinux(string path, int maxBytes, string kind, bool followLinks, out string? problem)
     {
         int fd;
         try
@@ -50,7 +51,7 @@ public static class RegularFile
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return ReadPlainly(path, maxBytes, out problem);
+            return ReadPlainly(path, maxBytes, kind, out problem);
         }
         if (fd < 0)
         {
@@ -70,13 +71,13 @@ public static class RegularFile
         }
 
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
-        var kind = KindOf(fd);
-        if (kind is not null)
+        var other = KindOf(fd);
+        if (other is not null)
         {
-            problem = "it is " + kind + ", not a regular file";
+            problem = "it is " + other + ", not a regular file";
             return null;
         }
-        return ReadAll(handle, maxBytes, out problem);
+        return ReadAll(handle, maxBytes, kind, out problem);
     }
 
     /// <summary>Null for a regular file (or when the system cannot tell), else what it is in words.</summary>
@@ -109,7 +110,7 @@ public static class RegularFile
         };
     }
 
-    private static byte[]? ReadPlainly(string path, int maxBytes, out string? problem)
+    private static byte[]? ReadPlainly(string path, int maxBytes, string kind, out string? problem)
     {
         if (Directory.Exists(path))
         {
@@ -117,15 +118,15 @@ public static class RegularFile
             return null;
         }
         using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        return ReadAll(handle, maxBytes, out problem);
+        return ReadAll(handle, maxBytes, kind, out problem);
     }
 
-    private static byte[]? ReadAll(SafeFileHandle handle, int maxBytes, out string? problem)
+    private static byte[]? ReadAll(SafeFileHandle handle, int maxBytes, string kind, out string? problem)
     {
         var length = RandomAccess.GetLength(handle);
         if (length > maxBytes)
         {
-            problem = "it is too large (more than " + maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes)";
+            problem = "it is too large to be " + kind;
             return null;
         }
         var content = new byte[length];

@@ -101,7 +101,7 @@ internal sealed class SettingsFiles
         {
             if (!TryHardLink(source, temporary))
             {
-                var content = RegularFile.TryRead(source, SettingsJson.MaxFileBytes, out var problem)
+                var content = RegularFile.TryRead(source, SettingsJson.MaxFileBytes, "a settings file", out var problem)
                     ?? throw new IOException("Cannot keep a copy of " + source + ": " + (problem ?? "it is gone"));
                 WriteNew(temporary, content);
             }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Platform.Store;
 
@@ -11,6 +12,8 @@ internal static class SettingsJson
 {
     /// <summary>Larger files are not settings files; they are refused rather than read.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    private const int MaxShownKey = 40;
 
     private static readonly JsonWriterOptions s_writerOptions = new() { Indented = true, NewLine = "\n" };
 
@@ -64,7 +67,11 @@ internal static class SettingsJson
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var key = reader.GetString()!;
+                if (!JsonText.TryRead(ref reader, out var key))
+                {
+                    problem = "the key \"" + JsonText.AsWritten(ref reader, MaxShownKey) + "\" is not valid text";
+                    return null;
+                }
                 if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
                 {
                     problem = "the value of " + Quote(key) + " is not a 32-bit integer";
@@ -87,25 +94,19 @@ internal static class SettingsJson
             problem = "it is not valid JSON (" + ex.Message + ")";
             return null;
         }
-        catch (InvalidOperationException ex)
-        {
-            // Keys that are not valid text (bad UTF-8, lone surrogate escapes).
-            problem = "it holds a key that is not valid text (" + ex.Message + ")";
-            return null;
-        }
         problem = "";
         return values;
     }
 
-    /// <summary>A key as it may appear in a one-line message: escaped and shortened.</summary>
+    /// <summary>A key as it may appear in a one-line message: printable and shortened.</summary>
     private static string Quote(string key)
     {
         var shown = key;
-        if (key.Length > 40)
+        if (key.Length > MaxShownKey)
         {
-            var cut = char.IsHighSurrogate(key[39]) ? 39 : 40;
+            var cut = char.IsHighSurrogate(key[MaxShownKey - 1]) ? MaxShownKey - 1 : MaxShownKey;
             shown = key[..cut] + "...";
         }
-        return "\"" + JsonEncodedText.Encode(shown).ToString() + "\"";
+        return "\"" + PrintableText.Of(shown) + "\"";
     }
 }

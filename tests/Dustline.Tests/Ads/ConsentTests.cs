@@ -64,11 +64,14 @@ public sealed class ConsentTests
         Assert.Equal(AdScreenKind.ConsentForm, ads.Sdk.Screen.Kind);
     }
 
-    [Fact]
-    public void A_damaged_consent_file_is_reported_and_the_question_is_asked_again()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"status\": \"\\ud800\", \"privacyOptions\": \"Required\", \"consent\": null}")]
+    [InlineData("{\"\\udc00\": \"Obtained\"}")]
+    public void A_damaged_consent_file_is_reported_and_the_question_is_asked_again(string damaged)
     {
         using var folder = new TestRuntime();
-        File.WriteAllText(Path.Combine(folder.TempFolder, ConsentFile.FileName), "{ not json");
+        File.WriteAllText(Path.Combine(folder.TempFolder, ConsentFile.FileName), damaged);
 
         using var ads = AdsRig.Open(consentDevice: true, dataFolder: folder.TempFolder);
 

@@ -8,7 +8,7 @@ internal static class AssemblyLayers
     public static readonly LayerRules Engine = new(
         "src/Dustline.Platform",
         [
-            ["Store"],
+            ["Store", "Strings"],
             ["Core"],
             ["Physics", "Input", "Graphics", "Audio", "Content"],
             ["Ui", "Driving"],

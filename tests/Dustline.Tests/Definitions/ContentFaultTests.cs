@@ -69,6 +69,16 @@ public sealed class ContentFaultTests
         { Campaign, "truncated", "the file breaks off at line " },
         { Frontend, "folder", "there is a folder where the file should be" },
         { Levels, "replace [ => [ 1 2", "is not well formed at line 2, column " },
+        { Levels, "huge", "the file cannot be read (it is too large to be a content file)" },
+        { Weapons, "replace \"name\": \"Marlin P9\" => \"name\": \"\\ud800\"", "weapons[0]: field 'name': is not valid text (\"\\ud800\" is half of a character pair)" },
+        { Levels, "replace \"title\": \"South Road\" => \"title\": \"South \\udc00Road\"", "levels[0]: field 'title': is not valid text (\"South \\udc00Road\" is half of a character pair)" },
+        { Weapons, "replace \"name\": \"Marlin P9\" => \"\\udc00\": 1, \"name\": \"Marlin P9\"", "weapons[0]: field '\\udc00': is not valid text" },
+        { Campaign, "replace \"Cross the ravine bridge and break the line at the west outpost.\" => \"\\ud83d\"", "field 'missionStatements[3]': is not valid text (\"\\ud83d\" is half of a character pair)" },
+        { Weapons, "weapons[1].name=\"\\u001b[2J\"", "weapons[1] (\\x1B[2J): field 'name': holds the control character \\x1B: a text holds only printable characters" },
+        { Weapons, "weapons[1].kind=\"Kes\\u0000trel\"", "weapons[1] (Kestrel AR): field 'kind': holds the control character \\x00: a text holds only printable characters" },
+        { Levels, "levels[6].briefing=\"two\\nlines\"", "levels[6] (Night Raid): field 'briefing': holds the control character \\x0A: a text holds only printable characters" },
+        { Frontend, "replace \"Desert Campaign\" => \"Desert\\tCampaign\"", "modes[0] (Desert\tCampaign): field 'name': holds the control character \\x09: a text holds only printable characters" },
+        { Levels, "levels[0].enemies[0].yaw=\"\\u001b]0;owned\\u0007\"", "levels[0] (South Road) enemies[0]: field 'yaw': holds the control character \\x1B: a text holds only printable characters" },
     };
 
     [Theory]
@@ -86,6 +96,8 @@ public sealed class ContentFaultTests
         Assert.StartsWith($"content/{file}: ", line, StringComparison.Ordinal);
         Assert.Contains(expected, line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
+        // A tab keeps the line one line; anything else would reach the terminal raw.
+        Assert.DoesNotContain(line, static c => char.IsControl(c) && c != '\t');
         Assert.True(line.Length < 300, $"the line stays short: {line.Length} characters");
         Assert.DoesNotContain(folder.Root, line, StringComparison.Ordinal);
         foreach (var word in Plumbing)

@@ -8,7 +8,8 @@ namespace Dustline.Tests.Definitions;
 /// A copy of the shipped content folder in a temporary folder, damaged one way per test. A damage
 /// is a line: "path=json" sets a value (path like levels[4].enemies[0].accuracy), "delete path"
 /// removes one, "copy path" appends a copy of a list entry to its list, "replace OLD => NEW"
-/// edits the text once, and "missing", "empty", "truncated" or "folder" damage the whole file.
+/// edits the text once, and "missing", "empty", "truncated", "folder" or "huge" (blanks past the
+/// size a content file may have) damage the whole file.
 /// </summary>
 public sealed class ContentFolder
 {
@@ -42,6 +43,12 @@ public sealed class ContentFolder
             case "folder":
                 File.Delete(path);
                 Directory.CreateDirectory(path);
+                return;
+            case "huge":
+                using (var writer = File.AppendText(path))
+                {
+                    writer.Write(new string(' ', ContentFileReader.MaxBytes));
+                }
                 return;
         }
         File.WriteAllText(path, Edit(File.ReadAllText(path), damage));

@@ -45,6 +45,34 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Empty(_program.Output.ToString());
     }
 
+    [Theory]
+    [InlineData(new[] { "--level", "\u001b[2J" }, "Dustline: --level needs a level number from 1 to 38, not '\\x1B[2J'")]
+    [InlineData(new[] { "--\u001b[2J" }, "Dustline: unknown option '--\\x1B[2J' (see --help)")]
+    [InlineData(new[] { "--ads", "\u001b]0;owned\u0007" }, "Dustline: --ads needs online, offline or flaky, not '\\x1B]0;owned\\x07'")]
+    [InlineData(new[] { "--width", "9\n\r9" }, "Dustline: --width needs a whole number of pixels from 1 to 16384, not '9\\x0A\\x0D9'")]
+    [InlineData(new[] { "play\u0000" }, "Dustline: unexpected argument 'play\\x00' (see --help)")]
+    public void An_argument_with_control_characters_is_echoed_escaped_on_its_one_line(string[] args, string expected)
+    {
+        Assert.Equal(ExitCodes.CannotStart, _program.Run(args));
+
+        Assert.Equal(expected + "\n", _program.Errors.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void A_log_line_naming_a_file_in_an_oddly_named_data_folder_stays_one_line()
+    {
+        var folder = Path.Combine(_program.DataFolder, "odd\u001b[2J\nname");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ damaged");
+
+        Assert.Equal(ExitCodes.Ok, _program.Run(["--headless", "--quit-after", "0.1", "--data-dir", folder]));
+
+        var output = _program.Output.ToString().ReplaceLineEndings("\n");
+        var line = Assert.Single(output.Split('\n'), static l => l.StartsWith("error: Could not load the settings file ", StringComparison.Ordinal));
+        Assert.Contains("odd\\x1B[2J\\x0Aname", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(output.Replace("\n", "", StringComparison.Ordinal), char.IsControl);
+    }
+
     [Fact]
     public void A_script_that_cannot_be_read_is_refused_with_exit_code_2()
     {
@@ -55,16 +83,21 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("cannot read the script " + missing, _program.Errors.ToString(), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_is_refused_with_exit_code_2()
+    [Theory]
+    [InlineData("inside", "inside")]
+    [InlineData("in\u001b[2J\nside", "in\\x1B[2J\\x0Aside")]
+    public void A_data_folder_that_cannot_be_made_is_refused_with_exit_code_2_on_one_line(string name, string shown)
     {
         Directory.CreateDirectory(_program.DataFolder);
         var file = Path.Combine(_program.DataFolder, "a-file");
         File.WriteAllText(file, "not a folder");
 
-        Assert.Equal(ExitCodes.CannotStart, _program.Run(["--headless", "--quit-after", "1", "--data-dir", Path.Combine(file, "inside")]));
+        Assert.Equal(ExitCodes.CannotStart, _program.Run(["--headless", "--quit-after", "1", "--data-dir", Path.Combine(file, name)]));
 
-        Assert.Contains("Cannot create the data folder", _program.Errors.ToString(), StringComparison.Ordinal);
+        var line = Assert.Single(_program.Errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Dustline: Cannot create the data folder ", line, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine("a-file", shown), line, StringComparison.Ordinal);
+        Assert.DoesNotContain(line.TrimEnd('\r'), char.IsControl);
     }
 
     [Theory]

@@ -74,6 +74,21 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
         Assert.Equal([MainPath], Directory.GetFileSystemEntries(Folder));
     }
 
+    [Theory]
+    [InlineData("{\"gun\\u001b[2J\": \"x\"}", "the value of \"gun\\x1B[2J\" is not a 32-bit integer")]
+    [InlineData("{\"gun\\ud800\": 1}", "the key \"gun\\ud800\" is not valid text")]
+    [InlineData("{\"Caf\u00e9\": 1, \"Caf\u00e9\": 2}", "the key \"Caf\u00e9\" appears twice")]
+    public void A_damaged_file_names_the_key_as_printable_text(string json, string problem)
+    {
+        File.WriteAllText(MainPath, json);
+
+        Open();
+
+        var error = Assert.Single(_errors);
+        Assert.Contains("(" + problem + ")", error, StringComparison.Ordinal);
+        Assert.DoesNotContain(error, char.IsControl);
+    }
+
     [Fact]
     public void While_the_file_is_damaged_the_backup_stays_intact_and_the_damaged_file_is_kept_aside()
     {

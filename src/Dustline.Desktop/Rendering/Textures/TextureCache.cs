@@ -39,7 +39,7 @@ internal sealed class TextureCache(string folder, Action<string> report)
     public unsafe Image? TryLoad(string name, string recipe)
     {
         var path = PathFor(name, recipe);
-        var bytes = RegularFile.TryRead(path, MaxFileBytes, out var problem, followLinks: false);
+        var bytes = RegularFile.TryRead(path, MaxFileBytes, "a kept texture", out var problem, followLinks: false);
         if (bytes is null)
         {
             if (problem is not null)

@@ -1,5 +1,5 @@
 using Dustline.Platform.AdSdk;
-using Dustline.Platform.Core;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Scripting.Commands;
 

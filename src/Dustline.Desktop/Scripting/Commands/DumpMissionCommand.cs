@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Scripting.Commands;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Dustline.Platform.Core;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Scripting.Commands;
 

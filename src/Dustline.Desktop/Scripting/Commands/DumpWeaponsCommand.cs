@@ -1,6 +1,6 @@
 using System.Globalization;
-using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Scripting.Commands;
 

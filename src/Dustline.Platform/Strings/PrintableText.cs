@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Dustline.Platform.Core;
+namespace Dustline.Platform.Strings;
 
 /// <summary>
 /// Text from outside the program (arguments, paths, content, saves, scripts) made safe to print on

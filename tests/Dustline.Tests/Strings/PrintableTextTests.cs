@@ -1,6 +1,6 @@
-using Dustline.Platform.Core;
+using Dustline.Platform.Strings;
 
-namespace Dustline.Tests.Core;
+namespace Dustline.Tests.Strings;
 
 public sealed class PrintableTextTests
 {

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Rendering.Text;
-using Dustline.Desktop.Window;
 using Raylib_cs;
 
 namespace Dustline.Bench.Mission;

@@ -139,7 +139,12 @@ public static class DesktopProgram
                     return HeadlessHost.Run(engine, options, script, output);
                 }
                 host.Show();
-                return script is null ? host.Run() : host.RunScript(script);
+                if (script is not null)
+                {
+                    return host.RunScript(script);
+                }
+                host.Run();
+                return ExitCodes.Ok;
             }
             finally
             {

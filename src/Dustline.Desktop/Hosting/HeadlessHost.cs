@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Dustline.Desktop.Cli;
 using Dustline.Desktop.Scripting;
+using Dustline.Desktop.Window;
 using Dustline.Platform.Core;
 
 namespace Dustline.Desktop.Hosting;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Desktop.Rendering.Textures;
-using Dustline.Desktop.Window;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Raylib_cs;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Dustline.Desktop.Audio;
 using Dustline.Desktop.Cli;
-using Dustline.Desktop.Hosting;
 using Dustline.Desktop.Input;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Rendering.Ads;
@@ -118,7 +117,7 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs until the window closes, the game quits or the time given with --quit-after is up.</summary>
-    public int Run()
+    public void Run()
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -134,7 +133,6 @@ internal sealed class WindowHost : IDisposable
             Frame(frameSeconds, frameSeconds);
         }
         Finish();
-        return ExitCodes.Ok;
     }
 
     /// <summary>

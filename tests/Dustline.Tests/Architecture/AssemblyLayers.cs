@@ -50,10 +50,7 @@ internal static class AssemblyLayers
             ["Hosting"],
             [Root],
         ],
-        [
-            new("Rendering", "Window"),
-            new("Window", "Hosting"),
-        ]);
+        []);
 
     public static readonly LayerRules[] All = [Engine, Game, Program];
 }

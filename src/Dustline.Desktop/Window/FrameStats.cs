@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dustline.Desktop.Hosting;
+namespace Dustline.Desktop.Window;
 
 /// <summary>Frame times of a run, summarised as median and 99th percentile at the end.</summary>
 public sealed class FrameStats

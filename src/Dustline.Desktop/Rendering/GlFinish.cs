@@ -1,4 +1,4 @@
-namespace Dustline.Desktop.Window;
+namespace Dustline.Desktop.Rendering;
 
 /// <summary>
 /// OpenGL's glFinish, looked up once in the system's GL library (raylib does not offer it): waits

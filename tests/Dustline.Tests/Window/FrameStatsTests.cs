@@ -1,6 +1,6 @@
-using Dustline.Desktop.Hosting;
+using Dustline.Desktop.Window;
 
-namespace Dustline.Tests.Hosting;
+namespace Dustline.Tests.Window;
 
 public sealed class FrameStatsTests
 {

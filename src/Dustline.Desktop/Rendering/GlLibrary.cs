@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Dustline.Desktop.Window;
+namespace Dustline.Desktop.Rendering;
 
 /// <summary>Finds an OpenGL entry point that raylib does not offer in the system's GL library.</summary>
 internal static unsafe class GlLibrary

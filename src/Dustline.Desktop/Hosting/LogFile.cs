@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Threading.Channels;
 using Dustline.Platform.Core;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Hosting;
 

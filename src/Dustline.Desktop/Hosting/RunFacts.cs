@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Dustline.Platform.Core;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Desktop.Hosting;
 

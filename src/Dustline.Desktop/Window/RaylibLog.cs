@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Dustline.Platform.Core;
+using Dustline.Platform.Strings;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Window;

@@ -3,7 +3,7 @@ using Dustline.Bench.Ui;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Rendering.Text;
 using Dustline.Desktop.Rendering.Ui;
-using Dustline.Game.scenes;
+using Dustline.Game.definitions;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 using Raylib_cs;

@@ -1,5 +1,5 @@
+using Dustline.Game.definitions;
 using Dustline.Game.frontend;
-using Dustline.Game.scenes;
 using Dustline.Platform.Input;
 using Dustline.Platform.Ui;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Dustline.Game.scenes;
+using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;

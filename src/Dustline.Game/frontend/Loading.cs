@@ -1,4 +1,4 @@
-using Dustline.Game.scenes;
+using Dustline.Game.definitions;
 using Dustline.Platform.Core;
 using Dustline.Platform.Tween;
 using Dustline.Platform.Ui;

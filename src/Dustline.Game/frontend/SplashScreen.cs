@@ -1,5 +1,5 @@
 using System.Collections;
-using Dustline.Game.scenes;
+using Dustline.Game.definitions;
 using Dustline.Platform.Core;
 
 namespace Dustline.Game.frontend;

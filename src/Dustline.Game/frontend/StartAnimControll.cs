@@ -1,4 +1,4 @@
-using Dustline.Game.scenes;
+using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Dustline.Game.ads;
 using Dustline.Game.definitions;
-using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Core;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dustline.Game.scenes;
+using Dustline.Game.definitions;
 
 namespace Dustline.Game.sound;
 

@@ -1,4 +1,5 @@
 using Dustline.Game.ads;
+using Dustline.Game.definitions;
 using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.AdSdk;

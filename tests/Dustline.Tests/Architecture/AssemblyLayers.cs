@@ -32,13 +32,9 @@ internal static class AssemblyLayers
         ],
         [
             new("definitions", "mission"),
-            new("definitions", "scenes"),
             new("sound", "mission"),
-            new("sound", "scenes"),
             new("ads", "frontend"),
             new("mission", "frontend"),
-            new("mission", "scenes"),
-            new("frontend", "scenes"),
         ]);
 
     public static readonly LayerRules Program = new(

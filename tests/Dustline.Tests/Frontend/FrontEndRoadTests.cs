@@ -1,4 +1,5 @@
 using Dustline.Game.ads;
+using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;

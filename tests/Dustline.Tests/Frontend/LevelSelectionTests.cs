@@ -1,7 +1,6 @@
 using System.Globalization;
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
-using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Store;

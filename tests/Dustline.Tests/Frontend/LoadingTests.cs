@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes;
 using Dustline.Platform.Core;

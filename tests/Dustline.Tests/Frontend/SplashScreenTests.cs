@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.scenes;
 
 namespace Dustline.Tests.Frontend;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Game.frontend;
-using Dustline.Game.scenes;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;

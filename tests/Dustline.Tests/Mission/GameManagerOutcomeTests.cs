@@ -1,6 +1,6 @@
 using Dustline.Game.ads;
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
-using Dustline.Game.scenes;
 using Dustline.Game.ui;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Input;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
-using Dustline.Game.scenes;
 using Dustline.Platform.Shooter;
 
 namespace Dustline.Tests.Mission;

@@ -1,6 +1,6 @@
 using Dustline.Game.ads;
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
-using Dustline.Game.scenes;
 using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;

@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.scenes;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;

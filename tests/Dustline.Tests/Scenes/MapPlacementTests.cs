@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Game.definitions;
-using Dustline.Game.scenes;
 using Dustline.Game.scenes.environment;
 using Dustline.Platform.Physics;
 using Dustline.Tests.Support;

@@ -1,4 +1,3 @@
-using Dustline.Game.scenes;
 
 namespace Dustline.Game.definitions.checks;
 

@@ -1,4 +1,4 @@
-namespace Dustline.Game.scenes;
+namespace Dustline.Game.definitions;
 
 /// <summary>The names of the game's scenes, as the build list and every scene move spell them.</summary>
 public static class SceneNames

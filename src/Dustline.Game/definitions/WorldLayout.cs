@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dustline.Game.scenes;
+namespace Dustline.Game.definitions;
 
 /// <summary>
 /// The map every mission is played on: a desert valley walled by cliffs, 300 m across.

@@ -1,7 +1,6 @@
 using Dustline.Bench.Gameplay;
 using Dustline.Desktop.Hosting;
 using Dustline.Game.definitions;
-using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.sound;
 using Dustline.Platform;

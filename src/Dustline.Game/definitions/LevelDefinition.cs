@@ -1,4 +1,3 @@
-using Dustline.Game.mission;
 
 namespace Dustline.Game.definitions;
 

@@ -31,11 +31,6 @@ public sealed class GameManager : Component
     /// <summary>Seconds after an outcome (plus one frame) before time freezes.</summary>
     public const float FreezeSeconds = 2f;
 
-    /// <summary>The fixed countdown of levels 21 and up.</summary>
-    public const float LateLevelCountdown = 120f;
-
-    public const int FirstLevelWithFixedCountdown = 21;
-
     /// <summary>The last level: its level-complete panel has no Next.</summary>
     public const int LastLevel = GameContent.LevelCount;
 
@@ -83,10 +78,7 @@ public sealed class GameManager : Component
         dailGamePlay.SetActive(true);
         currentHealth = 1f;
         isFinished = false;
-        if (Preferences.Instance.PlayableLevel >= FirstLevelWithFixedCountdown)
-        {
-            m_leftTime = LateLevelCountdown;
-        }
+        m_leftTime = LevelCountdowns.Countdown(Preferences.Instance.PlayableLevel, m_leftTime);
         CountdownText.Prepare(m_leftTime);
         msnPanel.GameObject.SetActive(true);
         StartCoroutine(HideMsnBrfLate());

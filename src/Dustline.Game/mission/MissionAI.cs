@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;

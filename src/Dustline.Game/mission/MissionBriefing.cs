@@ -19,13 +19,9 @@ public static class MissionBriefing
             return level.Briefing;
         }
         var task = Task(level);
-        var seconds = (int)MathF.Ceiling(Countdown(level.Number, sceneCountdown));
+        var seconds = (int)MathF.Ceiling(LevelCountdowns.Countdown(level.Number, sceneCountdown));
         return seconds > 0 ? $"{task} Time: {CountdownText.Of(seconds / 60, seconds % 60)}." : task;
     }
-
-    /// <summary>The countdown a level runs: the fixed one from level 21, else the scene's.</summary>
-    public static float Countdown(int level, float sceneCountdown) =>
-        level >= GameManager.FirstLevelWithFixedCountdown ? GameManager.LateLevelCountdown : sceneCountdown;
 
     private static string Task(LevelDefinition level)
     {

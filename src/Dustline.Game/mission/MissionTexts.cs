@@ -1,3 +1,5 @@
+using Dustline.Game.definitions;
+
 namespace Dustline.Game.mission;
 
 /// <summary>The fixed texts of the mission scene: log lines, messages and animation state names.</summary>

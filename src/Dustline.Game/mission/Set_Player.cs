@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;

@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;

@@ -31,7 +31,6 @@ internal static class AssemblyLayers
             ["scenes"],
         ],
         [
-            new("definitions", "mission"),
             new("sound", "mission"),
             new("ads", "frontend"),
             new("mission", "frontend"),

@@ -1,6 +1,6 @@
 using Dustline.Game.definitions;
 using Dustline.Tests.Support;
-using MissionKind = Dustline.Game.mission.Mission;
+using MissionKind = Dustline.Game.definitions.Mission;
 
 namespace Dustline.Tests.Definitions;
 

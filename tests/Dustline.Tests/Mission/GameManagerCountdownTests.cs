@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 
 namespace Dustline.Tests.Mission;

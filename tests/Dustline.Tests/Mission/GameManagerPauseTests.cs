@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.ui;
 using Dustline.Platform.Input;

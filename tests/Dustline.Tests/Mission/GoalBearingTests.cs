@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 
 namespace Dustline.Tests.Mission;

@@ -1,6 +1,7 @@
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Platform.Graphics;
-using MissionKind = Dustline.Game.mission.Mission;
+using MissionKind = Dustline.Game.definitions.Mission;
 
 namespace Dustline.Tests.Mission;
 

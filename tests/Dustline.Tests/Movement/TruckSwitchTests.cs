@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dustline.Game.mission;
 using Dustline.Game.movement;
 using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Input;

@@ -1,4 +1,3 @@
-using Dustline.Game.mission;
 using Dustline.Platform.Content;
 
 namespace Dustline.Game.definitions.checks;
@@ -13,7 +12,7 @@ public sealed class LevelCountdownCheck : LevelCheck
             return;
         }
         errors.InRange(seconds, 1f, ContentLimits.MaxCountdownSeconds, entry, "countdown", " seconds");
-        errors.Require(level.Number < GameManager.FirstLevelWithFixedCountdown, entry, "countdown",
-            $"levels {GameManager.FirstLevelWithFixedCountdown} and up have a fixed countdown of {GameManager.LateLevelCountdown:0} seconds");
+        errors.Require(level.Number < LevelCountdowns.FirstLevelWithFixedCountdown, entry, "countdown",
+            $"levels {LevelCountdowns.FirstLevelWithFixedCountdown} and up have a fixed countdown of {LevelCountdowns.LateLevelCountdown:0} seconds");
     }
 }

@@ -1,5 +1,4 @@
 using Dustline.Game.definitions;
-using Dustline.Game.mission;
 using Dustline.Platform.Shooter.Models;
 
 namespace Dustline.Game.scenes.gameplay;

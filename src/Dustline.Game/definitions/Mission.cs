@@ -1,4 +1,4 @@
-namespace Dustline.Game.mission;
+namespace Dustline.Game.definitions;
 
 /// <summary>A level's mission kind. Mission3 is played at night.</summary>
 public enum Mission

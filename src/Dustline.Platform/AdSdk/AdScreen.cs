@@ -115,13 +115,12 @@ public sealed class AdScreen
         }
     }
 
-    /// <summary>The reward reaches its callback on the SDK's thread, as a real SDK reports it.</summary>
+    /// <summary>The reward reaches its callback as the SDK's events do: on its thread, or on the main thread when they are raised there.</summary>
     private void Grant(Action<Reward> reward)
     {
         _reward = null;
         RewardEarned = true;
-        var granted = new Reward(RewardType, RewardAmount);
-        _sdk.NetworkThread.Post(() => reward(granted), 0d);
+        _sdk.RaiseAdEvent(reward, new Reward(RewardType, RewardAmount));
     }
 
     private void OpenWaitingForm()

@@ -86,7 +86,10 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
     /// <summary>The hashed id the consent module knows this device by.</summary>
     public string DeviceHashedId => ConsentTestDevice ? ConsentInformation.TestDeviceHashedId : ConsentInformation.PlainDeviceHashedId;
 
-    /// <summary>When on, ad events are raised on the main thread (the next frame) instead of the SDK's.</summary>
+    /// <summary>
+    /// When on, ad events, load results, the start's status and rewards reach their handlers on
+    /// the main thread (through the main-loop executor, at the next drain) instead of the SDK's.
+    /// </summary>
     public bool RaiseAdEventsOnMainThread
     {
         get => _raiseOnMainThread;
@@ -106,7 +109,10 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
     /// <summary>True on the thread that runs the engine's frames.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == Volatile.Read(ref _mainThreadId) || Volatile.Read(ref _mainThreadId) < 0;
 
-    /// <summary>Starts the SDK; <paramref name="done"/> gets the status (null when the start failed) on the SDK's thread.</summary>
+    /// <summary>
+    /// Starts the SDK; <paramref name="done"/> gets the status (null when the start failed) on the
+    /// SDK's thread, or on the main thread when ad events are raised there.
+    /// </summary>
     public void Initialize(Action<InitializationStatus?> done)
     {
         ArgumentNullException.ThrowIfNull(done);
@@ -116,7 +122,7 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         {
             if (fails)
             {
-                done(null);
+                RaiseCallback(done, null);
                 return;
             }
             if (offline)
@@ -127,10 +133,10 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
                 {
                     notReady[i] = new(Adapters[i].Key, AdapterState.NotReady);
                 }
-                done(new InitializationStatus(notReady));
+                RaiseCallback(done, new InitializationStatus(notReady));
                 return;
             }
-            done(new InitializationStatus(Adapters));
+            RaiseCallback(done, new InitializationStatus(Adapters));
         }, DrawLatency());
     }
 
@@ -188,15 +194,16 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         {
             if (empty)
             {
-                callback(null, null);
+                RaiseCallback(() => callback(null, null));
             }
             else if (failure is not null)
             {
-                callback(null, failure);
+                RaiseCallback(() => callback(null, failure));
             }
             else
             {
-                callback(make(this, adUnitId, info!), null);
+                var ad = make(this, adUnitId, info!);
+                RaiseCallback(() => callback(ad, null));
             }
         }, DrawLatency());
     }
@@ -256,6 +263,25 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
             Raise(() => handlers(value));
         }
     }
+
+    /// <summary>
+    /// Hands a callback its answer from the SDK's thread: through the main-loop executor when ad
+    /// events are raised on the main thread (a real SDK's option does the same for its
+    /// callbacks), else at once, on the SDK's thread.
+    /// </summary>
+    private void RaiseCallback(Action callback)
+    {
+        if (RaiseAdEventsOnMainThread)
+        {
+            Executor.Post(callback);
+        }
+        else
+        {
+            callback();
+        }
+    }
+
+    private void RaiseCallback<T>(Action<T> callback, T value) => RaiseCallback(() => callback(value));
 
     internal void AddBanner(BannerView banner)
     {

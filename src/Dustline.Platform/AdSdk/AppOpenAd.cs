@@ -8,7 +8,7 @@ public sealed class AppOpenAd : FullScreenAd
     {
     }
 
-    /// <summary>Starts a load; <paramref name="callback"/> gets the ad or the error on the SDK's thread once the network answers.</summary>
+    /// <summary>Starts a load; <paramref name="callback"/> gets the ad or the error once the network answers: on the SDK's thread, or on the main thread when ad events are raised there.</summary>
     public static void Load(AdSdkSystem sdk, string adUnitId, AdRequest request, Action<AppOpenAd?, LoadAdError?> callback)
     {
         ArgumentNullException.ThrowIfNull(sdk);

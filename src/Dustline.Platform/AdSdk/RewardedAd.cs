@@ -8,14 +8,14 @@ public sealed class RewardedAd : FullScreenAd
     {
     }
 
-    /// <summary>Starts a load; <paramref name="callback"/> gets the ad or the error on the SDK's thread once the network answers.</summary>
+    /// <summary>Starts a load; <paramref name="callback"/> gets the ad or the error once the network answers: on the SDK's thread, or on the main thread when ad events are raised there.</summary>
     public static void Load(AdSdkSystem sdk, string adUnitId, AdRequest request, Action<RewardedAd?, LoadAdError?> callback)
     {
         ArgumentNullException.ThrowIfNull(sdk);
         sdk.LoadFullScreen(adUnitId, request, static (sdk, unit, info) => new RewardedAd(sdk, unit, info), callback);
     }
 
-    /// <summary>Shows the ad; <paramref name="userEarnedReward"/> is called, on the SDK's thread, if it is watched to its end.</summary>
+    /// <summary>Shows the ad; <paramref name="userEarnedReward"/> is called if it is watched to its end, where the SDK raises its events.</summary>
     public void Show(Action<Reward> userEarnedReward)
     {
         ArgumentNullException.ThrowIfNull(userEarnedReward);

@@ -4,8 +4,8 @@ using Dustline.Platform.Store;
 namespace Dustline.StoreWriter;
 
 /// <summary>
-/// A helper for the store's crash tests: opens the store in the folder given as the first
-/// argument, prints "ready", then keeps raising "counter" (and "mirror" = -counter) from their
+/// A helper for the store's crash tests: takes the data folder's lock as the game does, opens the
+/// store in the folder given as the first argument, prints "ready", then keeps raising "counter" (and "mirror" = -counter) from their
 /// stored value, flushing after each change and printing each value once it is flushed. It stops
 /// by itself after a few seconds in case nobody kills it.
 /// </summary>
@@ -19,6 +19,13 @@ public static class Program
         if (args.Length != 1)
         {
             Console.Error.WriteLine("usage: Dustline.StoreWriter DATA_DIR");
+            return 2;
+        }
+        Directory.CreateDirectory(args[0]);
+        using var folderLock = DataFolderLock.TryTake(args[0]);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunningLine(args[0]));
             return 2;
         }
         var failed = false;

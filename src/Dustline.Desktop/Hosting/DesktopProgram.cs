@@ -77,6 +77,48 @@ public static class DesktopProgram
         {
             return CannotStart(errors, ex.Message);
         }
+        // Taken before anything in the folder is read: a second game must not touch the files
+        // (nor the left-overs of a save in progress) of the one that is playing.
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryTake(dataFolder);
+        }
+        catch (IOException ex)
+        {
+            return CannotStart(errors, ex.Message);
+        }
+        if (folderLock is null)
+        {
+            return AlreadyRunning(options, dataFolder, errors);
+        }
+        using (folderLock)
+        {
+            return RunInFolder(args, options, script, dataFolder, output, errors, contentRoot);
+        }
+    }
+
+    /// <summary>Prints the one line that says why the game does not start; what it quotes (arguments, paths, content) is shown printable.</summary>
+    internal static int CannotStart(TextWriter errors, string why)
+    {
+        errors.WriteLine(Name + ": " + PrintableText.Of(why));
+        return ExitCodes.CannotStart;
+    }
+
+    /// <summary>Another game holds the data folder: say so on the terminal and, for a window, where the player looks.</summary>
+    private static int AlreadyRunning(CommandLineOptions options, string dataFolder, TextWriter errors)
+    {
+        var line = DataFolderLock.AlreadyRunningLine(PrintableText.Of(dataFolder));
+        errors.WriteLine(line);
+        if (!options.Headless)
+        {
+            MessageWindow.Show(Name, line);
+        }
+        return ExitCodes.CannotStart;
+    }
+
+    private static int RunInFolder(IReadOnlyList<string> args, CommandLineOptions options, string? script, string dataFolder, TextWriter output, TextWriter errors, string contentRoot)
+    {
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
         // The log file is a sink of its own beside standard output, which it leaves as it is.
         using var logFile = LogFile.Start(dataFolder, RunFacts.Now(args).Lines(), log.Error);
@@ -154,13 +196,6 @@ public static class DesktopProgram
                 }
             }
         }
-    }
-
-    /// <summary>Prints the one line that says why the game does not start; what it quotes (arguments, paths, content) is shown printable.</summary>
-    internal static int CannotStart(TextWriter errors, string why)
-    {
-        errors.WriteLine(Name + ": " + PrintableText.Of(why));
-        return ExitCodes.CannotStart;
     }
 
     /// <summary>Reads and checks the content files; null when they are good, else the one line that says what is wrong.</summary>

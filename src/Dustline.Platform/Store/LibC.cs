@@ -4,13 +4,15 @@ namespace Dustline.Platform.Store;
 
 /// <summary>
 /// The few Linux C library calls the store needs where .NET has no equivalent: opening without
-/// blocking on a named pipe, asking an open file what kind of file it is, hard links and
+/// blocking on a named pipe, locking a file, asking an open file what kind of file it is, hard links and
 /// syncing a folder. The flag values are those of x86-64, ARM and RISC-V Linux
 /// (O_NOFOLLOW apart).
 /// </summary>
 internal static class LibC
 {
     public const int ReadOnly = 0;
+    public const int ReadWrite = 2;
+    public const int Create = 0x40;
     public const int NoControllingTerminal = 0x100;
     public const int NonBlocking = 0x800;
     public const int CloseOnExec = 0x80000;
@@ -24,7 +26,14 @@ internal static class LibC
     public const uint WantType = 0x1;
     public const uint WantSize = 0x200;
 
+    /// <summary>Mode 0600 for a file this program creates.</summary>
+    public const int OwnerReadWrite = 0x180;
+
+    public const int LockExclusive = 2;
+    public const int LockWithoutWaiting = 4;
+
     public const int NoSuchEntry = 2;
+    public const int WouldBlock = 11;
     public const int NotAFolder = 20;
 
     /// <summary>ELOOP: what opening a link without following it gives.</summary>
@@ -40,6 +49,12 @@ internal static class LibC
 
     [DllImport("libc", SetLastError = true)]
     public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    public static extern int flock(int fd, int operation);
 
     [DllImport("libc", SetLastError = true)]
     public static extern int fsync(int fd);

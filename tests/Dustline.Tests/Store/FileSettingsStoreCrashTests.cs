@@ -70,7 +70,7 @@ public sealed class FileSettingsStoreCrashTests
                 Assert.Equal(pair.Value, backup.GetInt(pair.Key));
             }
             // Opening the store cleared what the killed save left behind.
-            Assert.Equal([FileSettingsStore.FileName, FileSettingsStore.FileName + ".bak"], Entries(folder));
+            Assert.Equal([DataFolderLock.FileName, FileSettingsStore.FileName, FileSettingsStore.FileName + ".bak"], Entries(folder));
             roundsThatSaved += loaded > counter ? 1 : 0;
             counter = loaded;
         }

@@ -121,13 +121,46 @@ public static class DesktopProgram
     {
         var log = new EngineLog { Sink = line => output.WriteLine(line.ToString()) };
         // The log file is a sink of its own beside standard output, which it leaves as it is.
-        using var logFile = LogFile.Start(dataFolder, RunFacts.Now(args).Lines(), log.Error);
+        var facts = RunFacts.Now(args);
+        using var logFile = LogFile.Start(dataFolder, facts.Lines(), log.Error);
         log.Sink += logFile.Write;
+        var run = new RunState(new CrashReport(dataFolder, facts, log, logFile));
+        // A thread of its own that throws ends the process: the report is written first.
+        void OnThreadCrash(object? sender, UnhandledExceptionEventArgs e)
+        {
+            run.Crash.Write(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()), CrashPlace.BackgroundThread, errors);
+            logFile.Dispose();
+            Environment.Exit(ExitCodes.Crashed);
+        }
+        AppDomain.CurrentDomain.UnhandledException += OnThreadCrash;
+        try
+        {
+            return RunGame(options, script, dataFolder, log, run, output, errors, contentRoot);
+        }
+        catch (DllNotFoundException) when (run.Place == CrashPlace.StartUp)
+        {
+            return CannotStart(errors, MissingRaylib.Line());
+        }
+        catch (Exception ex)
+        {
+            return run.Crash.Write(ex, run.Place, errors);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= OnThreadCrash;
+        }
+    }
+
+    private static int RunGame(CommandLineOptions options, string? script, string dataFolder, EngineLog log, RunState run, TextWriter output, TextWriter errors, string contentRoot)
+    {
         // Every random choice of the run draws from this seed, so the printed number replays it.
         var seed = options.Seed ?? Random.Shared.Next();
         var store = new FileSettingsStore(dataFolder, log.Error);
         var ads = AdSetup.Options(options, seed, dataFolder, script);
         var engine = GameBoot.CreateEngine(store, log, seed, ads);
+        engine.AddSystem(new CrashWatch());
+        run.Crash.Engine = engine;
+        run.Crash.Seed = seed;
         engine.Scenes.SceneLoaded += scene => log.Info(SceneLine + scene.Name);
         engine.AddSystem(new ContentSystem(contentRoot));
         // Every content file is read and checked before the first scene opens. For a window that
@@ -174,6 +207,7 @@ public static class DesktopProgram
                     return CannotStart(errors, ex.Message);
                 }
             }
+            run.Place = CrashPlace.MainLoop;
             try
             {
                 if (host is null)

@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>The run could not start: a bad argument, no display, an unreadable script or data folder, a fault in a content file, the data folder in use by another game.</summary>
     public const int CannotStart = 2;
+
+    /// <summary>An exception nothing handled: a crash report was written (the value of EX_SOFTWARE).</summary>
+    public const int Crashed = 70;
 }

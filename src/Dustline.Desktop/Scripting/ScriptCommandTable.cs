@@ -50,6 +50,7 @@ public sealed class ScriptCommandTable
         .Add(new ConsentCommand())
         .Add(new DumpAdsCommand())
         .Add(new AutoplayCommand())
+        .Add(new ThrowCommand())
         .Add(new QuitCommand());
 
     /// <summary>Adds a command; a second command of the same name is a programming error.</summary>

@@ -337,17 +337,17 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         }
     }
 
-    /// <summary>A reaction that threw on the SDK's thread: logged, and reported as a component fault on the main thread.</summary>
+    /// <summary>Work that threw on the SDK's thread: logged with its stack, and reported as an unhandled fault on the main thread.</summary>
     private void ReportFault(Exception ex)
     {
-        Engine.Log.Error(LogPrefix + "a reaction failed: " + ex.GetType().Name + ": " + ex.Message);
+        Engine.Log.Error(LogPrefix + "a reaction failed: " + ex);
         if (IsMainThread)
         {
-            Engine.RaiseComponentFault(ex);
+            Engine.RaiseUnhandledFault(ex, FaultOrigin.BackgroundThread);
         }
         else
         {
-            Executor.Post(() => Engine.RaiseComponentFault(ex));
+            Executor.Post(() => Engine.RaiseUnhandledFault(ex, FaultOrigin.BackgroundThread));
         }
     }
 }

@@ -15,6 +15,7 @@ public sealed class Engine
     private static Engine? t_current;
 
     private readonly List<EngineSystem> _systems = [];
+    private readonly HashSet<string> _faultsShown = new(StringComparer.Ordinal);
     private double _fixedAccumulator;
 
     public Engine(ISettingsStore? store = null, EngineLog? log = null, int? seed = null)
@@ -57,6 +58,13 @@ public sealed class Engine
 
     /// <summary>Raised when a component's moment throws; the frame goes on. Tests may rethrow.</summary>
     public event Action<Exception>? ComponentFaulted;
+
+    /// <summary>
+    /// Raised on the main thread when a posted action or a background thread's work threw (after
+    /// <see cref="ComponentFaulted"/>): a fault that no component's moment framed, which the
+    /// program treats as a crash. The drain it came from goes on first.
+    /// </summary>
+    public event Action<Exception, FaultOrigin>? UnhandledFaulted;
 
     internal Lifecycle Lifecycle { get; }
 
@@ -145,7 +153,31 @@ public sealed class Engine
         }
     }
 
-    internal void RaiseComponentFault(Exception ex) => ComponentFaulted?.Invoke(ex);
+    /// <summary>A component's moment (or a callback the engine makes for one) threw: its stack is logged the first time that fault is seen.</summary>
+    internal void RaiseComponentFault(Exception ex)
+    {
+        if (_faultsShown.Add(FaultKey(ex)))
+        {
+            Log.Error("Stack of that fault (shown once): " + ex.GetType().FullName + Environment.NewLine + ex.StackTrace);
+        }
+        ComponentFaulted?.Invoke(ex);
+    }
+
+    /// <summary>A fault outside any component's moment (main thread; its stack is already logged).</summary>
+    internal void RaiseUnhandledFault(Exception ex, FaultOrigin origin)
+    {
+        ComponentFaulted?.Invoke(ex);
+        UnhandledFaulted?.Invoke(ex, origin);
+    }
+
+    /// <summary>One fault, wherever it is thrown again: its type and the place it was thrown from.</summary>
+    private static string FaultKey(Exception ex) => ex.GetType().FullName + " at " + (ex.StackTrace is { } stack ? FirstLine(stack) : "?");
+
+    private static string FirstLine(string text)
+    {
+        var end = text.IndexOf('\n', StringComparison.Ordinal);
+        return end < 0 ? text : text[..end];
+    }
 
     internal void NotifySceneUnloaded(Scene scene)
     {

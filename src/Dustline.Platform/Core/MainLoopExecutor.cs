@@ -7,8 +7,8 @@ namespace Dustline.Platform.Core;
 /// action; the engine drains the queue once a frame, at one moment (<see cref="Engine.Tick"/>,
 /// right after the systems' start of the frame), and runs what was posted before the drain in
 /// the order it was posted. An action posted while the queue drains waits for the next frame.
-/// An action that throws is logged with its stack and reported as a component fault; the drain
-/// goes on with the next one.
+/// An action that throws is logged with its stack and reported as an unhandled fault (the program
+/// makes it a crash once the drain is done); the drain goes on with the next one.
 /// </summary>
 public sealed class MainLoopExecutor
 {
@@ -52,7 +52,7 @@ public sealed class MainLoopExecutor
             catch (Exception ex)
             {
                 _engine.Log.Error(FaultPrefix + ex);
-                _engine.RaiseComponentFault(ex);
+                _engine.RaiseUnhandledFault(ex, FaultOrigin.PostedAction);
             }
         }
         return ran;

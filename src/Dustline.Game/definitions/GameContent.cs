@@ -6,7 +6,8 @@ namespace Dustline.Game.definitions;
 
 /// <summary>
 /// The designer's data of the whole game, read once and validated: weapons in shop order,
-/// the campaign's shared spawn points and statements, its levels, and the menus' links and modes.
+/// the campaign's shared spawn points and statements, its levels, the menus' links and modes,
+/// and the looks of the map.
 /// </summary>
 public sealed class GameContent
 {
@@ -14,6 +15,7 @@ public sealed class GameContent
     public const string CampaignFile = "campaign.json";
     public const string LevelsFile = "levels.json";
     public const string FrontendFile = "frontend.json";
+    public const string LooksFile = "looks.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -30,9 +32,12 @@ public sealed class GameContent
 
     private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend)
+    private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck()];
+
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks)
     {
         Frontend = frontend;
+        Looks = looks;
         Weapons = weapons.Weapons;
         Campaign = campaign;
         Levels = levels.Levels;
@@ -47,6 +52,9 @@ public sealed class GameContent
     /// <summary>The menus' links and modes.</summary>
     public FrontendDefinition Frontend { get; }
 
+    /// <summary>How the map looks in other weathers.</summary>
+    public LooksDefinition Looks { get; }
+
     /// <summary>
     /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
     /// whose message is one line, at the first fault. The program calls it before the first scene opens.
@@ -58,7 +66,8 @@ public sealed class GameContent
         var campaign = content.Load(CampaignFile, CampaignChecks);
         var levels = content.Load(LevelsFile, LevelChecks);
         var frontend = content.Load(FrontendFile, FrontendChecks);
-        return new GameContent(weapons, campaign, levels, frontend);
+        var looks = content.Load(LooksFile, LooksChecks);
+        return new GameContent(weapons, campaign, levels, frontend, looks);
     }
 
     /// <summary>The level with this number (1 to 38), or null.</summary>

@@ -21,18 +21,24 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static Color FromHex(string hex)
+    public static Color FromHex(string hex) =>
+        TryFromHex(hex, out var colour) ? colour : throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA.");
+
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA" (the # may be left out); false for anything else.</summary>
+    public static bool TryFromHex(string? hex, out Color colour)
     {
-        var digits = hex.TrimStart('#');
-        if (digits.Length is not (6 or 8) || !uint.TryParse(digits, System.Globalization.NumberStyles.HexNumber, null, out var value))
+        colour = default;
+        var digits = hex?.TrimStart('#') ?? string.Empty;
+        if (digits.Length is not (6 or 8) || !uint.TryParse(digits, System.Globalization.NumberStyles.AllowHexSpecifier, null, out var value))
         {
-            throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA.");
+            return false;
         }
         if (digits.Length == 6)
         {
             value = (value << 8) | 0xFF;
         }
-        return FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        colour = FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        return true;
     }
 
     public Color WithAlpha(float alpha) => this with { A = alpha };

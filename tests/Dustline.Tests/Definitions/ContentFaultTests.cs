@@ -15,6 +15,7 @@ public sealed class ContentFaultTests
     private const string Weapons = GameContent.WeaponsFile;
     private const string Campaign = GameContent.CampaignFile;
     private const string Frontend = GameContent.FrontendFile;
+    private const string Looks = GameContent.LooksFile;
 
     /// <summary>Words of the loader's own plumbing that a designer should never have to read.</summary>
     private static readonly string[] Plumbing = ["JSON", "Dustline.", "System.", "Path:", "$.", "LineNumber", "converted", "deserializ", "Exception"];
@@ -64,6 +65,13 @@ public sealed class ContentFaultTests
         { Levels, "levels[23].countdown=30", "levels[23] (Crossing): field 'countdown': levels 21 and up have a fixed countdown of 120 seconds" },
         { Levels, "levels[9].countdown=0", "levels[9] (Crossroads): field 'countdown': must be between 1 and 3600 seconds, not 0" },
         { Levels, "levels[9].briefing=\" \"", "levels[9] (Crossroads): field 'briefing': " },
+        { Looks, "weathers[0].sunColour=\"orange\"", "weathers[0] (Dusk): field 'sunColour': must be a colour written #RRGGBB, not \"orange\"" },
+        { Looks, "weathers[1].sky.horizon=\"#C2C0B\"", "weathers[1] (Overcast): field 'sky.horizon': must be a colour written #RRGGBB, not \"#C2C0B\"" },
+        { Looks, "weathers[2].fogDistance=0", "weathers[2] (Sandstorm): field 'fogDistance': must be between 10 and 2000 metres, not 0" },
+        { Looks, "weathers[0].sunAngles=[14,250]", "weathers[0] (Dusk): field 'sunAngles': must be [x, y, z]" },
+        { Looks, "weathers[0].sunIntensity=-1", "weathers[0] (Dusk): field 'sunIntensity': must be between 0.05 and 3, not -1" },
+        { Looks, "weathers=[]", "field 'weathers': needs 1 to 38 weathers, has 0" },
+        { Looks, "missing", "the file is missing" },
         { Levels, "missing", "the file is missing" },
         { Weapons, "empty", "the file is empty" },
         { Campaign, "truncated", "the file breaks off at line " },

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Dustline.Platform.Content;
 
@@ -63,7 +64,7 @@ public sealed class ContentFolder
             var at = text.IndexOf(parts[0], StringComparison.Ordinal);
             return text[..at] + parts[1] + text[(at + parts[0].Length)..];
         }
-        var root = JsonNode.Parse(text)!;
+        var root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         if (damage.StartsWith("delete ", StringComparison.Ordinal))
         {
             var (parent, last) = Walk(root, damage["delete ".Length..]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Core;
@@ -10,14 +11,15 @@ namespace Dustline.Tests.Look;
 public sealed class WeatherLookTests
 {
     [Theory]
-    [InlineData(1, WeatherLooks.Dusk)]
-    [InlineData(2, WeatherLooks.Overcast)]
-    [InlineData(3, WeatherLooks.Sandstorm)]
-    [InlineData(4, WeatherLooks.Dusk)]
-    [InlineData(38, WeatherLooks.Overcast)]
+    [InlineData(1, "Dusk")]
+    [InlineData(2, "Overcast")]
+    [InlineData(3, "Sandstorm")]
+    [InlineData(4, "Dusk")]
+    [InlineData(38, "Overcast")]
     public void The_alternative_look_is_a_weather_of_the_same_desert_by_level(int level, string weather)
     {
-        Assert.Equal(weather, WeatherLooks.For(level));
+        using var runtime = new TestRuntime();
+        Assert.Equal(weather, GameContent.Load(runtime.Engine).Looks.WeatherOf(level).Title);
     }
 
     [Fact]
@@ -76,7 +78,7 @@ public sealed class WeatherLookTests
             var texture = look.AddComponent<Set_Env_Texture>();
             texture.grounds = [ground];
             texture.ground = new Material("Dusk sand", Color.White);
-            texture.weather = WeatherLooks.Build(look, 1).GameObject;
+            texture.weather = WeatherLooks.Build(look, GameContent.Load(scene.Engine!).Looks.WeatherOf(1)).GameObject;
         });
         runtime.Tick();
         return (look, sun, GraphicsSystem.For(runtime.Engine).SettingsOf(scene));

@@ -37,4 +37,14 @@ public static class ContentLimits
 
     /// <summary>Longest countdown of a mission: an hour.</summary>
     public const float MaxCountdownSeconds = 3600f;
+
+    /// <summary>A weather's sun, from a dim glow in a storm to a glare well past the desert noon.</summary>
+    public const float MinSunIntensity = 0.05f;
+
+    public const float MaxSunIntensity = 3f;
+
+    /// <summary>A haze from a close storm to none to speak of across the map.</summary>
+    public const float MinFogDistance = 10f;
+
+    public const float MaxFogDistance = 2000f;
 }

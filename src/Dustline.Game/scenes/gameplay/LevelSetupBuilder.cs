@@ -66,6 +66,6 @@ public static class LevelSetupBuilder
         look.ground = environment.Palette.AltGround;
         look.road = environment.Palette.AltRoad;
         look.tree = environment.Palette.AltTree;
-        look.weather = WeatherLooks.Build(setUp, Preferences.Instance.PlayableLevel).GameObject;
+        look.weather = WeatherLooks.Build(setUp, content.Looks.WeatherOf(Preferences.Instance.PlayableLevel)).GameObject;
     }
 }

@@ -32,7 +32,7 @@ public sealed class GameContent
 
     private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
 
-    private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck()];
+    private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck(), new OutfitCheck(), new FactionsCheck(), new FigureCheck()];
 
     private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks)
     {

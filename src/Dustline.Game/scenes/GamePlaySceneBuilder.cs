@@ -57,7 +57,7 @@ public static class GamePlaySceneBuilder
         options.weapons = rig.Holder;
         controller.Hud.Options.Changed += options.Apply;
 
-        var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints).Build(content.Levels);
+        var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints, new EnemyFactions(content.Looks)).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
         DirectionHudBuilder.Wire(controller.Hud.Direction, MissionGoalBuilder.Build(levels, content), rig.Root.Transform, shooterHud.Minimap);
         MissionSoundsBuilder.Build(scene, rig, content.Weapons);

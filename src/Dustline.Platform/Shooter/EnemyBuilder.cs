@@ -16,6 +16,9 @@ namespace Dustline.Platform.Shooter;
 /// </summary>
 public static class EnemyBuilder
 {
+    /// <summary>The name of an enemy's root object unless the caller gives another.</summary>
+    public const string DefaultName = "Enemy";
+
     private static readonly Material Flash = MuzzleFlash.MakeMaterial();
 
     /// <summary>The sound of an enemy's shots.</summary>
@@ -23,22 +26,20 @@ public static class EnemyBuilder
 
     /// <summary>
     /// Builds one enemy standing at <paramref name="position"/> (feet) facing <paramref name="yaw"/>
-    /// under <paramref name="parent"/> (null: a root of <paramref name="scene"/>).
+    /// under <paramref name="parent"/> (null: a root of <paramref name="scene"/>), dressed in
+    /// <paramref name="look"/> (plain grey clothes without one).
     /// </summary>
-    public static EnemyAI Build(Scene scene, GameObject? parent, Vector3 position, float yaw, EnemyTuning? tuning = null, EnemyLook? look = null)
+    public static EnemyAI Build(Scene scene, GameObject? parent, Vector3 position, float yaw, EnemyTuning? tuning = null, EnemyLook? look = null, string name = DefaultName)
     {
         ArgumentNullException.ThrowIfNull(scene);
         tuning ??= EnemyTuning.Default;
-        look ??= tuning.Passive ? EnemyLook.Courier : EnemyLook.Raiders;
-        var root = CharacterRoot.Create(scene, tuning.Passive ? "Courier" : "Enemy", ShooterTags.Enemy, ShooterLayers.Enemy, position, yaw, parent, out var body);
+        look ??= EnemyLook.Plain;
+        var root = CharacterRoot.Create(scene, name, ShooterTags.Enemy, ShooterLayers.Enemy, position, yaw, parent, out var body);
 
         var figureRoot = scene.CreateObject("Figure", root);
         var figure = root.AddComponent<EnemyFigure>();
         figure.Root = figureRoot.Transform;
-        // The skin tone follows the post, so a level always shows the same faces.
-        var skins = EnemyLook.Skins;
-        var skin = skins[(int)(MathF.Abs((position.X * 7.3f) + (position.Z * 3.1f)) % skins.Length)];
-        FigureRig.Build(figureRoot, figure, look, skin, armed: !tuning.Passive);
+        FigureRig.Build(figureRoot, figure, look, look.Basics.SkinAt(position.X, position.Z), armed: !tuning.Passive);
         MuzzleFlash? flash = null;
         if (figure.Gun is { } gun)
         {

@@ -47,4 +47,9 @@ public static class ContentLimits
     public const float MinFogDistance = 10f;
 
     public const float MaxFogDistance = 2000f;
+
+    /// <summary>Most outfits and skin tones of the figures: each is a few materials every mission keeps.</summary>
+    public const int MaxOutfits = 16;
+
+    public const int MaxSkins = 8;
 }

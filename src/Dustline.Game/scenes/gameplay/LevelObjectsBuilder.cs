@@ -19,6 +19,9 @@ public sealed class LevelObjectsBuilder
     /// <summary>Metres beyond a completing volume where its blast goes off.</summary>
     public const float BlastDistance = 22f;
 
+    /// <summary>The courier's object in a swap level's first set-up.</summary>
+    public const string CourierName = "Courier";
+
     private readonly Scene _scene;
     private readonly MissionController _controller;
     private readonly Light _sun;
@@ -26,10 +29,12 @@ public sealed class LevelObjectsBuilder
     private readonly FpsPlayer? _player;
     private readonly ObjectiveZonesBuilder _zones;
     private readonly IReadOnlyList<SpawnPoint> _spawns;
+    private readonly EnemyFactions _factions;
 
-    public LevelObjectsBuilder(Scene scene, MissionController controller, Light sun, Material nightSky, FpsPlayer? player, IReadOnlyList<SpawnPoint> spawns)
+    public LevelObjectsBuilder(Scene scene, MissionController controller, Light sun, Material nightSky, FpsPlayer? player, IReadOnlyList<SpawnPoint> spawns, EnemyFactions factions)
     {
         _spawns = spawns;
+        _factions = factions;
         _scene = scene;
         _controller = controller;
         _sun = sun;
@@ -76,7 +81,7 @@ public sealed class LevelObjectsBuilder
                 2 => scene2!,
                 _ => level,
             };
-            Enemy(parent, enemy, look, bomb, EnemyFactions.For(definition));
+            Enemy(parent, enemy, look, bomb, _factions.For(definition));
         }
         if (definition.CompleteZone is { } complete)
         {
@@ -125,7 +130,7 @@ public sealed class LevelObjectsBuilder
     private void Courier(GameObject scene1, SwapDefinition swap)
     {
         var start = ObjectiveZonesBuilder.ToVector(swap.CourierStart);
-        var ai = EnemyBuilder.Build(_scene, scene1, start, 90f, new EnemyTuning { Passive = true, Patrol = Path(swap.CourierPath, start.Y) });
+        var ai = EnemyBuilder.Build(_scene, scene1, start, 90f, new EnemyTuning { Passive = true, Patrol = Path(swap.CourierPath, start.Y) }, _factions.Courier, CourierName);
         ai.Target = _player;
     }
 

@@ -35,7 +35,7 @@ public static class FigureRig
         var p = new PartBuilder(figureRoot);
         var hips = p.Joint("Hips", new Vector3(0f, HipHeight, 0f));
         p.Box("Pelvis", new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.18f, 0.22f), look.Trousers, parent: hips);
-        p.Box("Belt", new Vector3(0f, 0.07f, 0f), new Vector3(0.36f, 0.05f, 0.24f), EnemyLook.Belt, parent: hips);
+        p.Box("Belt", new Vector3(0f, 0.07f, 0f), new Vector3(0.36f, 0.05f, 0.24f), look.Basics.Belt, parent: hips);
         figure.Hips = hips.Transform;
         (figure.LeftLeg, figure.LeftKnee) = Leg(p, hips, "Left", -0.1f, look);
         (figure.RightLeg, figure.RightKnee) = Leg(p, hips, "Right", 0.1f, look);
@@ -87,7 +87,7 @@ public static class FigureRig
         p.Box("Thigh", new Vector3(0f, -0.22f, 0f), new Vector3(0.15f, 0.46f, 0.17f), look.Trousers, parent: hip);
         var knee = p.Joint(side + "Knee", new Vector3(0f, -0.44f, 0f), hip);
         p.Box("Shin", new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.42f, 0.14f), look.Trousers, parent: knee);
-        p.Box("Boot", new Vector3(0f, -0.44f, 0.04f), new Vector3(0.14f, 0.09f, 0.26f), EnemyLook.Boots, parent: knee);
+        p.Box("Boot", new Vector3(0f, -0.44f, 0.04f), new Vector3(0.14f, 0.09f, 0.26f), look.Basics.Boots, parent: knee);
         return (hip.Transform, knee.Transform);
     }
 

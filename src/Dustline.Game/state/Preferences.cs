@@ -1,11 +1,12 @@
 using Dustline.Game.definitions;
 using Dustline.Platform.Core;
+using Dustline.Platform.Store;
 
 namespace Dustline.Game.state;
 
 /// <summary>
 /// The progress record: four integers mirrored in the settings store under the keys of the same
-/// names. Every request of <see cref="Instance"/> builds a record loaded from the store at that
+/// names. Every request of <see cref="Instance"/> yields a record holding the values stored at that
 /// moment. Change a value through its property (which saves at once), or change the field of the
 /// record you hold and then call <see cref="Save"/> on that record.
 /// </summary>
@@ -22,14 +23,29 @@ public class Preferences
     /// <summary>The record handed out by the latest request of <see cref="Instance"/>.</summary>
     public static Preferences? _instance;
 
-    /// <summary>A record holding the stored values as they are now (four store reads).</summary>
+    // What the record last read or wrote, so a request can tell whether it still mirrors the store.
+    private ISettingsStore? _store;
+    private long _storeVersion;
+    private (int Sound, int Level, int Unlock, int Score) _mirrored;
+
+    /// <summary>
+    /// A record holding the stored values as they are now. The latest record is handed out again
+    /// while it still mirrors the store (neither the store nor its fields changed since it last
+    /// read or wrote them), so a request costs no allocation and no store read; otherwise a new
+    /// record is loaded, and one you hold never changes under you.
+    /// </summary>
     public static Preferences Instance
     {
         get
         {
-            var record = new Preferences();
-            record.Load();
-            _instance = record;
+            var store = Engine.Current.Store;
+            var record = _instance;
+            if (record is null || !record.Mirrors(store))
+            {
+                record = new Preferences();
+                record.Load();
+                _instance = record;
+            }
             return record;
         }
     }
@@ -96,6 +112,7 @@ public class Preferences
         _Level = store.GetInt(StoredKeys.Level);
         _LevelUnlock = store.GetInt(StoredKeys.LevelUnlock);
         _score = store.GetInt(StoredKeys.Score);
+        Remember(store);
     }
 
     /// <summary>Writes the four values, in the order sound, level, unlock counter, score.</summary>
@@ -106,6 +123,7 @@ public class Preferences
         store.SetInt(StoredKeys.Level, _Level);
         store.SetInt(StoredKeys.LevelUnlock, _LevelUnlock);
         store.SetInt(StoredKeys.Score, _score);
+        Remember(store);
     }
 
     /// <summary>
@@ -118,5 +136,18 @@ public class Preferences
         engine.Store.DeleteAll();
         engine.FlushStore();
         Load();
+    }
+
+    /// <summary>Whether this record read from or wrote to <paramref name="store"/>.</summary>
+    internal bool ReadsFrom(ISettingsStore store) => ReferenceEquals(_store, store);
+
+    private bool Mirrors(ISettingsStore store) =>
+        ReadsFrom(store) && _storeVersion == store.Version && _mirrored == (_sound, _Level, _LevelUnlock, _score);
+
+    private void Remember(ISettingsStore store)
+    {
+        _store = store;
+        _storeVersion = store.Version;
+        _mirrored = (_sound, _Level, _LevelUnlock, _score);
     }
 }

@@ -60,6 +60,8 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>A flush is due: something changed since the last save attempt.</summary>
     public bool IsDirty => _flushDue;
 
+    public long Version { get; private set; }
+
     /// <summary>Some change has not reached the file yet (also after a failed save).</summary>
     public bool HasUnsavedChanges => _unsaved;
 
@@ -125,6 +127,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void MarkChanged()
     {
+        Version++;
         _unsaved = true;
         _flushDue = true;
     }

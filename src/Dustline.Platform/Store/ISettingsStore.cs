@@ -18,6 +18,12 @@ public interface ISettingsStore
     /// <summary>Writes pending changes to permanent storage now.</summary>
     void Flush();
 
+    /// <summary>
+    /// Grows with every change of the stored values (a write of a new value, a delete); while it reads the same,
+    /// every value reads as it did, so a reader may keep what it read.
+    /// </summary>
+    long Version { get; }
+
     /// <summary>True when there are writes not yet flushed.</summary>
     bool IsDirty { get; }
 

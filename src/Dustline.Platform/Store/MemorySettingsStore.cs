@@ -7,12 +7,15 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public bool IsDirty { get; private set; }
 
+    public long Version { get; private set; }
+
     public int GetInt(string key) => _values.TryGetValue(key, out var value) ? value : 0;
 
     public void SetInt(string key, int value)
     {
         _values[key] = value;
         IsDirty = true;
+        Version++;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -21,6 +24,7 @@ public sealed class MemorySettingsStore : ISettingsStore
     {
         _values.Clear();
         IsDirty = true;
+        Version++;
     }
 
     public void Flush() => IsDirty = false;

@@ -1,4 +1,5 @@
 using Dustline.Game.state;
+using Dustline.Platform.Core;
 using Dustline.Platform.Store;
 using Dustline.Tests.Support;
 
@@ -33,6 +34,37 @@ public sealed class PreferencesTests
         Assert.Equal((7, 4), (first.Level, first.UnlockLevel));
         Assert.Equal((8, 4), (second.Level, second.UnlockLevel));
         Assert.Same(second, Preferences._instance);
+    }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a property write", true)]
+    [InlineData("a store write", false)]
+    [InlineData("an unsaved field", false)]
+    [InlineData("a reset", false)]
+    [InlineData("another engine", false)]
+    public void The_latest_record_is_handed_out_again_only_while_it_mirrors_the_store(string change, bool same)
+    {
+        using var runtime = new TestRuntime();
+        using var other = new TestRuntime();
+        runtime.Engine.MakeCurrent();
+        runtime.Engine.Store.SetInt(StoredKeys.Level, 4);
+        other.Engine.Store.SetInt(StoredKeys.Level, 6);
+        var first = Preferences.Instance;
+
+        switch (change)
+        {
+            case "a property write": first.UnlockLevel = 2; break;
+            case "a store write": runtime.Engine.Store.SetInt(StoredKeys.Level, 5); break;
+            case "an unsaved field": first._Level = 9; break;
+            case "a reset": runtime.Engine.Store.DeleteAll(); break;
+            case "another engine": other.Engine.MakeCurrent(); break;
+        }
+        var next = Preferences.Instance;
+
+        Assert.Equal(same, ReferenceEquals(first, next));
+        var store = Engine.Current.Store;
+        Assert.Equal((store.GetInt(StoredKeys.Level), store.GetInt(StoredKeys.LevelUnlock)), (next.Level, next.UnlockLevel));
     }
 
     [Theory]

@@ -11,6 +11,8 @@ public sealed class RecordingSettingsStore : ISettingsStore
 
     public bool IsDirty => _inner.IsDirty;
 
+    public long Version => _inner.Version;
+
     public int GetInt(string key) => _inner.GetInt(key);
 
     public void SetInt(string key, int value)

@@ -64,7 +64,8 @@ public sealed class GameContent
         var content = ContentSystem.For(engine);
         var weapons = content.Load(WeaponsFile, WeaponChecks);
         var campaign = content.Load(CampaignFile, CampaignChecks);
-        var levels = content.Load(LevelsFile, LevelChecks);
+        // A level's spawn point comes from the campaign, so the last check of the levels needs it.
+        var levels = content.Load(LevelsFile, [.. LevelChecks, new ClearOfFallsCheck(campaign.SpawnPoints)]);
         var frontend = content.Load(FrontendFile, FrontendChecks);
         var looks = content.Load(LooksFile, LooksChecks);
         return new GameContent(weapons, campaign, levels, frontend, looks);

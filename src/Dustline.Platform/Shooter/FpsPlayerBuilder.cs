@@ -19,6 +19,11 @@ public static class FpsPlayerBuilder
 {
     public const float EyeHeight = 1.6f;
 
+    /// <summary>The player's body: a capsule of this radius standing this tall on its position.</summary>
+    public const float BodyRadius = CharacterRoot.Radius;
+
+    public const float BodyHeight = CharacterRoot.Height;
+
     /// <summary>The view camera's field of view, in degrees, as built (the weapons zoom from it).</summary>
     public const float DefaultFieldOfView = 70f;
 

@@ -78,6 +78,18 @@ public sealed class ContentFaultTests
         { Looks, "factions.levelsEach=0", "factions: field 'levelsEach': must be between 1 and 38 levels, not 0" },
         { Looks, "figure.skins=[]", "figure: field 'skins': needs 1 to 8 skin tones, has 0" },
         { Looks, "missing", "the file is missing" },
+        // Nothing the mission needs in a fall volume (the ravine: x -100 to -84, y -29 to -15), nor off
+        // the map; the player's body reaches 0.35 m round its spawn point (a ravine moved to x 0.2 to 16.2).
+        { Levels, "levels[0].fallZones[0].position=[0,-1,-70.2]", "levels[0] (South Road): field 'fallZones[0]': covers the player's spawn point (campaign.json spawnPoints[0]): the mission would be lost as it starts" },
+        { Levels, "levels[10].fallZones[0].position=[8.2,0,-70]", "levels[10] (Roadblock): field 'fallZones[0]': covers the player's spawn point (campaign.json spawnPoints[0])" },
+        { Levels, "levels[9].truck.position=[-92,-20,0]", "levels[9] (Crossroads): field 'truck.position': stands inside fallZones[0], where the player falls and loses the mission" },
+        { Levels, "levels[0].enemies[2].position=[-90,-28,40]", "levels[0] (South Road) enemies[2]: field 'position': stands inside fallZones[0]" },
+        { Levels, "levels[1].bombPlaces[1]=[-85,-16,-17]", "levels[1] (Depot Raid): field 'bombPlaces[1]': stands inside fallZones[0]" },
+        { Levels, "levels[1].safePoint=[-92,-22,-40]", "levels[1] (Depot Raid): field 'safePoint': stands inside fallZones[0]" },
+        { Levels, "levels[3].completeZone.position=[-100,-15,28]", "levels[3] (The Bridge): field 'completeZone.position': stands inside fallZones[0]" },
+        { Campaign, "spawnPoints[4].position=[30,0,151]", "spawnPoints[4]: field 'position': z must be between -150 and 150 metres (inside the map), not 151" },
+        { Levels, "levels[1].bombPlaces[0]=[112,-60,-9]", "levels[1] (Depot Raid): field 'bombPlaces[0]': y must be between -50 and 50 metres, not -60" },
+        { Levels, "levels[3].completeZone.position=[-160,2,28]", "levels[3] (The Bridge): field 'completeZone.position': x must be between -150 and 150 metres (inside the map), not -160" },
         { Levels, "missing", "the file is missing" },
         { Weapons, "empty", "the file is empty" },
         { Campaign, "truncated", "the file breaks off at line " },

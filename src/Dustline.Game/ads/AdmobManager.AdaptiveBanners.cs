@@ -11,13 +11,10 @@ public sealed partial class AdmobManager
     public void RequestAdaptiveBanner()
     {
         var unit = adController.useTestAds ? adController.adMobAdaptiveBannerTestId : adController.adMobAdaptiveBannerId;
-        Held(ref _adaptiveBannerView)?.Destroy();
+        _adaptiveBannerView?.Destroy();
         var size = AdSize.AnchoredAdaptive(AdSize.FullWidth, _sdk.ScreenHeight);
         var view = new BannerView(_sdk, unit, size, AdPosition.Top);
-        lock (_held)
-        {
-            _adaptiveBannerView = view;
-        }
+        _adaptiveBannerView = view;
         view.OnBannerAdLoaded += OnAdaptiveBannerAdLoaded;
         view.OnBannerAdLoadFailed += OnAdaptiveBannerAdLoadFailed;
         view.LoadAd(new AdRequest());
@@ -25,14 +22,14 @@ public sealed partial class AdmobManager
 
     /// <summary>Runs where the SDK reports it.</summary>
     public void OnAdaptiveBannerAdLoaded() =>
-        _log.Info(BannerLines.AdaptiveLoaded + Text(Held(ref _adaptiveBannerView)?.GetResponseInfo()));
+        _log.Info(BannerLines.AdaptiveLoaded + Text(_adaptiveBannerView?.GetResponseInfo()));
 
     /// <summary>Runs where the SDK reports it.</summary>
     public void OnAdaptiveBannerAdLoadFailed(LoadAdError error) => _log.Error(BannerLines.LoadFailed + error);
 
     public void HideAdaptiveBanner()
     {
-        if (Held(ref _adaptiveBannerView) is { } view)
+        if (_adaptiveBannerView is { } view)
         {
             _log.Info(BannerLines.AdaptiveHiding);
             view.Hide();

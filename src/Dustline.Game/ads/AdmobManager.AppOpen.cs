@@ -15,19 +15,19 @@ public sealed partial class AdmobManager
     {
         var unit = adController.useTestAds ? adController.appOpenTestId : adController.appOpenId;
         _log.Info(AdmobLines.AppOpenId + unit);
-        if (Held(ref _appOpenAd) is not null)
+        if (_appOpenAd is not null)
         {
             DestroyAppOpenAd();
         }
         _log.Info(AppOpen.Loading);
-        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.AppOpen]);
+        _loadsInFlight[(int)AdScreenKind.AppOpen]++;
         AppOpenAd.Load(_sdk, unit, new AdRequest(), OnAppOpenLoaded);
     }
 
-    /// <summary>The load's result, on the SDK's thread; the ad and its expiry are stored together.</summary>
+    /// <summary>The load's result (on the main thread, where the SDK raises it): the ad, then its expiry.</summary>
     internal void OnAppOpenLoaded(AppOpenAd? ad, LoadAdError? error)
     {
-        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.AppOpen]);
+        _loadsInFlight[(int)AdScreenKind.AppOpen]--;
         if (error is not null)
         {
             _log.Error(AppOpen.LoadFailed + error);
@@ -39,17 +39,8 @@ public sealed partial class AdmobManager
             return;
         }
         _log.Info(AppOpen.Loaded + Text(ad.GetResponseInfo()));
-        AppOpenAd? replaced;
-        lock (_held)
-        {
-            replaced = _appOpenAd;
-            _appOpenAd = ad;
-            _expireTime = _sdk.Clock.LocalNow + TIMEOUT;
-        }
-        if (replaced is not null && replaced != ad)
-        {
-            replaced.Destroy();
-        }
+        Hold(ref _appOpenAd, ad);
+        _expireTime = _sdk.Clock.LocalNow + TIMEOUT;
         RegisterAppOpenEventHandlers(ad);
     }
 
@@ -61,14 +52,7 @@ public sealed partial class AdmobManager
         {
             return;
         }
-        AppOpenAd? ad;
-        DateTime expires;
-        lock (_held)
-        {
-            ad = _appOpenAd;
-            expires = _expireTime;
-        }
-        if (ad is not null && ad.CanShowAd() && _sdk.Clock.LocalNow < expires)
+        if (_appOpenAd is { } ad && ad.CanShowAd() && _sdk.Clock.LocalNow < _expireTime)
         {
             MainLoop(() =>
             {
@@ -93,7 +77,7 @@ public sealed partial class AdmobManager
 
     public void LogResponseInfo()
     {
-        if (Held(ref _appOpenAd)?.GetResponseInfo() is { } info)
+        if (_appOpenAd?.GetResponseInfo() is { } info)
         {
             _log.Info(info.ToString());
         }

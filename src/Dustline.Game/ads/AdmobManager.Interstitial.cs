@@ -10,19 +10,19 @@ public sealed partial class AdmobManager
     public void LoadInterstitialAd()
     {
         var unit = adController.useTestAds ? adController.adMobInterstitialTestId : adController.adMobInterstitialId;
-        if (Held(ref _interstitialAd) is not null)
+        if (_interstitialAd is not null)
         {
             DestroyInterstitialAd();
         }
         _log.Info(Interstitial.Loading);
-        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.Interstitial]);
+        _loadsInFlight[(int)AdScreenKind.Interstitial]++;
         InterstitialAd.Load(_sdk, unit, new AdRequest(), OnInterstitialLoaded);
     }
 
-    /// <summary>The load's result, on the SDK's thread.</summary>
+    /// <summary>The load's result (on the main thread, where the SDK raises it).</summary>
     internal void OnInterstitialLoaded(InterstitialAd? ad, LoadAdError? error)
     {
-        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.Interstitial]);
+        _loadsInFlight[(int)AdScreenKind.Interstitial]--;
         if (error is not null)
         {
             MainLoop(() => _log.Error(Interstitial.LoadFailed + error));
@@ -40,7 +40,7 @@ public sealed partial class AdmobManager
 
     public void ShowInterstitialAd()
     {
-        if (Held(ref _interstitialAd) is { } ad && ad.CanShowAd())
+        if (_interstitialAd is { } ad && ad.CanShowAd())
         {
             MainLoop(() =>
             {
@@ -72,7 +72,7 @@ public sealed partial class AdmobManager
 
     public void LogInterstitialResponseInfo()
     {
-        if (Held(ref _interstitialAd)?.GetResponseInfo() is { } info)
+        if (_interstitialAd?.GetResponseInfo() is { } info)
         {
             _log.Info(info.ToString());
         }

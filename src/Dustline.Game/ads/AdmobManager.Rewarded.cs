@@ -11,19 +11,19 @@ public sealed partial class AdmobManager
     public void LoadRewardAd()
     {
         var unit = adController.useTestAds ? adController.adMobRewardTestId : adController.adMobRewardId;
-        if (Held(ref _rewardedAd) is not null)
+        if (_rewardedAd is not null)
         {
             DestroyRewardAd();
         }
         _log.Info(Rewarded.Loading);
-        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.Rewarded]);
+        _loadsInFlight[(int)AdScreenKind.Rewarded]++;
         RewardedAd.Load(_sdk, unit, new AdRequest(), OnRewardedLoaded);
     }
 
-    /// <summary>The load's result, on the SDK's thread.</summary>
+    /// <summary>The load's result (on the main thread, where the SDK raises it).</summary>
     internal void OnRewardedLoaded(RewardedAd? ad, LoadAdError? error)
     {
-        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.Rewarded]);
+        _loadsInFlight[(int)AdScreenKind.Rewarded]--;
         if (error is not null)
         {
             MainLoop(() => _log.Error(Rewarded.LoadFailed + error));
@@ -41,7 +41,7 @@ public sealed partial class AdmobManager
 
     public void ShowRewardAd()
     {
-        if (Held(ref _rewardedAd) is { } ad && ad.CanShowAd())
+        if (_rewardedAd is { } ad && ad.CanShowAd())
         {
             _log.Info(AdmobLines.ShowingRewarded);
             isRewardAdIsShowing = true;
@@ -61,7 +61,7 @@ public sealed partial class AdmobManager
         }
     }
 
-    public bool isRewardLoaded() => Held(ref _rewardedAd) is { } ad && ad.CanShowAd();
+    public bool isRewardLoaded() => _rewardedAd is { } ad && ad.CanShowAd();
 
     public void DestroyRewardAd()
     {
@@ -76,13 +76,13 @@ public sealed partial class AdmobManager
 
     public void LogRewardResponseInfo()
     {
-        if (Held(ref _rewardedAd)?.GetResponseInfo() is { } info)
+        if (_rewardedAd?.GetResponseInfo() is { } info)
         {
             _log.Info(info.ToString());
         }
     }
 
-    /// <summary>The SDK's reward report (any thread): logged and paid on the main loop.</summary>
+    /// <summary>The SDK's reward report: logged and paid on the main loop.</summary>
     internal void OnUserEarnedReward(Reward reward) => MainLoop(() =>
     {
         _log.Info(string.Format(CultureInfo.InvariantCulture, AdmobLines.RewardGranted, reward.Amount.ToString(CultureInfo.InvariantCulture), reward.Type));

@@ -11,19 +11,19 @@ public sealed partial class AdmobManager
     public void LoadRewardedInterstitialAd()
     {
         var unit = adController.useTestAds ? adController.adMobRewardedInterstitialTestId : adController.adMobRewardedInterstitialId;
-        if (Held(ref _rewardedInterstitialAd) is not null)
+        if (_rewardedInterstitialAd is not null)
         {
             DestroyRewardedInterstitialAd();
         }
         _log.Info(RewardedInterstitial.Loading);
-        Interlocked.Increment(ref _loadsInFlight[(int)AdScreenKind.RewardedInterstitial]);
+        _loadsInFlight[(int)AdScreenKind.RewardedInterstitial]++;
         RewardedInterstitialAd.Load(_sdk, unit, new AdRequest(), OnRewardedInterstitialLoaded);
     }
 
-    /// <summary>The load's result, on the SDK's thread.</summary>
+    /// <summary>The load's result (on the main thread, where the SDK raises it).</summary>
     internal void OnRewardedInterstitialLoaded(RewardedInterstitialAd? ad, LoadAdError? error)
     {
-        Interlocked.Decrement(ref _loadsInFlight[(int)AdScreenKind.RewardedInterstitial]);
+        _loadsInFlight[(int)AdScreenKind.RewardedInterstitial]--;
         if (error is not null)
         {
             _log.Error(RewardedInterstitial.LoadFailed + error);
@@ -41,7 +41,7 @@ public sealed partial class AdmobManager
 
     public void ShowRewardedInterstitialAd()
     {
-        if (Held(ref _rewardedInterstitialAd) is { } ad && ad.CanShowAd())
+        if (_rewardedInterstitialAd is { } ad && ad.CanShowAd())
         {
             ad.Show(reward => _log.Info(AdmobLines.RewardedInterstitialRewarded + reward.Amount.ToString(CultureInfo.InvariantCulture)));
         }
@@ -62,7 +62,7 @@ public sealed partial class AdmobManager
 
     public void LogResponseRewardedInterstitialInfo()
     {
-        if (Held(ref _rewardedInterstitialAd)?.GetResponseInfo() is { } info)
+        if (_rewardedInterstitialAd?.GetResponseInfo() is { } info)
         {
             _log.Info(info.ToString());
         }

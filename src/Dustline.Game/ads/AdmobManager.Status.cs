@@ -14,22 +14,18 @@ public sealed partial class AdmobManager
         {
             return AdSlotState.Showing;
         }
-        if (Volatile.Read(ref _loadsInFlight[(int)format]) > 0)
+        if (_loadsInFlight[(int)format] > 0)
         {
             return AdSlotState.Loading;
         }
-        FullScreenAd? held;
-        lock (_held)
+        FullScreenAd? held = format switch
         {
-            held = format switch
-            {
-                AdScreenKind.Interstitial => _interstitialAd,
-                AdScreenKind.Rewarded => _rewardedAd,
-                AdScreenKind.RewardedInterstitial => _rewardedInterstitialAd,
-                AdScreenKind.AppOpen => _appOpenAd,
-                _ => null,
-            };
-        }
+            AdScreenKind.Interstitial => _interstitialAd,
+            AdScreenKind.Rewarded => _rewardedAd,
+            AdScreenKind.RewardedInterstitial => _rewardedInterstitialAd,
+            AdScreenKind.AppOpen => _appOpenAd,
+            _ => null,
+        };
         return held is not null && held.CanShowAd() ? AdSlotState.Held : AdSlotState.None;
     }
 
@@ -37,7 +33,7 @@ public sealed partial class AdmobManager
     {
         BannerKind.Standard => StateOf(_bannerView),
         BannerKind.Medium => StateOf(_mediumBannerView),
-        _ => StateOf(Held(ref _adaptiveBannerView)),
+        _ => StateOf(_adaptiveBannerView),
     };
 
     public AdSlotState TopRightBannerState => StateOf(_topRightBannerView);

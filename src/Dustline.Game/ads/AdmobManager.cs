@@ -8,10 +8,11 @@ namespace Dustline.Game.ads;
 /// <summary>
 /// The one component that talks to the ad SDK and its consent module: it starts the SDK once,
 /// runs the consent flow, keeps one ad of each full-screen format loaded and places banners.
-/// Game code reaches it only through <see cref="AdController"/>. The SDK answers on its own
-/// thread: what the reactions do there is limited to the log (which takes lines from any
-/// thread) and the ad handles (swapped under a lock); everything that touches the scene, the
-/// store or a timer hops to the main loop through the SDK's executor.
+/// Game code reaches it only through <see cref="AdController"/>. The SDK is told to raise its
+/// events and callbacks on the main thread, so every reaction runs there and no field needs a
+/// lock; the reactions that are queued on the main loop still hop through the SDK's executor,
+/// to the frame after. The consent module reports on its own thread: those reactions only log
+/// and call the module.
 /// </summary>
 public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManager
 {
@@ -54,11 +55,6 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
     public string testDeviceId = "9F1C2B3A4D5E6F708192A3B4C5D6E7F8";
     public string testDeviceUuid = "3f2c9a1e-7b4d-4e8a-9c6f-1d2e3f4a5b6c";
 
-    private static readonly object s_initGate = new();
-
-    /// <summary>Guards the ad handles, which the SDK's thread stores when a load completes.</summary>
-    private readonly object _held = new();
-
     private AdSdkSystem _sdk = null!;
     private EngineLog _log = null!;
 
@@ -77,19 +73,16 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
 
     public void InitializeAds()
     {
-        lock (s_initGate)
+        if (_isInitialized.HasValue)
         {
-            if (_isInitialized.HasValue)
-            {
-                return;
-            }
-            _isInitialized = false;
+            return;
         }
+        _isInitialized = false;
         _log.Info(AdmobLines.Initializing);
         _sdk.Initialize(OnInitializationComplete);
     }
 
-    /// <summary>The SDK's start completed (on the SDK's thread); <paramref name="status"/> is null when it failed.</summary>
+    /// <summary>The SDK's start completed; <paramref name="status"/> is null when it failed.</summary>
     internal void OnInitializationComplete(InitializationStatus? status)
     {
         _log.Info(AdmobLines.InitializationComplete);
@@ -104,20 +97,14 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
         if (status is null)
         {
             _log.Error(AdmobLines.InitializationFailed);
-            lock (s_initGate)
-            {
-                _isInitialized = null;
-            }
+            _isInitialized = null;
             return;
         }
         foreach (var adapter in status.GetAdapterStatusMap())
         {
             _log.Info(string.Format(CultureInfo.InvariantCulture, AdmobLines.Adapter, adapter.Key, adapter.Value));
         }
-        lock (s_initGate)
-        {
-            _isInitialized = true;
-        }
+        _isInitialized = true;
         AddTestDevicesList();
     }
 
@@ -127,7 +114,7 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
         _sdk.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = devices });
     }
 
-    /// <summary>The consent update answered (on the SDK's thread): on to the form, if one is needed.</summary>
+    /// <summary>The consent update answered (on the consent module's thread): on to the form, if one is needed.</summary>
     public void OnConsentInfoUpdated(FormError? consentError)
     {
         if (consentError is not null)
@@ -168,38 +155,23 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame.</summary>
     private void MainLoop(Action action) => _sdk.Executor.Post(action);
 
-    /// <summary>Under the lock: <paramref name="ad"/> becomes the held ad; one it replaces that a load did not destroy first is destroyed now.</summary>
-    private void Hold<T>(ref T? field, T ad) where T : FullScreenAd
+    /// <summary><paramref name="ad"/> becomes the held ad; one it replaces that a load did not destroy first is destroyed now.</summary>
+    private static void Hold<T>(ref T? field, T ad) where T : FullScreenAd
     {
-        T? replaced;
-        lock (_held)
-        {
-            replaced = field;
-            field = ad;
-        }
+        var replaced = field;
+        field = ad;
         if (replaced is not null && replaced != ad)
         {
             replaced.Destroy();
         }
     }
 
-    private T? Held<T>(ref T? field) where T : class
+    /// <summary>Empties the field and gives back what it held.</summary>
+    private static T? Release<T>(ref T? field) where T : class
     {
-        lock (_held)
-        {
-            return field;
-        }
-    }
-
-    /// <summary>Under the lock: empties the field and gives back what it held.</summary>
-    private T? Release<T>(ref T? field) where T : class
-    {
-        lock (_held)
-        {
-            var held = field;
-            field = null;
-            return held;
-        }
+        var held = field;
+        field = null;
+        return held;
     }
 
     private static string Text(object? value) => value?.ToString() ?? string.Empty;

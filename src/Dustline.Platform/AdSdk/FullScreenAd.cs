@@ -84,12 +84,12 @@ public abstract class FullScreenAd
         Sdk.RaiseAdEvent(OnAdPaid, new AdValue(Sdk.PaidMicros(Kind), AdSdkSystem.Currency));
     }
 
-    /// <summary>Raises the paid, impression and clicked events on the calling thread, as an SDK thread would (for tests).</summary>
-    internal void RaiseEventsOnThisThread()
+    /// <summary>Raises the paid, impression and clicked events from the calling thread, as the SDK's thread does (for tests).</summary>
+    internal void RaiseEventsFromThisThread()
     {
-        OnAdPaid?.Invoke(new AdValue(Sdk.PaidMicros(Kind), AdSdkSystem.Currency));
-        OnAdImpressionRecorded?.Invoke();
-        OnAdClicked?.Invoke();
+        Sdk.RaiseAdEvent(OnAdPaid, new AdValue(Sdk.PaidMicros(Kind), AdSdkSystem.Currency));
+        Sdk.RaiseAdEvent(OnAdImpressionRecorded);
+        Sdk.RaiseAdEvent(OnAdClicked);
     }
 
     internal void RaiseClicked() => Sdk.RaiseAdEvent(OnAdClicked);

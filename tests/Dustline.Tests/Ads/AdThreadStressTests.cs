@@ -1,6 +1,7 @@
 using Dustline.Game.ads;
 using Dustline.Game.state;
 using Dustline.Platform.AdSdk;
+using Dustline.Platform.Core;
 
 namespace Dustline.Tests.Ads;
 
@@ -8,24 +9,46 @@ namespace Dustline.Tests.Ads;
 public sealed class AdThreadStressTests
 {
     private const int Threads = 8;
-    private const int EventsPerThread = 12_500;
+    private const int ReportsPerThread = 12_500;
+    private const int EachKind = Threads * ReportsPerThread / 5;
 
     /// <summary>
-    /// Eight threads report load results, ad events and rewards, 100 000 in all, while the main
-    /// thread runs frames and asks for ads: nothing throws, every held ad is a whole one, and
-    /// each reported reward pays 500 exactly once.
+    /// Eight threads make the SDK report 100 000 times (ad events, failed loads, rewards) while
+    /// the main thread runs frames and asks for ads: every report reaches the manager on the main
+    /// thread, none is lost, and each reward pays 500 exactly once.
     /// </summary>
     [Fact]
-    public void Eight_sdk_threads_reporting_100000_times_while_frames_run_lose_nothing_and_pay_each_reward_once()
+    public void Eight_threads_making_the_sdk_report_100000_times_reach_the_manager_on_the_main_thread_and_lose_nothing()
     {
         using var ads = AdsRig.Open();
         var manager = ads.Manager;
         var sdk = ads.Sdk;
-        sdk.RaiseAdEventsOnMainThread = false;
-        ads.Facade.rewardType = CallBacksController.CashReward;
+        var facade = ads.Facade;
+        facade.rewardType = CallBacksController.CashReward;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var offMainThread = 0;
+        void Check()
+        {
+            if (Environment.CurrentManagedThreadId != mainThread)
+            {
+                Interlocked.Increment(ref offMainThread);
+            }
+        }
+
+        // Two ads as the SDK hands them over, with the manager's reactions attached.
+        var interstitial = new InterstitialAd(sdk, facade.adMobInterstitialTestId, sdk.NewResponseInfo(facade.adMobInterstitialTestId));
+        var appOpen = new AppOpenAd(sdk, facade.appOpenTestId, sdk.NewResponseInfo(facade.appOpenTestId));
+        manager.OnInterstitialLoaded(interstitial, null);
+        manager.OnAppOpenLoaded(appOpen, null);
+        interstitial.OnAdClicked += Check;
+        appOpen.OnAdClicked += Check;
+        Action<Reward> reward = r =>
+        {
+            Check();
+            manager.OnUserEarnedReward(r);
+        };
+
         var failures = new List<Exception>();
-        var rewards = 0;
-        var error = new LoadAdError(AdSdkErrors.NoFill, AdSdkErrors.NoFillText);
         var start = new ManualResetEventSlim();
         var workers = new Thread[Threads];
         for (var t = 0; t < Threads; t++)
@@ -36,29 +59,32 @@ public sealed class AdThreadStressTests
                 start.Wait();
                 try
                 {
-                    for (var i = 0; i < EventsPerThread; i++)
+                    for (var i = 0; i < ReportsPerThread; i++)
                     {
                         switch ((i + seed) % 5)
                         {
                             case 0:
-                                var interstitial = new InterstitialAd(sdk, ads.Facade.adMobInterstitialTestId, sdk.NewResponseInfo(ads.Facade.adMobInterstitialTestId));
-                                manager.OnInterstitialLoaded(interstitial, null);
-                                interstitial.RaiseEventsOnThisThread();
+                                interstitial.RaiseEventsFromThisThread();
                                 break;
                             case 1:
-                                var appOpen = new AppOpenAd(sdk, ads.Facade.appOpenTestId, sdk.NewResponseInfo(ads.Facade.appOpenTestId));
-                                manager.OnAppOpenLoaded(appOpen, null);
-                                appOpen.RaiseEventsOnThisThread();
+                                appOpen.RaiseEventsFromThisThread();
                                 break;
                             case 2:
-                                manager.OnRewardedLoaded(null, error);
+                                RewardedAd.Load(sdk, "no unit", new AdRequest(), (ad, error) =>
+                                {
+                                    Check();
+                                    manager.OnRewardedLoaded(ad, error);
+                                });
                                 break;
                             case 3:
-                                manager.OnRewardedInterstitialLoaded(null, null);
+                                RewardedInterstitialAd.Load(sdk, "no unit", new AdRequest(), (ad, error) =>
+                                {
+                                    Check();
+                                    manager.OnRewardedInterstitialLoaded(ad, error);
+                                });
                                 break;
                             default:
-                                manager.OnUserEarnedReward(new Reward(AdScreen.RewardType, AdScreen.RewardAmount));
-                                Interlocked.Increment(ref rewards);
+                                sdk.RaiseAdEvent(reward, new Reward(AdScreen.RewardType, AdScreen.RewardAmount));
                                 break;
                         }
                     }
@@ -83,10 +109,10 @@ public sealed class AdThreadStressTests
             switch (frame++ % 3)
             {
                 case 0:
-                    ads.Facade.ShowAppOpenAd();
+                    facade.ShowAppOpenAd();
                     break;
                 case 1:
-                    ads.Facade.LoadInterstitialAd();
+                    facade.LoadInterstitialAd();
                     break;
                 default:
                     _ = manager.FormatState(AdScreenKind.Interstitial);
@@ -104,15 +130,17 @@ public sealed class AdThreadStressTests
         ads.Runtime.RunFor(2f);
 
         Assert.Empty(failures);
-        Assert.Equal(Threads * EventsPerThread / 5, rewards);
-        Assert.Equal(rewards * CallBacksController.VideoReward, ads.Runtime.Engine.Store.GetInt(StoredKeys.TotalCash));
+        Assert.Equal(0, offMainThread);
+        Assert.Equal(EachKind * CallBacksController.VideoReward, ads.Runtime.Engine.Store.GetInt(StoredKeys.TotalCash));
         var log = ads.Runtime.LogTexts();
-        Assert.Equal(rewards, log.Count(static l => l == AdmobLines.RewardedSuccessfully));
-        Assert.Equal(Threads * EventsPerThread / 5, log.Count(static l => l == "Interstitial ad was clicked."));
-        Assert.Equal(Threads * EventsPerThread / 5, log.Count(static l => l == "App open ad was clicked."));
-        Assert.DoesNotContain(log, static l => l.StartsWith(AdSdkSystem.LogPrefix + "a reaction failed", StringComparison.Ordinal));
+        Assert.Equal(EachKind, log.Count(static l => l == AdmobLines.RewardedSuccessfully));
+        Assert.Equal(EachKind, log.Count(static l => l == "Interstitial ad was clicked."));
+        Assert.Equal(EachKind, log.Count(static l => l == "App open ad was clicked."));
+        Assert.Equal(EachKind, log.Count(static l => l.StartsWith("Rewarded ad failed to load an ad with error : ", StringComparison.Ordinal)));
+        Assert.Equal(EachKind, log.Count(static l => l.StartsWith("Rewarded interstitial ad failed to load an ad with error : ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log, static l => l.StartsWith(MainLoopExecutor.FaultPrefix, StringComparison.Ordinal) || l.StartsWith(AdSdkSystem.LogPrefix + "a reaction failed", StringComparison.Ordinal));
         Assert.NotEqual(AdSlotState.None, manager.FormatState(AdScreenKind.Interstitial));
-        Assert.NotEqual(AdSlotState.None, manager.FormatState(AdScreenKind.AppOpen));
         Assert.Equal(0, sdk.Executor.Pending);
+        Assert.Equal(0, sdk.NetworkThread.Pending);
     }
 }

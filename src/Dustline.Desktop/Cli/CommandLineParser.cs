@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dustline.Game.definitions;
-using Dustline.Game.frontend;
 using Dustline.Game.state;
 
 namespace Dustline.Desktop.Cli;
@@ -235,9 +234,9 @@ public static class CommandLineParser
             return 0;
         }
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) ||
-            !double.IsFinite(scale) || scale < GameOptions.MinRenderScale / 100.0 || scale > GameOptions.MaxRenderScale / 100.0)
+            !double.IsFinite(scale) || scale < OptionRanges.MinRenderScale / 100.0 || scale > OptionRanges.MaxRenderScale / 100.0)
         {
-            throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{name} needs a fraction of the window from {GameOptions.MinRenderScale / 100.0} to {GameOptions.MaxRenderScale / 100.0} (0.5 draws the 3D view at half the width and height) or auto, not '{value}'"));
+            throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{name} needs a fraction of the window from {OptionRanges.MinRenderScale / 100.0} to {OptionRanges.MaxRenderScale / 100.0} (0.5 draws the 3D view at half the width and height) or auto, not '{value}'"));
         }
         return (int)Math.Round(scale * 100, MidpointRounding.AwayFromZero);
     }

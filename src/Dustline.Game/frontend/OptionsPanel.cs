@@ -1,4 +1,6 @@
 using System.Globalization;
+using Dustline.Game.definitions;
+using Dustline.Game.state;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
@@ -65,9 +67,9 @@ public sealed class OptionsPanel : Component
         dailReturn?.SetActive(true);
     }
 
-    public void SensitivityDown() => SetSensitivity(Options.SensitivityPercent - GameOptions.SensitivityStep);
+    public void SensitivityDown() => SetSensitivity(Options.SensitivityPercent - OptionRanges.SensitivityStep);
 
-    public void SensitivityUp() => SetSensitivity(Options.SensitivityPercent + GameOptions.SensitivityStep);
+    public void SensitivityUp() => SetSensitivity(Options.SensitivityPercent + OptionRanges.SensitivityStep);
 
     public void InvertY()
     {
@@ -75,13 +77,13 @@ public sealed class OptionsPanel : Component
         Wrote();
     }
 
-    public void FovDown() => SetFieldOfView(Options.FieldOfView - GameOptions.FieldOfViewStep);
+    public void FovDown() => SetFieldOfView(Options.FieldOfView - OptionRanges.FieldOfViewStep);
 
-    public void FovUp() => SetFieldOfView(Options.FieldOfView + GameOptions.FieldOfViewStep);
+    public void FovUp() => SetFieldOfView(Options.FieldOfView + OptionRanges.FieldOfViewStep);
 
-    public void VolumeDown() => SetVolume(Options.VolumePercent - GameOptions.VolumeStep);
+    public void VolumeDown() => SetVolume(Options.VolumePercent - OptionRanges.VolumeStep);
 
-    public void VolumeUp() => SetVolume(Options.VolumePercent + GameOptions.VolumeStep);
+    public void VolumeUp() => SetVolume(Options.VolumePercent + OptionRanges.VolumeStep);
 
     public void Fullscreen()
     {
@@ -101,22 +103,22 @@ public sealed class OptionsPanel : Component
         if (Options.AutoRenderScale)
         {
             Options.AutoRenderScale = false;
-            SetRenderScale(GameOptions.MaxRenderScale);
+            SetRenderScale(OptionRanges.MaxRenderScale);
             return;
         }
-        SetRenderScale(Options.RenderScalePercent - GameOptions.RenderScaleStep);
+        SetRenderScale(Options.RenderScalePercent - OptionRanges.RenderScaleStep);
     }
 
     /// <summary>One step up: 25 % more, and past the highest scale, Auto.</summary>
     public void RenderScaleUp()
     {
-        if (Options.RenderScalePercent >= GameOptions.MaxRenderScale)
+        if (Options.RenderScalePercent >= OptionRanges.MaxRenderScale)
         {
             Options.AutoRenderScale = true;
             Wrote();
             return;
         }
-        SetRenderScale(Options.RenderScalePercent + GameOptions.RenderScaleStep);
+        SetRenderScale(Options.RenderScalePercent + OptionRanges.RenderScaleStep);
     }
 
     public void Quality()

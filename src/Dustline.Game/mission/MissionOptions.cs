@@ -1,4 +1,4 @@
-using Dustline.Game.frontend;
+using Dustline.Game.state;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;

@@ -33,7 +33,6 @@ internal static class AssemblyLayers
         [
             new("sound", "mission"),
             new("ads", "frontend"),
-            new("mission", "frontend"),
         ]);
 
     public static readonly LayerRules Program = new(

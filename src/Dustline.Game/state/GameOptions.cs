@@ -1,8 +1,8 @@
-using Dustline.Game.state;
+using Dustline.Game.definitions;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Store;
 
-namespace Dustline.Game.frontend;
+namespace Dustline.Game.state;
 
 /// <summary>
 /// The player's options as kept in the settings store, each under a key of its own: read with
@@ -11,26 +11,6 @@ namespace Dustline.Game.frontend;
 /// </summary>
 public sealed class GameOptions
 {
-    public const int MinSensitivity = 20;
-    public const int MaxSensitivity = 300;
-    public const int DefaultSensitivity = 100;
-    public const int SensitivityStep = 10;
-
-    public const int MinFieldOfView = 55;
-    public const int MaxFieldOfView = 100;
-    public const int DefaultFieldOfView = (int)FpsPlayerBuilder.DefaultFieldOfView;
-    public const int FieldOfViewStep = 5;
-
-    public const int MinVolume = 0;
-    public const int MaxVolume = 100;
-    public const int DefaultVolume = 100;
-    public const int VolumeStep = 10;
-
-    public const int MinRenderScale = 25;
-    public const int MaxRenderScale = 100;
-    public const int DefaultRenderScale = 100;
-    public const int RenderScaleStep = 25;
-
     private readonly ISettingsStore _store;
 
     public GameOptions(ISettingsStore store)
@@ -42,8 +22,8 @@ public sealed class GameOptions
     /// <summary>Mouse look speed, in percent of the shooter kit's own.</summary>
     public int SensitivityPercent
     {
-        get => Read(StoredKeys.OptionMouseSensitivity, MinSensitivity, MaxSensitivity, DefaultSensitivity);
-        set => Write(StoredKeys.OptionMouseSensitivity, value, MinSensitivity, MaxSensitivity);
+        get => Read(StoredKeys.OptionMouseSensitivity, OptionRanges.MinSensitivity, OptionRanges.MaxSensitivity, OptionRanges.DefaultSensitivity);
+        set => Write(StoredKeys.OptionMouseSensitivity, value, OptionRanges.MinSensitivity, OptionRanges.MaxSensitivity);
     }
 
     public bool InvertY
@@ -55,15 +35,15 @@ public sealed class GameOptions
     /// <summary>The mission camera's field of view, in degrees.</summary>
     public int FieldOfView
     {
-        get => Read(StoredKeys.OptionFieldOfView, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView);
-        set => Write(StoredKeys.OptionFieldOfView, value, MinFieldOfView, MaxFieldOfView);
+        get => Read(StoredKeys.OptionFieldOfView, OptionRanges.MinFieldOfView, OptionRanges.MaxFieldOfView, OptionRanges.DefaultFieldOfView);
+        set => Write(StoredKeys.OptionFieldOfView, value, OptionRanges.MinFieldOfView, OptionRanges.MaxFieldOfView);
     }
 
     /// <summary>The player's volume, in percent.</summary>
     public int VolumePercent
     {
-        get => Read(StoredKeys.OptionMasterVolume, MinVolume, MaxVolume, DefaultVolume);
-        set => Write(StoredKeys.OptionMasterVolume, value, MinVolume, MaxVolume);
+        get => Read(StoredKeys.OptionMasterVolume, OptionRanges.MinVolume, OptionRanges.MaxVolume, OptionRanges.DefaultVolume);
+        set => Write(StoredKeys.OptionMasterVolume, value, OptionRanges.MinVolume, OptionRanges.MaxVolume);
     }
 
     public bool Fullscreen
@@ -82,8 +62,8 @@ public sealed class GameOptions
     /// <summary>The share of the window's resolution the 3D view is drawn at, in percent.</summary>
     public int RenderScalePercent
     {
-        get => Read(StoredKeys.OptionRenderScale, MinRenderScale, MaxRenderScale, DefaultRenderScale);
-        set => Write(StoredKeys.OptionRenderScale, value, MinRenderScale, MaxRenderScale);
+        get => Read(StoredKeys.OptionRenderScale, OptionRanges.MinRenderScale, OptionRanges.MaxRenderScale, OptionRanges.DefaultRenderScale);
+        set => Write(StoredKeys.OptionRenderScale, value, OptionRanges.MinRenderScale, OptionRanges.MaxRenderScale);
     }
 
     /// <summary>Whether the window picks the render scale itself (off by default: the 3D view at <see cref="RenderScalePercent"/>).</summary>

@@ -1,5 +1,3 @@
-using Dustline.Game.definitions;
-using Dustline.Game.mission;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 
@@ -16,6 +14,9 @@ public sealed class Ambience : Component
     public AudioClip day = null!;
     public AudioClip night = null!;
 
+    /// <summary>Whether the mission is played at night, asked on the first frame when the level is in place.</summary>
+    public Func<bool> atNight = static () => false;
+
     /// <summary>The loop chosen (null until the first frame).</summary>
     public AudioClip? Playing { get; private set; }
 
@@ -25,7 +26,7 @@ public sealed class Ambience : Component
         {
             return;
         }
-        Playing = MissionAI.instance is { IsAlive: true, mission: Mission.Mission3 } ? night : day;
+        Playing = atNight() ? night : day;
         source.Clip = Playing;
         source.Loop = true;
         source.Play();

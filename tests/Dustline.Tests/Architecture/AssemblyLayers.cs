@@ -31,7 +31,6 @@ internal static class AssemblyLayers
             ["scenes"],
         ],
         [
-            new("sound", "mission"),
             new("ads", "frontend"),
         ]);
 

@@ -1,4 +1,5 @@
 using Dustline.Game.definitions;
+using Dustline.Game.mission;
 using Dustline.Game.sound;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -32,6 +33,7 @@ public static class MissionSoundsBuilder
         background.source = loop;
         background.day = AmbienceSounds.DesertDay;
         background.night = AmbienceSounds.DesertNight;
+        background.atNight = static () => MissionAI.instance is { IsAlive: true, mission: Mission.Mission3 };
         if (scene.Engine?.GetSystem<AudioSystem>() is { IsMixing: true })
         {
             // Made while the scene loads, not in the middle of the fight.

@@ -1,4 +1,3 @@
-using Dustline.Game.frontend;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 
@@ -31,9 +30,9 @@ public sealed class CallBacksController : Component
         var cash = store.GetInt(StoredKeys.TotalCash);
         // A full purse stays full instead of wrapping round to a debt.
         store.SetInt(StoredKeys.TotalCash, (int)Math.Min((long)cash + VideoReward, int.MaxValue));
-        if (Gun_Selection.instance is { IsAlive: true } shop)
+        if (Engine.Scenes.ActiveScene?.FindComponent<ICashDisplay>() is { } display)
         {
-            shop.UpdateCash();
+            display.UpdateCash();
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustline.Game.ads;
 using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
@@ -12,7 +13,7 @@ namespace Dustline.Game.frontend;
 /// only while an owned weapon is shown. Weapon 0 counts as owned without its key. Which weapon
 /// is shown is not stored: the shop opens on weapon 0.
 /// </summary>
-public sealed class Gun_Selection : Component
+public sealed class Gun_Selection : Component, ICashDisplay
 {
     public const string UnlockedText = "Unlocked";
 

@@ -30,9 +30,7 @@ internal static class AssemblyLayers
             ["frontend"],
             ["scenes"],
         ],
-        [
-            new("ads", "frontend"),
-        ]);
+        []);
 
     public static readonly LayerRules Program = new(
         "src/Dustline.Desktop",

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Game.definitions;
-using Dustline.Game.frontend;
 using Dustline.Game.scenes;
 using Dustline.Game.scenes.options;
 using Dustline.Game.ui;

@@ -6,8 +6,9 @@ namespace Dustline.Platform.Store;
 /// <list type="number">
 /// <item>the whole content goes to a new temporary file in the same folder (a fresh name each
 /// time, created new, so no link or file already there is followed or opened) and is flushed to disk;</item>
-/// <item>the old file is kept as <c>settings.json.bak</c>, made under a temporary name and renamed
-/// over the previous backup, so a backup is there at every instant;</item>
+/// <item>the old file is kept as <c>settings.json.bak</c>, written anew from what was last read from
+/// or saved to it, under a temporary name renamed over the previous backup, so a backup is there
+/// at every instant;</item>
 /// <item>the temporary file replaces <c>settings.json</c> in one rename (so a complete file is in
 /// place at every instant), and the folder is synced, so the rename survives a power cut.</item>
 /// </list>
@@ -15,8 +16,8 @@ namespace Dustline.Platform.Store;
 /// regular file (a named pipe, a folder, a device), is reported in one error line naming it, and
 /// the backup is used. While the file in place is not one this store wrote or read successfully,
 /// the backup is left untouched and the damaged file is kept aside as <c>settings.json.damaged</c>
-/// when the first good file replaces it. A folder standing at the backup's or the damaged file's
-/// name is moved aside (reported in one line) rather than stopping the save. Nothing is written
+/// when the first good file replaces it. A folder standing at the file's, the backup's or the
+/// damaged file's name is moved aside (reported in one line) rather than stopping the save. Nothing is written
 /// before the first change. Saving failures are reported once (until a save succeeds again) and
 /// never thrown; the changes stay in memory and are written by the next flush that succeeds.
 /// Opening the store removes temporary files that an interrupted save left behind.
@@ -25,14 +26,14 @@ public sealed class FileSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
 
+    private static readonly KeptFileWords s_words = new("settings file", "starting with empty settings", "Could not save settings to ");
+
     private readonly Action<string> _reportError;
-    private readonly SettingsFiles _files;
+    private readonly KeptFile<Dictionary<string, int>> _files;
     private Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private bool _unsaved;
     private bool _flushDue;
-    private bool _mainTrusted;
     private bool _detached;
-    private bool _failing;
 
     /// <summary>Opens the store in <paramref name="directory"/> and loads it at once.</summary>
     /// <param name="directory">The data folder; created on the first save when missing.</param>
@@ -42,7 +43,8 @@ public sealed class FileSettingsStore : ISettingsStore
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(reportError);
         _reportError = reportError;
-        _files = new SettingsFiles(Path.GetFullPath(directory), FileName, reportError);
+        _files = new KeptFile<Dictionary<string, int>>(Path.GetFullPath(directory), FileName, s_words, SettingsJson.MaxFileBytes,
+            static (byte[] content, out string problem) => SettingsJson.TryRead(content, out problem), reportError);
         Load();
     }
 
@@ -101,20 +103,9 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             return;
         }
-        try
+        if (_files.TrySave(SettingsJson.Write(Snapshot())))
         {
-            _files.Save(SettingsJson.Write(Snapshot()), keepAsBackup: _mainTrusted);
             _unsaved = false;
-            _mainTrusted = true;
-            _failing = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            if (!_failing)
-            {
-                _failing = true;
-                _reportError("Could not save settings to " + FilePath + ": " + OneLine(ex.Message));
-            }
         }
     }
 
@@ -139,41 +130,10 @@ public sealed class FileSettingsStore : ISettingsStore
             _detached = true;
             return;
         }
-        if (Directory.Exists(DirectoryPath))
+        if (_files.Load() is { } values)
         {
-            _files.RemoveLeftovers();
+            _values = values;
         }
-
-        var main = TryReadFile(FilePath, out var mainProblem);
-        if (main is not null)
-        {
-            _values = main;
-            _mainTrusted = true;
-            return;
-        }
-
-        var backup = TryReadFile(BackupPath, out var backupProblem);
-        if (backup is not null)
-        {
-            _values = backup;
-        }
-
-        var start = mainProblem is null
-            ? "The settings file " + FilePath + " is missing"
-            : "Could not load the settings file " + FilePath + " (" + mainProblem + ")";
-        if (backup is not null)
-        {
-            _reportError(start + "; using the backup " + BackupPath + ".");
-        }
-        else if (backupProblem is not null)
-        {
-            _reportError(start + "; its backup " + BackupPath + " cannot be loaded either (" + backupProblem + "); starting with empty settings.");
-        }
-        else if (mainProblem is not null)
-        {
-            _reportError(start + "; there is no backup, starting with empty settings.");
-        }
-        // Neither file there: a fresh install, nothing to report.
     }
 
     private bool CanReadFolder()
@@ -198,19 +158,6 @@ public sealed class FileSettingsStore : ISettingsStore
             _reportError("Cannot read the settings folder " + DirectoryPath + " (" + OneLine(ex.Message) + "); settings will not be saved.");
             return false;
         }
-    }
-
-    /// <summary>The file's values; null with a null problem when it is missing.</summary>
-    private static Dictionary<string, int>? TryReadFile(string path, out string? problem)
-    {
-        var content = RegularFile.TryRead(path, SettingsJson.MaxFileBytes, "a settings file", out problem);
-        if (content is null)
-        {
-            return null;
-        }
-        var values = SettingsJson.TryRead(content, out var formatProblem);
-        problem = values is null ? OneLine(formatProblem) : null;
-        return values;
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

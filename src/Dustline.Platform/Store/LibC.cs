@@ -4,8 +4,7 @@ namespace Dustline.Platform.Store;
 
 /// <summary>
 /// The few Linux C library calls the store needs where .NET has no equivalent: opening without
-/// blocking on a named pipe, locking a file, asking an open file what kind of file it is, hard links and
-/// syncing a folder. The flag values are those of x86-64, ARM and RISC-V Linux
+/// blocking on a named pipe, locking a file, asking an open file what kind of file it is and syncing a folder. The flag values are those of x86-64, ARM and RISC-V Linux
 /// (O_NOFOLLOW apart).
 /// </summary>
 internal static class LibC
@@ -61,11 +60,6 @@ internal static class LibC
 
     [DllImport("libc")]
     public static extern int close(int fd);
-
-    [DllImport("libc", SetLastError = true)]
-    public static extern int link(
-        [MarshalAs(UnmanagedType.LPUTF8Str)] string existing,
-        [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath);
 
     [DllImport("libc", SetLastError = true)]
     public static extern int statx(

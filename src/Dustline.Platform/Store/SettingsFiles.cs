@@ -3,14 +3,15 @@ using System.Globalization;
 namespace Dustline.Platform.Store;
 
 /// <summary>
-/// The files of one settings store and the steps of a safe save. New content is written to a
-/// temporary file of a name never used before (<c>settings.json.</c> + 16 hex digits +
-/// <c>.tmp</c>), created new so that nothing already there (a file, a link, a pipe) is opened,
-/// flushed to disk and renamed over the settings file. The file it replaces is kept first:
-/// as the backup, by a hard link (or a copy) under another such name renamed over the old
-/// backup, so a backup is there at every instant; or, when it is not a good file, moved to
-/// <c>settings.json.damaged</c>. Links, pipes and files at those two names are simply replaced;
-/// a folder there is moved aside to a free name (<c>.moved</c>, <c>.moved-2</c>...) and said so.
+/// The files of one kept file (the settings, the consent answer) and the steps of a safe save.
+/// New content is written to a temporary file of a name never used before (<c>NAME.</c> + 16
+/// hex digits + <c>.tmp</c>), created new so that nothing already there (a file, a link, a pipe)
+/// is opened, flushed to disk and renamed over the file. The file it replaces is kept first:
+/// as the backup, written anew from the content it was known to hold (never a hard link, which
+/// would share whatever is later done to the file) and renamed over the old backup, so a backup
+/// is there at every instant; or, when it is not a good file, moved to <c>NAME.damaged</c>.
+/// Links, pipes and files at those names are simply replaced; a folder at any of the three
+/// names is moved aside to a free name (<c>.moved</c>, <c>.moved-2</c>...) and said so.
 /// </summary>
 internal sealed class SettingsFiles
 {
@@ -19,11 +20,14 @@ internal sealed class SettingsFiles
     private const int MaxAsideNames = 100;
 
     private readonly Action<string> _report;
+    private readonly string _role;
     private readonly string _temporaryStart;
 
-    public SettingsFiles(string directory, string fileName, Action<string> report)
+    /// <param name="role">What the file is, for the lines about folders moved aside ("settings file").</param>
+    public SettingsFiles(string directory, string fileName, string role, Action<string> report)
     {
         _report = report;
+        _role = role;
         DirectoryPath = directory;
         FilePath = Path.Combine(directory, fileName);
         BackupPath = FilePath + ".bak";
@@ -40,30 +44,29 @@ internal sealed class SettingsFiles
     public string DamagedPath { get; }
 
     /// <summary>
-    /// Puts <paramref name="content"/> in place as the settings file, keeping the file it
-    /// replaces as the backup when <paramref name="keepAsBackup"/>, else as the damaged file.
+    /// Puts <paramref name="content"/> in place as the file, keeping <paramref name="previous"/>
+    /// (what the file in place is known to hold) as the backup; without it, whatever is at the
+    /// file's name is kept aside as the damaged file.
     /// </summary>
-    /// <exception cref="IOException">A step failed; the settings file in place is then unchanged.</exception>
+    /// <exception cref="IOException">A step failed; the file in place is then unchanged.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or a file in it may not be written.</exception>
-    public void Save(byte[] content, bool keepAsBackup)
+    public void Save(byte[] content, byte[]? previous)
     {
         Directory.CreateDirectory(DirectoryPath);
         var temporary = NewTemporaryPath();
         try
         {
             WriteNew(temporary, content);
-            if (File.Exists(FilePath))
+            if (previous is not null)
             {
-                if (keepAsBackup)
-                {
-                    KeepCopy(FilePath, BackupPath, "the settings backup");
-                }
-                else
-                {
-                    ClearWay(DamagedPath, "the damaged settings file");
-                    File.Move(FilePath, DamagedPath, overwrite: true);
-                }
+                KeepBackup(previous);
             }
+            else if (File.Exists(FilePath))
+            {
+                ClearWay(DamagedPath, "the damaged " + _role);
+                File.Move(FilePath, DamagedPath, overwrite: true);
+            }
+            ClearWay(FilePath, "the " + _role);
             File.Move(temporary, FilePath, overwrite: true);
         }
         catch
@@ -93,22 +96,15 @@ internal sealed class SettingsFiles
         }
     }
 
-    /// <summary>Makes <paramref name="target"/> name what <paramref name="source"/> holds, replacing it in one rename.</summary>
-    private void KeepCopy(string source, string target, string role)
+    /// <summary>Writes the backup under a temporary name and renames it over the old one.</summary>
+    private void KeepBackup(byte[] previous)
     {
         var temporary = NewTemporaryPath();
         try
         {
-            if (!TryHardLink(source, temporary))
-            {
-                var content = RegularFile.TryRead(source, SettingsJson.MaxFileBytes, "a settings file", out var problem)
-                    ?? throw new IOException("Cannot keep a copy of " + source + ": " + (problem ?? "it is gone"));
-                WriteNew(temporary, content);
-            }
-            ClearWay(target, role);
-            File.Move(temporary, target, overwrite: true);
-            // When both names already meant the same file, the rename did nothing.
-            File.Delete(temporary);
+            WriteNew(temporary, previous);
+            ClearWay(BackupPath, "the " + _role + " backup");
+            File.Move(temporary, BackupPath, overwrite: true);
         }
         catch
         {
@@ -170,22 +166,6 @@ internal sealed class SettingsFiles
         using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(content);
         stream.Flush(flushToDisk: true);
-    }
-
-    private static bool TryHardLink(string existing, string newPath)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return false;
-        }
-        try
-        {
-            return LibC.link(existing, newPath) == 0;
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
     }
 
     private static void TryDelete(string path)

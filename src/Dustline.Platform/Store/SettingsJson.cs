@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text.Json;
-using Dustline.Platform.Strings;
 
 namespace Dustline.Platform.Store;
 
@@ -13,16 +12,7 @@ internal static class SettingsJson
     /// <summary>Larger files are not settings files; they are refused rather than read.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    private const int MaxShownKey = 40;
-
     private static readonly JsonWriterOptions s_writerOptions = new() { Indented = true, NewLine = "\n" };
-
-    private static readonly JsonReaderOptions s_readerOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Disallow,
-        AllowTrailingCommas = false,
-        MaxDepth = 2,
-    };
 
     public static byte[] Write(IEnumerable<KeyValuePair<string, int>> sortedValues)
     {
@@ -46,67 +36,21 @@ internal static class SettingsJson
     /// </summary>
     public static Dictionary<string, int>? TryRead(ReadOnlySpan<byte> content, out string problem)
     {
-        if (content.StartsWith("\uFEFF"u8))
-        {
-            content = content[3..];
-        }
-        if (content.IsEmpty)
-        {
-            problem = "the file is empty";
-            return null;
-        }
-
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        try
+        return JsonObjectReader.TryRead(content, (string key, ref Utf8JsonReader reader, out string memberProblem) =>
         {
-            var reader = new Utf8JsonReader(content, s_readerOptions);
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
             {
-                problem = "it does not hold a JSON object";
-                return null;
+                memberProblem = "the value of " + JsonObjectReader.Quote(key) + " is not a 32-bit integer";
+                return false;
             }
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            if (!values.TryAdd(key, value))
             {
-                if (!JsonText.TryRead(ref reader, out var key))
-                {
-                    problem = "the key \"" + JsonText.AsWritten(ref reader, MaxShownKey) + "\" is not valid text";
-                    return null;
-                }
-                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
-                {
-                    problem = "the value of " + Quote(key) + " is not a 32-bit integer";
-                    return null;
-                }
-                if (!values.TryAdd(key, value))
-                {
-                    problem = "the key " + Quote(key) + " appears twice";
-                    return null;
-                }
+                memberProblem = "the key " + JsonObjectReader.Quote(key) + " appears twice";
+                return false;
             }
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
-            {
-                problem = "the object is not closed properly";
-                return null;
-            }
-        }
-        catch (JsonException ex)
-        {
-            problem = "it is not valid JSON (" + ex.Message + ")";
-            return null;
-        }
-        problem = "";
-        return values;
-    }
-
-    /// <summary>A key as it may appear in a one-line message: printable and shortened.</summary>
-    private static string Quote(string key)
-    {
-        var shown = key;
-        if (key.Length > MaxShownKey)
-        {
-            var cut = char.IsHighSurrogate(key[MaxShownKey - 1]) ? MaxShownKey - 1 : MaxShownKey;
-            shown = key[..cut] + "...";
-        }
-        return "\"" + PrintableText.Of(shown) + "\"";
+            memberProblem = "";
+            return true;
+        }, out problem) ? values : null;
     }
 }

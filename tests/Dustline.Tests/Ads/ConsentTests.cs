@@ -75,7 +75,7 @@ public sealed class ConsentTests
 
         using var ads = AdsRig.Open(consentDevice: true, dataFolder: folder.TempFolder);
 
-        Assert.Contains(ads.Errors(), static e => e.Contains("is damaged", StringComparison.Ordinal));
+        Assert.Contains(ads.Errors(), static e => e.Contains("Could not load the consent file", StringComparison.Ordinal));
         Assert.Equal(AdScreenKind.ConsentForm, ads.Sdk.Screen.Kind);
     }
 

@@ -163,11 +163,10 @@ public sealed class FileSettingsStoreTests : IDisposable
     [Fact]
     public void A_failing_save_is_reported_once_keeps_the_changes_and_succeeds_once_the_folder_allows_it()
     {
-        // A folder where the settings file should be makes every save fail.
-        var blocked = Path.Combine(Folder, FileSettingsStore.FileName);
-        Directory.CreateDirectory(blocked);
-        var store = Open();
-        _errors.Clear();
+        // A file where the data folder should be makes every save fail.
+        var blocked = Path.Combine(Folder, "data");
+        var store = new FileSettingsStore(blocked, _errors.Add);
+        File.WriteAllText(blocked, "in the way");
 
         store.SetInt("Total_Cash", 1);
         store.Flush();
@@ -180,19 +179,19 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Equal(2, store.GetInt("Total_Cash"));
 
-        Directory.Delete(blocked);
+        File.Delete(blocked);
         store.Flush();
 
         Assert.False(store.HasUnsavedChanges);
-        Assert.Equal(2, Open().GetInt("Total_Cash"));
+        Assert.Equal(2, new FileSettingsStore(blocked, _errors.Add).GetInt("Total_Cash"));
     }
 
     [Fact]
     public void A_failing_save_never_reaches_the_engine_as_an_error_per_frame()
     {
-        Directory.CreateDirectory(Path.Combine(Folder, FileSettingsStore.FileName));
-        var store = Open();
-        _errors.Clear();
+        var blocked = Path.Combine(Folder, "data");
+        var store = new FileSettingsStore(blocked, _errors.Add);
+        File.WriteAllText(blocked, "in the way");
         using var runtime = new TestRuntime(store);
 
         for (var i = 1; i <= 5; i++)

@@ -86,6 +86,7 @@ internal sealed class WindowHost : IDisposable
             return "could not open the window";
         }
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, "Assets"), _engine.Log);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

@@ -1,8 +1,7 @@
-using Dustline.Game.frontend;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
-namespace Dustline.Game.scenes.shop;
+namespace Dustline.Game.frontend;
 
 /// <summary>Names the weapon on show (its name and its family), following the shop as it browses.</summary>
 public sealed class ShownWeaponCaption : Component

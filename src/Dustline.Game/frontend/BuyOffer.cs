@@ -1,7 +1,7 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
-namespace Dustline.Game.scenes.shop;
+namespace Dustline.Game.frontend;
 
 /// <summary>
 /// Offers the buy button only while there is something to buy: it shows while the shop's next

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.ads;
+using Dustline.Game.definitions;
 using Dustline.Game.scenes.ads;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;
@@ -13,7 +14,7 @@ namespace Dustline.Game.scenes;
 /// </summary>
 public static class BootSceneBuilder
 {
-    public const string SceneName = "Boot";
+    public const string SceneName = SceneNames.Boot;
 
     /// <summary>The name of the surviving object that carries the façade (and later the ad manager).</summary>
     public const string FacadeObject = "AdController";

@@ -14,7 +14,7 @@ namespace Dustline.Game.scenes;
 /// </summary>
 public static class PrivacyGateSceneBuilder
 {
-    public const string SceneName = "PrivacyPolicy";
+    public const string SceneName = SceneNames.PrivacyPolicy;
 
     public const string Summary =
         "Dustline keeps your progress (levels, cash and weapons) and your settings on this computer only. " +

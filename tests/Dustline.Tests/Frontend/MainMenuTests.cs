@@ -1,6 +1,7 @@
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.scenes;
+using Dustline.Game.sound;
 using Dustline.Game.state;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Input;

@@ -1,7 +1,7 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 
-namespace Dustline.Game.frontend;
+namespace Dustline.Game.sound;
 
 /// <summary>A one-shot player that drops a sound asked for while its source is still playing.</summary>
 public sealed class Sound_Manager : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.frontend;
-using Dustline.Game.mission;
 using Dustline.Game.scenes.gameplay;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;

@@ -1,6 +1,6 @@
 using Dustline.Platform.Core;
 
-namespace Dustline.Game.mission;
+namespace Dustline.Game.ui;
 
 /// <summary>Shows <see cref="Substitute"/> in the place of <see cref="Original"/> while that one is hidden.</summary>
 public sealed class StandIn : Component

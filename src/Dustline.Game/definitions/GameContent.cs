@@ -27,8 +27,6 @@ public sealed class GameContent
 
     private static readonly IContentCheck<CampaignDefinition>[] CampaignChecks = [new CountdownCheck(), new SpawnPointCheck(), new MissionStatementCheck()];
 
-    private static readonly IContentCheck<LevelList>[] LevelChecks =
-        [new LevelOrderCheck(), new LevelTextCheck(), new EnemyCheck(), new ObjectiveCheck(), new FallZoneCheck(), new SwapCheck(), new TruckCheck(), new LevelCountdownCheck()];
 
     private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
 
@@ -64,12 +62,15 @@ public sealed class GameContent
         var content = ContentSystem.For(engine);
         var weapons = content.Load(WeaponsFile, WeaponChecks);
         var campaign = content.Load(CampaignFile, CampaignChecks);
-        // A level's spawn point comes from the campaign, so the last check of the levels needs it.
-        var levels = content.Load(LevelsFile, [.. LevelChecks, new ClearOfFallsCheck(campaign.SpawnPoints)]);
+        // A level's spawn point and the fixed countdown come from the campaign, so some checks of the levels need it.
+        var levels = content.Load(LevelsFile, LevelChecks(campaign));
         var frontend = content.Load(FrontendFile, FrontendChecks);
         var looks = content.Load(LooksFile, LooksChecks);
         return new GameContent(weapons, campaign, levels, frontend, looks);
     }
+
+    private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>
+        [new LevelOrderCheck(), new LevelTextCheck(), new EnemyCheck(), new ObjectiveCheck(), new FallZoneCheck(), new SwapCheck(), new TruckCheck(), new LevelCountdownCheck(campaign.FixedCountdown), new ClearOfFallsCheck(campaign.SpawnPoints)];
 
     /// <summary>The level with this number (1 to 38), or null.</summary>
     public LevelDefinition? Level(int number) => number >= 1 && number <= Levels.Count ? Levels[number - 1] : null;

@@ -60,6 +60,9 @@ public sealed class GameManager : Component
     /// <summary>Seconds left; the scene value is the countdown of levels 1 to 20, 0 or less for none.</summary>
     public float m_leftTime;
 
+    /// <summary>The late levels' fixed countdown, which replaces the scene value on those levels; null: none.</summary>
+    public FixedCountdown? fixedCountdown;
+
     /// <summary>The vehicle's health, 1 = intact.</summary>
     public float currentHealth = 1f;
 
@@ -78,7 +81,10 @@ public sealed class GameManager : Component
         dailGamePlay.SetActive(true);
         currentHealth = 1f;
         isFinished = false;
-        m_leftTime = LevelCountdowns.Countdown(Preferences.Instance.PlayableLevel, m_leftTime);
+        if (fixedCountdown is { } rule)
+        {
+            m_leftTime = rule.Countdown(Preferences.Instance.PlayableLevel, m_leftTime);
+        }
         CountdownText.Prepare(m_leftTime);
         msnPanel.GameObject.SetActive(true);
         StartCoroutine(HideMsnBrfLate());

@@ -11,15 +11,17 @@ public static class MissionBriefing
 {
     public const string FollowCompass = "follow the compass";
 
-    /// <summary>The briefing of <paramref name="level"/>; <paramref name="sceneCountdown"/> is the countdown of levels 1 to 20 (0 or less: none).</summary>
-    public static string For(LevelDefinition level, float sceneCountdown)
+    /// <summary>The briefing of <paramref name="level"/>; <paramref name="sceneCountdown"/> is the countdown of the levels before <paramref name="fixedCountdown"/> (0 or less: none).</summary>
+    public static string For(LevelDefinition level, float sceneCountdown, FixedCountdown fixedCountdown)
     {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(fixedCountdown);
         if (!string.IsNullOrWhiteSpace(level.Briefing))
         {
             return level.Briefing;
         }
         var task = Task(level);
-        var seconds = (int)MathF.Ceiling(LevelCountdowns.Countdown(level.Number, sceneCountdown));
+        var seconds = (int)MathF.Ceiling(fixedCountdown.Countdown(level.Number, sceneCountdown));
         return seconds > 0 ? $"{task} Time: {CountdownText.Of(seconds / 60, seconds % 60)}." : task;
     }
 

@@ -35,7 +35,7 @@ public static class GamePlaySceneBuilder
 
         var rig = FpsPlayerBuilder.Build(scene, WeaponSetups.ForPlayer(content.Weapons));
         var level = content.Level(Preferences.Instance.PlayableLevel);
-        var controller = MissionControllerBuilder.Build(scene, level?.Countdown ?? content.Campaign.CountdownSeconds, KillTargets(content.Levels));
+        var controller = MissionControllerBuilder.Build(scene, level?.Countdown ?? content.Campaign.CountdownSeconds, content.Campaign.FixedCountdown, KillTargets(content.Levels));
         var shooterHud = ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
         if (level is not null)

@@ -43,8 +43,8 @@ public static class LoadingSceneBuilder
 
     /// <summary>What the mission about to start asks of the player, or null without an engine.</summary>
     public static string? Briefing(Scene scene) =>
-        scene.Engine is { } engine && NextLevel(scene) is { } definition
-            ? MissionBriefing.For(definition, GameContent.Load(engine).Campaign.CountdownSeconds)
+        scene.Engine is { } engine && NextLevel(scene) is { } definition && GameContent.Load(engine).Campaign is var campaign
+            ? MissionBriefing.For(definition, campaign.CountdownSeconds, campaign.FixedCountdown)
             : null;
 
     /// <summary>The level about to start (the stored one, or level 1 when that is out of range), or null without an engine.</summary>

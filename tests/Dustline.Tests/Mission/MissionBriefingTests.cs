@@ -6,6 +6,8 @@ namespace Dustline.Tests.Mission;
 
 public sealed class MissionBriefingTests
 {
+    private static readonly FixedCountdown LateLevels = new(21, 120f);
+
     public static TheoryData<string, LevelDefinition, float, string> Kinds => new()
     {
         { "kills", Level(1, killTarget: 4), 300f, "Take out 4 of the 5 enemies: follow the compass. Time: 5:00." },
@@ -32,7 +34,7 @@ public sealed class MissionBriefingTests
     {
         Assert.NotNull(kind);
 
-        var text = MissionBriefing.For(level, countdown);
+        var text = MissionBriefing.For(level, countdown, LateLevels);
 
         Assert.Equal(briefing, text);
         Assert.True(text.Length <= ContentLimits.MaxPanelTextLength, $"{text.Length} characters do not fit the panel");
@@ -44,7 +46,7 @@ public sealed class MissionBriefingTests
         var swap = new SwapDefinition(new ZoneDefinition([0f, 1f, 0f], [4f, 2f, 4f]), [10f, 0f, 10f], [[0f, 0f]], "Stop him.");
         var level = Level(5, killTarget: 5, enemies: 10) with { Swap = swap };
 
-        Assert.Equal("Take out 5 enemies: follow the compass.", MissionBriefing.For(level, 0f));
+        Assert.Equal("Take out 5 enemies: follow the compass.", MissionBriefing.For(level, 0f, LateLevels));
     }
 
     private static LevelDefinition Level(int number, int? killTarget = null, int enemies = 5, int bombs = 0, bool zone = false, Game.definitions.Mission mission = Game.definitions.Mission.Mission1)

@@ -220,7 +220,7 @@ public sealed class DirectionAidsTests
             loading.Engine.Scenes.LoadScene(SceneNames.Loading);
             loading.Tick();
             var content = GameContent.Load(loading.Engine);
-            expected = MissionBriefing.For(content.Level(number)!, content.Campaign.CountdownSeconds);
+            expected = MissionBriefing.For(content.Level(number)!, content.Campaign.CountdownSeconds, content.Campaign.FixedCountdown);
             Assert.Equal(expected, Label(loading, "Briefing"));
         }
 

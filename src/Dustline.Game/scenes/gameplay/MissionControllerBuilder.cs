@@ -1,3 +1,4 @@
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;
@@ -10,13 +11,15 @@ namespace Dustline.Game.scenes.gameplay;
 /// </summary>
 public static class MissionControllerBuilder
 {
-    /// <param name="countdownSeconds">The countdown of levels 1 to 20 (0: none).</param>
+    /// <param name="countdownSeconds">The countdown of the levels before the fixed one (0: none).</param>
+    /// <param name="fixedCountdown">The late levels' fixed countdown.</param>
     /// <param name="killTargets">Entry i: the deaths that complete level i + 1 (<see cref="LevelComplete.NoTarget"/> for none).</param>
-    public static MissionController Build(Scene scene, float countdownSeconds, int[] killTargets)
+    public static MissionController Build(Scene scene, float countdownSeconds, FixedCountdown fixedCountdown, int[] killTargets)
     {
         var obj = scene.CreateObject("GameManager");
         var manager = obj.AddComponent<GameManager>();
         manager.m_leftTime = countdownSeconds;
+        manager.fixedCountdown = fixedCountdown;
         var killTarget = obj.AddComponent<LevelComplete>();
         killTarget.levelEnemyDeadTarget = killTargets;
         var keys = obj.AddComponent<ButtonKeys>();

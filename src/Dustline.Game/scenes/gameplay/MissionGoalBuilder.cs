@@ -95,7 +95,7 @@ public static class MissionGoalBuilder
             }
         }
         goal.OtherPanels = [.. others];
-        goal.Briefing = ObjectivePanelBuilder.Build(level, BriefingPanelName, MissionBriefing.For(definition, campaign.CountdownSeconds), null, out _);
+        goal.Briefing = ObjectivePanelBuilder.Build(level, BriefingPanelName, MissionBriefing.For(definition, campaign.CountdownSeconds, campaign.FixedCountdown), null, out _);
         return goal;
     }
 

@@ -70,6 +70,15 @@ public sealed class Engine
 
     public void MakeCurrent() => t_current = this;
 
+    /// <summary>Lets go of this engine on the calling thread when it is the current one there, so a finished engine is not reached through <see cref="Current"/>.</summary>
+    public void ReleaseCurrent()
+    {
+        if (t_current == this)
+        {
+            t_current = null;
+        }
+    }
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         _systems.Add(system);

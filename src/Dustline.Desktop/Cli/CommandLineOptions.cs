@@ -35,6 +35,9 @@ public sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>A file the whole run is recorded into, as a replay, when it ends.</summary>
+    public string? RecordFile { get; init; }
+
     /// <summary>A script to run headless; "-" reads it from standard input.</summary>
     public string? ScriptFile { get; init; }
 

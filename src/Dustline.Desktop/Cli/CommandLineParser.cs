@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dustline.Game.definitions;
 using Dustline.Game.state;
+using Dustline.Platform.Replay;
 
 namespace Dustline.Desktop.Cli;
 
@@ -34,6 +35,7 @@ public static class CommandLineParser
           --audio-dump FILE       write what the game plays to FILE (WAV, 48 kHz, stereo, 16-bit)
           --stats                 print the frame-time median and 99th percentile at quit
           --headless              run without a window, 1/60 s per frame, as fast as possible
+          --record FILE           record the whole run into FILE (a replay), written when the run ends
           --script FILE           run the commands in FILE (- reads standard input); in the window unless --headless
           --version               show the version and the commit it was built from
           --help                  show this text
@@ -135,6 +137,9 @@ public static class CommandLineParser
                 case "--headless":
                     NoValue();
                     options = options with { Headless = true };
+                    break;
+                case "--record":
+                    options = options with { RecordFile = FileEnding(name, Value(), ReplayFormat.Extension, "replay") };
                     break;
                 case "--script":
                     options = options with { ScriptFile = NonEmpty(name, Value()) };

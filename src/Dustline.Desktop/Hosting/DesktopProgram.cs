@@ -6,6 +6,7 @@ using Dustline.Game.scenes;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Content;
 using Dustline.Platform.Core;
+using Dustline.Platform.Replay;
 using Dustline.Platform.Store;
 using Dustline.Platform.Strings;
 
@@ -191,6 +192,7 @@ public static class DesktopProgram
             {
                 engine.App.UrlOpener = new LoggingUrlOpener(log);
             }
+            var recorder = options.RecordFile is null ? null : new ReplayRecorder(engine, ReplaySetup.Header(engine, ads, seed, options.Level));
             if (GameScenes.Start(engine, options.Level) is { } cannotStart)
             {
                 return CannotStart(errors, cannotStart);
@@ -227,6 +229,10 @@ public static class DesktopProgram
                 if (dump is not null)
                 {
                     AudioDump.Finish(engine, dump);
+                }
+                if (recorder is not null)
+                {
+                    ReplayFiles.Save(recorder.Finish(), options.RecordFile!, log).GetAwaiter().GetResult();
                 }
             }
         }

@@ -14,7 +14,7 @@ namespace Dustline.Game.mission;
 /// one is final), the level reward and the moves to the next scene. Objectives report to it
 /// through <see cref="instance"/>. Every delay counts game time, so a pause freezes them all.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IStateDigest
 {
     /// <summary>Seconds the briefing stays up.</summary>
     public const float BriefingSeconds = 7f;
@@ -303,4 +303,6 @@ public sealed class GameManager : Component
         yield return s_freezeWait;
         Engine.Time.TimeScale = 0f;
     }
+
+    void IStateDigest.AddTo(ref StateDigest digest) => digest.AddClock(m_leftTime);
 }

@@ -20,4 +20,7 @@ public sealed record AdSdkOptions
 
     /// <summary>Where the consent module keeps its file; null keeps it in memory.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>What the consent module starts from when it keeps no file (a replay's recorded consent); null: nothing asked yet.</summary>
+    public ConsentRecord? KeptConsent { get; init; }
 }

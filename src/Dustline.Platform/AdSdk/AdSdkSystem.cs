@@ -66,7 +66,7 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
     public AdScreen Screen { get; }
 
     /// <summary>The consent module; made at its first use, from the data folder set by then.</summary>
-    public ConsentInformation Consent => _consent ??= new ConsentInformation(this, DataFolder is { } folder ? new ConsentFile(folder, Engine.Log.Error) : null);
+    public ConsentInformation Consent => _consent ??= new ConsentInformation(this, DataFolder is { } folder ? new ConsentFile(folder, Engine.Log.Error) : null, _options.KeptConsent);
 
     /// <summary>Where the consent module keeps its file (null: in memory); read when the module is first used.</summary>
     public string? DataFolder { get; set; }

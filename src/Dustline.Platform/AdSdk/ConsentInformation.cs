@@ -19,11 +19,23 @@ public sealed class ConsentInformation
     private readonly ConsentFile? _file;
     private ConsentRecord _record;
 
-    internal ConsentInformation(AdSdkSystem sdk, ConsentFile? file)
+    internal ConsentInformation(AdSdkSystem sdk, ConsentFile? file, ConsentRecord? kept = null)
     {
         _sdk = sdk;
         _file = file;
-        _record = file?.Load() ?? ConsentRecord.Empty;
+        _record = file?.Load() ?? kept ?? ConsentRecord.Empty;
+    }
+
+    /// <summary>All the module keeps, as it stands (a replay starts from it).</summary>
+    public ConsentRecord Record
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _record;
+            }
+        }
     }
 
     public ConsentStatus ConsentStatus

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Dustline.Platform.Core;
@@ -31,6 +33,7 @@ public sealed class ContentSystem : EngineSystem
     };
 
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly List<byte> _hashed = [];
 
     public ContentSystem(string root)
     {
@@ -39,6 +42,9 @@ public sealed class ContentSystem : EngineSystem
 
     /// <summary>The folder holding the content files.</summary>
     public string Root { get; }
+
+    /// <summary>SHA-256 of the names and texts of the files read so far, in the order they were read: a replay is played only with the content it was recorded with.</summary>
+    public byte[] ContentHash => SHA256.HashData([.. _hashed]);
 
     /// <summary>The content folder next to the program (where the build copies it).</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -55,7 +61,9 @@ public sealed class ContentSystem : EngineSystem
             return (T)cached;
         }
         var display = "content/" + fileName;
-        var value = Parse<T>(display, ContentFileReader.Read(Path.Combine(Root, fileName), display));
+        var text = ContentFileReader.Read(Path.Combine(Root, fileName), display);
+        _hashed.AddRange(SHA256.HashData(Encoding.UTF8.GetBytes(fileName + "\0" + text)));
+        var value = Parse<T>(display, text);
         foreach (var check in checks)
         {
             var errors = new ContentErrors(display);

@@ -52,6 +52,12 @@ public sealed class AppServices
     /// <summary>The host reports the app came back; delivered at the next frame.</summary>
     public void ReportResumed() => _pendingPause = false;
 
+    /// <summary>The pause or resume reported for the next frame (true: paused), or null: what a replay records.</summary>
+    public bool? PendingChange => _pendingPause;
+
+    /// <summary>A replay's player puts the recorded report in place of whatever was reported since the last frame.</summary>
+    public void ReplacePendingChange(bool? paused) => _pendingPause = paused;
+
     /// <summary>The change to deliver this frame, if any.</summary>
     internal bool? TakePendingChange()
     {

@@ -56,6 +56,9 @@ public sealed class Engine
 
     public IReadOnlyList<EngineSystem> Systems => _systems;
 
+    /// <summary>What follows each frame for a replay (its recorder or its player); null for none.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     /// <summary>Raised when a component's moment throws; the frame goes on. Tests may rethrow.</summary>
     public event Action<Exception>? ComponentFaulted;
 
@@ -105,13 +108,16 @@ public sealed class Engine
     public void Tick(float realStep, Action? draw = null)
     {
         MakeCurrent();
+        var tap = FrameTap;
+        tap?.FrameStarting(realStep);
         Time.BeginFrame(realStep);
         for (var i = 0; i < _systems.Count; i++)
         {
             _systems[i].BeginFrame();
         }
         // The one moment at which work posted from other threads reaches the main thread.
-        MainLoop.Drain();
+        var drained = MainLoop.Drain();
+        tap?.Drained(drained);
 
         if (App.TakePendingChange() is { } paused)
         {
@@ -138,6 +144,8 @@ public sealed class Engine
         }
 
         draw?.Invoke();
+
+        tap?.FrameDone();
 
         if (Store.IsDirty)
         {

@@ -36,10 +36,20 @@ public sealed class MainLoopExecutor
         _queue.Enqueue(action);
     }
 
+    /// <summary>
+    /// The most actions the next drains may run, or null for all that are queued: a replay's
+    /// player runs what is posted at the frames the recording ran it.
+    /// </summary>
+    public int? DrainLimit { get; set; }
+
     /// <summary>Runs what was queued before this call (main thread, once a frame); returns how many ran.</summary>
     internal int Drain()
     {
         var count = _queue.Count;
+        if (DrainLimit is { } limit && limit < count)
+        {
+            count = Math.Max(0, limit);
+        }
         var ran = 0;
         while (ran < count && _queue.TryDequeue(out var action))
         {

@@ -14,16 +14,34 @@ public sealed class RandomSource
         _random = seed is { } s ? new Random(s) : new Random();
     }
 
-    public void Reseed(int seed) => _random = new Random(seed);
+    /// <summary>Choices drawn so far (since the last reseed): where the source stands in its sequence.</summary>
+    public long Draws { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        _random = new Random(seed);
+        Draws = 0;
+    }
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+        Draws++;
+        return _random.Next(minInclusive, maxExclusive);
+    }
 
     /// <summary>A uniform float in [minInclusive, maxInclusive].</summary>
     public float Range(float minInclusive, float maxInclusive) =>
-        minInclusive + ((float)_random.NextDouble() * (maxInclusive - minInclusive));
+        minInclusive + (Value() * (maxInclusive - minInclusive));
 
     /// <summary>A uniform float in [0, 1).</summary>
-    public float Value() => (float)_random.NextDouble();
+    public float Value()
+    {
+        Draws++;
+        return (float)_random.NextDouble();
+    }
 }

@@ -112,5 +112,33 @@ internal sealed class DigitalInputs
         }
     }
 
+    /// <summary>This frame's state of every input, from <paramref name="offset"/> on in <paramref name="into"/>.</summary>
+    public void CopyLatched(byte[] into, int offset)
+    {
+        for (var i = 0; i < _down.Length; i++)
+        {
+            into[offset + i] = (byte)((_down[i] ? InputSnapshot.Down : 0) | (_pressed[i] ? InputSnapshot.Pressed : 0) | (_released[i] ? InputSnapshot.Released : 0));
+        }
+    }
+
+    /// <summary>
+    /// Takes this frame's state from a recording instead of what was fed: what was fed is
+    /// dropped, and the next frame starts from the recorded held state.
+    /// </summary>
+    public void LatchFrom(byte[] from, int offset)
+    {
+        for (var i = 0; i < _down.Length; i++)
+        {
+            var state = from[offset + i];
+            _down[i] = (state & InputSnapshot.Down) != 0;
+            _pressed[i] = (state & InputSnapshot.Pressed) != 0;
+            _released[i] = (state & InputSnapshot.Released) != 0;
+            _fedDown[i] = _down[i];
+            _fedPressed[i] = false;
+            _fedReleased[i] = false;
+            _releaseAfterLatch[i] = false;
+        }
+    }
+
     private bool InRange(int index) => (uint)index < (uint)_fedDown.Length;
 }

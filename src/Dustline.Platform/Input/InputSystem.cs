@@ -11,10 +11,10 @@ namespace Dustline.Platform.Input;
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
-    private const int KeySlots = (int)Key.KeyboardMenu + 1;
-    private const int MouseSlots = (int)MouseButton.Back + 1;
-    private const int PadButtonSlots = (int)GamepadButton.RightThumb + 1;
-    private const int PadAxisSlots = (int)GamepadAxis.RightTrigger + 1;
+    internal const int KeySlots = (int)Key.KeyboardMenu + 1;
+    internal const int MouseSlots = (int)MouseButton.Back + 1;
+    internal const int PadButtonSlots = (int)GamepadButton.RightThumb + 1;
+    internal const int PadAxisSlots = (int)GamepadAxis.RightTrigger + 1;
 
     private readonly DigitalInputs _keys = new(KeySlots);
     private readonly DigitalInputs _mouse = new(MouseSlots);
@@ -125,8 +125,33 @@ public sealed class InputSystem : EngineSystem
         _fedWheel = 0f;
     }
 
+    /// <summary>
+    /// Set by a replay's player: each frame latches this instead of what the devices fed (the
+    /// player fills it before the frame); null latches the devices.
+    /// </summary>
+    public InputSnapshot? ReplaySource { get; set; }
+
+    /// <summary>This frame's latched state, as a replay records it.</summary>
+    public void CopyLatched(InputSnapshot into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        _keys.CopyLatched(into.Digital, 0);
+        _mouse.CopyLatched(into.Digital, KeySlots);
+        _padButtons.CopyLatched(into.Digital, KeySlots + MouseSlots);
+        Array.Copy(_axes, into.Axes, PadAxisSlots);
+        into.MousePosition = MousePosition;
+        into.MouseDelta = MouseDelta;
+        into.MouseWheel = MouseWheel;
+        into.GamepadAvailable = IsGamepadAvailable;
+    }
+
     protected internal override void BeginFrame()
     {
+        if (ReplaySource is { } recorded)
+        {
+            LatchFrom(recorded);
+            return;
+        }
         _keys.Latch();
         _mouse.Latch();
         _padButtons.Latch();
@@ -135,6 +160,23 @@ public sealed class InputSystem : EngineSystem
         MouseDelta = _fedMouseDelta;
         MouseWheel = _fedWheel;
         IsGamepadAvailable = _fedPadAvailable;
+        _fedMouseDelta = Vector2.Zero;
+        _fedWheel = 0f;
+    }
+
+    private void LatchFrom(InputSnapshot recorded)
+    {
+        _keys.LatchFrom(recorded.Digital, 0);
+        _mouse.LatchFrom(recorded.Digital, KeySlots);
+        _padButtons.LatchFrom(recorded.Digital, KeySlots + MouseSlots);
+        Array.Copy(recorded.Axes, _axes, PadAxisSlots);
+        Array.Copy(recorded.Axes, _fedAxes, PadAxisSlots);
+        MousePosition = recorded.MousePosition;
+        _fedMousePosition = recorded.MousePosition;
+        MouseDelta = recorded.MouseDelta;
+        MouseWheel = recorded.MouseWheel;
+        IsGamepadAvailable = recorded.GamepadAvailable;
+        _fedPadAvailable = recorded.GamepadAvailable;
         _fedMouseDelta = Vector2.Zero;
         _fedWheel = 0f;
     }

@@ -9,7 +9,7 @@ namespace Dustline.Platform.Shooter;
 /// same hit switches the enemy's minimap marker off. Hits on an enemy already at 0 or below
 /// do nothing.
 /// </summary>
-public sealed class EnemyDamage : Component
+public sealed class EnemyDamage : Component, IStateDigest
 {
     public float HitPoints { get; set; } = 100f;
 
@@ -46,4 +46,6 @@ public sealed class EnemyDamage : Component
             operation();
         }
     }
+
+    void IStateDigest.AddTo(ref StateDigest digest) => digest.AddHitPoints(HitPoints);
 }

@@ -4,7 +4,7 @@ using Dustline.Platform.Core;
 namespace Dustline.Platform.Shooter;
 
 /// <summary>The first-person player: current hit points and the damage it takes.</summary>
-public sealed class FpsPlayer : Component
+public sealed class FpsPlayer : Component, IStateDigest
 {
     public float MaxHitPoints { get; set; } = 100f;
 
@@ -39,4 +39,6 @@ public sealed class FpsPlayer : Component
     protected override void OnEnable() => ShooterSystem.For(Engine).Register(this);
 
     protected override void OnDisable() => ShooterSystem.For(Engine).Unregister(this);
+
+    void IStateDigest.AddTo(ref StateDigest digest) => digest.AddHitPoints(HitPoints);
 }

@@ -1,3 +1,5 @@
+using Dustline.Platform.Strings;
+
 namespace Dustline.Platform.Store;
 
 /// <summary>
@@ -107,6 +109,17 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             _unsaved = false;
         }
+    }
+
+    /// <summary>Summed entry hashes: no order to sort, nothing allocated.</summary>
+    public ulong ContentHash()
+    {
+        ulong hash = 0;
+        foreach (var pair in _values)
+        {
+            hash += StableHash.Of(pair.Key, pair.Value);
+        }
+        return hash;
     }
 
     public IReadOnlyList<KeyValuePair<string, int>> Snapshot()

@@ -1,3 +1,5 @@
+using Dustline.Platform.Strings;
+
 namespace Dustline.Platform.Store;
 
 /// <summary>
@@ -29,4 +31,15 @@ public interface ISettingsStore
 
     /// <summary>Every key and value, sorted by key (ordinal).</summary>
     IReadOnlyList<KeyValuePair<string, int>> Snapshot();
+
+    /// <summary>A hash of every key and value, the same whatever order they were written in (a replay checks it).</summary>
+    ulong ContentHash()
+    {
+        ulong hash = 0;
+        foreach (var pair in Snapshot())
+        {
+            hash += StableHash.Of(pair.Key, pair.Value);
+        }
+        return hash;
+    }
 }

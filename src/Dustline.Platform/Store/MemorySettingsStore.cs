@@ -1,3 +1,5 @@
+using Dustline.Platform.Strings;
+
 namespace Dustline.Platform.Store;
 
 /// <summary>A store that lives in memory only; the default for headless fixtures.</summary>
@@ -28,6 +30,17 @@ public sealed class MemorySettingsStore : ISettingsStore
     }
 
     public void Flush() => IsDirty = false;
+
+    /// <summary>Summed entry hashes: no order to sort, nothing allocated.</summary>
+    public ulong ContentHash()
+    {
+        ulong hash = 0;
+        foreach (var pair in _values)
+        {
+            hash += StableHash.Of(pair.Key, pair.Value);
+        }
+        return hash;
+    }
 
     public IReadOnlyList<KeyValuePair<string, int>> Snapshot() =>
         [.. _values.OrderBy(pair => pair.Key, StringComparer.Ordinal)];

@@ -13,6 +13,7 @@ internal static class AssemblyLayers
             ["Physics", "Input", "Graphics", "Audio", "Content"],
             ["Ui", "Driving"],
             ["Animation", "Tween", "AdSdk", "Shooter"],
+            ["Replay"],
             [Root],
         ],
         []);

@@ -1,0 +1,8 @@
+namespace Dustline.Platform.Replay;
+
+/// <summary>A replay file read and checked: its header, and its frames still encoded (read one by one as they play).</summary>
+/// <param name="Header">What the run started from.</param>
+/// <param name="Frames">How many frames it holds.</param>
+/// <param name="Body">The unpacked body.</param>
+/// <param name="FramesStart">Where the first frame begins in <paramref name="Body"/>.</param>
+public sealed record ReplayContents(ReplayHeader Header, long Frames, byte[] Body, int FramesStart);

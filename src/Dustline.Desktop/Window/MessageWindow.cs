@@ -8,7 +8,7 @@ namespace Dustline.Desktop.Window;
 /// <summary>
 /// A small window that shows one message to a player who started the game from a menu and would
 /// never see the terminal. It stays until the player closes it (Enter, Escape, Space, a click or
-/// the window's close button) or a minute has passed.
+/// the window's close button), another program takes the window away, or a minute has passed.
 /// </summary>
 internal static class MessageWindow
 {
@@ -32,6 +32,7 @@ internal static class MessageWindow
         {
             return;
         }
+        X11WindowLoss.Watch();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(30);
         var text = new TextPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "DejaVuSans.ttf"));
@@ -43,7 +44,7 @@ internal static class MessageWindow
         }
         const string hint = "Press Enter to close.";
         var shown = Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && !Dismissed() && shown.Elapsed < s_longest)
+        while (!Raylib.WindowShouldClose() && !X11WindowLoss.Lost && !Dismissed() && shown.Elapsed < s_longest)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(s_background);

@@ -85,6 +85,8 @@ internal sealed class WindowHost : IDisposable
         {
             return "could not open the window";
         }
+        // Another program destroying the window is a close, not a crash.
+        X11WindowLoss.Watch();
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, "Assets"), _engine.Log);
         // Escape belongs to the game (pause), not to closing the window.
@@ -122,7 +124,7 @@ internal sealed class WindowHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested)
+        while (!Closing && !_engine.App.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = now - last;
@@ -149,7 +151,7 @@ internal sealed class WindowHost : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         var context = new ScriptContext(_engine, _output, () =>
         {
-            if (!Raylib.WindowShouldClose())
+            if (!Closing)
             {
                 var now = clock.Elapsed.TotalSeconds;
                 Frame(ScriptContext.Step, now - last);
@@ -206,9 +208,16 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>The player closed the window, or another program took it away.</summary>
+    private static bool Closing => Raylib.WindowShouldClose() || X11WindowLoss.Lost;
+
     private void Finish()
     {
-        if (_options.ScreenshotFile is { } file)
+        if (X11WindowLoss.Lost)
+        {
+            _engine.Log.Info("Window closed from outside");
+        }
+        else if (_options.ScreenshotFile is { } file)
         {
             // Draw the last frame once more and keep it.
             _captureThisFrame = file;

@@ -156,6 +156,25 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
     }
 
+    [WindowFact]
+    public void A_window_destroyed_or_killed_by_another_program_ends_the_run_as_a_close_with_its_figures_and_exit_code_0()
+    {
+        // windowclose destroys the window; windowkill cuts the game's connection to the X server.
+        foreach (var command in new[] { "windowclose", "windowkill" })
+        {
+            using var game = new GameProcess(_screen.Display, "--quit-after", "60", "--stats", "--data-dir", _folder);
+            var window = ActivateWindow(game);
+            game.WaitForLine("info: " + DesktopProgram.SceneLine + PrivacyGateSceneBuilder.SceneName, 20);
+
+            ToolRun.Xdotool(_screen.Display, command, window);
+
+            Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
+            Assert.Contains("info: Window closed from outside", game.Output, StringComparison.Ordinal);
+            Assert.Contains("frame time over ", game.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("X Error", game.Errors, StringComparison.Ordinal);
+        }
+    }
+
     /// <summary>Waits for the game's window and gives it the focus; returns its id.</summary>
     private string ActivateWindow(GameProcess game)
     {

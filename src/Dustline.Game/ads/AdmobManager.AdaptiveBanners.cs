@@ -38,8 +38,9 @@ public sealed partial class AdmobManager
 
     public void DestroyAdaptiveBanner()
     {
-        if (Release(ref _adaptiveBannerView) is { } view)
+        if (_adaptiveBannerView is { } view)
         {
+            _adaptiveBannerView = null;
             _log.Info(BannerLines.AdaptiveDestroying);
             view.Destroy();
         }

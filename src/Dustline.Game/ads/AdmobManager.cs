@@ -7,12 +7,12 @@ namespace Dustline.Game.ads;
 
 /// <summary>
 /// The one component that talks to the ad SDK and its consent module: it starts the SDK once,
-/// runs the consent flow, keeps one ad of each full-screen format loaded and places banners.
-/// Game code reaches it only through <see cref="AdController"/>. The SDK is told to raise its
-/// events and callbacks on the main thread, so every reaction runs there and no field needs a
-/// lock; the reactions that are queued on the main loop still hop through the SDK's executor,
-/// to the frame after. The consent module reports on its own thread: those reactions only log
-/// and call the module.
+/// runs the consent flow, and hands each format to the class that keeps it (one ad of each
+/// full-screen format loaded, the banners placed). Game code reaches it only through
+/// <see cref="AdController"/>. The SDK is told to raise its events and callbacks on the main
+/// thread, so every reaction runs there and no state needs a lock; the reactions that are queued
+/// on the main loop still hop through the SDK's executor, to the frame after. The consent module
+/// reports on its own thread: those reactions only log and call the module.
 /// </summary>
 public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManager
 {
@@ -30,23 +30,13 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
     /// <summary>Absent: not started (or the last start failed); false: start asked for; true: started.</summary>
     public static bool? _isInitialized;
 
-    private InterstitialAd? _interstitialAd;
-    private RewardedAd? _rewardedAd;
     private BannerView? _bannerView;
     private BannerView? _mediumBannerView;
     private BannerView? _adaptiveBannerView;
     private BannerView? _topRightBannerView;
 
     /// <summary>How long a loaded app-open ad may be shown.</summary>
-    public readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
-
-    private DateTime _expireTime;
-    private AppOpenAd? _appOpenAd;
-
-    public bool isInterstitialIsShowing;
-    public bool isRewardAdIsShowing;
-
-    private RewardedInterstitialAd? _rewardedInterstitialAd;
+    public readonly TimeSpan TIMEOUT = AppOpenFormat.Lifetime;
 
     /// <summary>The hashed id of the test device in the consent debug settings (a setting).</summary>
     public string consentTestDeviceHashedId = ConsentInformation.TestDeviceHashedId;
@@ -61,10 +51,37 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
     /// <summary>The SDK this manager talks to (for hosts and tests).</summary>
     public AdSdkSystem Sdk => _sdk;
 
+    public InterstitialFormat Interstitial { get; private set; } = null!;
+
+    public RewardedFormat Rewarded { get; private set; } = null!;
+
+    public RewardedInterstitialFormat RewardedInterstitial { get; private set; } = null!;
+
+    public AppOpenFormat AppOpen { get; private set; } = null!;
+
+    /// <summary>Set when an interstitial is shown; cleared 2 s after it closes.</summary>
+    public bool isInterstitialIsShowing
+    {
+        get => Interstitial.IsShowing;
+        set => Interstitial.IsShowing = value;
+    }
+
+    /// <summary>Set when a rewarded ad is shown; cleared 1 s after it closes.</summary>
+    public bool isRewardAdIsShowing
+    {
+        get => Rewarded.IsShowing;
+        set => Rewarded.IsShowing = value;
+    }
+
     protected override void Start()
     {
         _sdk = Engine.RequireSystem<AdSdkSystem>();
         _log = Engine.Log;
+        var services = new AdManagerServices(this, _sdk, () => adController);
+        Interstitial = new InterstitialFormat(services);
+        Rewarded = new RewardedFormat(services, () => rewardNoAvailablePopUp);
+        RewardedInterstitial = new RewardedInterstitialFormat(services);
+        AppOpen = new AppOpenFormat(services, Interstitial, Rewarded);
         _sdk.RaiseAdEventsOnMainThread = true;
         instance = this;
         InitializeAds();
@@ -142,6 +159,62 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
         _sdk.Consent.Update(ConsentRequest(), OnConsentInfoUpdated);
     }
 
+    public void LoadInterstitialAd() => Interstitial.Load();
+
+    public void ShowInterstitialAd() => Interstitial.Show();
+
+    public void DestroyInterstitialAd() => Interstitial.Destroy();
+
+    public void IsInterstitialShown() => Interstitial.ClearShowing();
+
+    public void LogInterstitialResponseInfo() => Interstitial.LogResponseInfo();
+
+    public void RegisterInterstitialEventHandlers(InterstitialAd ad) => Interstitial.RegisterEventHandlers(ad);
+
+    public void LoadRewardAd() => Rewarded.Load();
+
+    public void ShowRewardAd() => Rewarded.Show();
+
+    public bool isRewardLoaded() => Rewarded.IsReady;
+
+    public void DestroyRewardAd() => Rewarded.Destroy();
+
+    public void IsRewardShown() => Rewarded.ClearShowing();
+
+    public void LogRewardResponseInfo() => Rewarded.LogResponseInfo();
+
+    public void RegisterRewardEventHandlers(RewardedAd ad) => Rewarded.RegisterEventHandlers(ad);
+
+    public void LoadRewardedInterstitialAd() => RewardedInterstitial.Load();
+
+    public void ShowRewardedInterstitialAd() => RewardedInterstitial.Show();
+
+    public void DestroyRewardedInterstitialAd() => RewardedInterstitial.Destroy();
+
+    public void LogResponseRewardedInterstitialInfo() => RewardedInterstitial.LogResponseInfo();
+
+    public void RegisterRewardedInterstitialEventHandlers(RewardedInterstitialAd ad) => RewardedInterstitial.RegisterEventHandlers(ad);
+
+    public void LoadAppOpenAd() => AppOpen.Load();
+
+    public void ShowAppOpenAd() => AppOpen.Show();
+
+    public void DestroyAppOpenAd() => AppOpen.Destroy();
+
+    public void LogResponseInfo() => AppOpen.LogResponseInfo();
+
+    public void RegisterAppOpenEventHandlers(AppOpenAd ad) => AppOpen.RegisterEventHandlers(ad);
+
+    /// <summary>Where one full-screen format stands: none, loading, held or showing.</summary>
+    public AdSlotState FormatState(AdScreenKind format) => format switch
+    {
+        AdScreenKind.Interstitial => Interstitial.State,
+        AdScreenKind.Rewarded => Rewarded.State,
+        AdScreenKind.RewardedInterstitial => RewardedInterstitial.State,
+        AdScreenKind.AppOpen => AppOpen.State,
+        _ => AdSlotState.None,
+    };
+
     private ConsentRequestParameters ConsentRequest() => new()
     {
         TagForUnderAgeOfConsent = false,
@@ -155,26 +228,5 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame.</summary>
     private void MainLoop(Action action) => _sdk.Executor.Post(action);
 
-    /// <summary><paramref name="ad"/> becomes the held ad; one it replaces that a load did not destroy first is destroyed now.</summary>
-    private static void Hold<T>(ref T? field, T ad) where T : FullScreenAd
-    {
-        var replaced = field;
-        field = ad;
-        if (replaced is not null && replaced != ad)
-        {
-            replaced.Destroy();
-        }
-    }
-
-    /// <summary>Empties the field and gives back what it held.</summary>
-    private static T? Release<T>(ref T? field) where T : class
-    {
-        var held = field;
-        field = null;
-        return held;
-    }
-
-    private static string Text(object? value) => value?.ToString() ?? string.Empty;
-
-    private static string Flag(bool value) => value ? bool.TrueString : bool.FalseString;
+    private static string Text(object? value) => AdManagerServices.Text(value);
 }

@@ -38,14 +38,14 @@ public sealed class AdThreadStressTests
         // Two ads as the SDK hands them over, with the manager's reactions attached.
         var interstitial = new InterstitialAd(sdk, facade.adMobInterstitialTestId, sdk.NewResponseInfo(facade.adMobInterstitialTestId));
         var appOpen = new AppOpenAd(sdk, facade.appOpenTestId, sdk.NewResponseInfo(facade.appOpenTestId));
-        manager.OnInterstitialLoaded(interstitial, null);
-        manager.OnAppOpenLoaded(appOpen, null);
+        manager.Interstitial.OnLoaded(interstitial, null);
+        manager.AppOpen.OnLoaded(appOpen, null);
         interstitial.OnAdClicked += Check;
         appOpen.OnAdClicked += Check;
         Action<Reward> reward = r =>
         {
             Check();
-            manager.OnUserEarnedReward(r);
+            manager.Rewarded.OnUserEarnedReward(r);
         };
 
         var failures = new List<Exception>();
@@ -73,14 +73,14 @@ public sealed class AdThreadStressTests
                                 RewardedAd.Load(sdk, "no unit", new AdRequest(), (ad, error) =>
                                 {
                                     Check();
-                                    manager.OnRewardedLoaded(ad, error);
+                                    manager.Rewarded.OnLoaded(ad, error);
                                 });
                                 break;
                             case 3:
                                 RewardedInterstitialAd.Load(sdk, "no unit", new AdRequest(), (ad, error) =>
                                 {
                                     Check();
-                                    manager.OnRewardedInterstitialLoaded(ad, error);
+                                    manager.RewardedInterstitial.OnLoaded(ad, error);
                                 });
                                 break;
                             default:

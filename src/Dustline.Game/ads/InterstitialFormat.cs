@@ -1,0 +1,81 @@
+using Dustline.Platform.AdSdk;
+
+namespace Dustline.Game.ads;
+
+/// <summary>
+/// The interstitial: shown on the main loop; its reactions and its load failures run there too.
+/// It is loaded again 1 s after it closes (and counts as showing until 2 s after), and 5 s after
+/// it fails to open.
+/// </summary>
+public sealed class InterstitialFormat : FullScreenFormat<InterstitialAd>
+{
+    public const float ReloadAfterClose = 1f;
+    public const float ShowingAfterClose = 2f;
+    public const float ReloadAfterFailure = 5f;
+
+    private readonly Action _load;
+    private readonly Action _shown;
+
+    public InterstitialFormat(AdManagerServices services)
+        : base(services, AdScreenKind.Interstitial, AdFormatLines.Interstitial, failuresOnMainLoop: true)
+    {
+        _load = Load;
+        _shown = ClearShowing;
+    }
+
+    /// <summary>Set when the interstitial is shown; cleared 2 s of game time after it closes.</summary>
+    public bool IsShowing { get; set; }
+
+    /// <summary>Decided at once, carried out on the main loop: the held ad shows, or a load starts.</summary>
+    public void Show()
+    {
+        if (Held is { } ad && ad.CanShowAd())
+        {
+            Services.MainLoop(() =>
+            {
+                Services.Log.Info(AdmobLines.CallingInterstitial);
+                ad.Show();
+                IsShowing = true;
+            });
+        }
+        else
+        {
+            Services.MainLoop(() =>
+            {
+                Services.Log.Error(Lines.NotReady);
+                Load();
+            });
+        }
+    }
+
+    public void ClearShowing() => IsShowing = false;
+
+    public override void RegisterEventHandlers(InterstitialAd ad)
+    {
+        ArgumentNullException.ThrowIfNull(ad);
+        var log = Services.Log;
+        ad.OnAdPaid += value => Services.MainLoop(() => log.Info(Lines.PaidLine(value.Value, value.CurrencyCode)));
+        ad.OnAdImpressionRecorded += () => Services.MainLoop(() => log.Info(Lines.Impression));
+        ad.OnAdClicked += () => Services.MainLoop(() => log.Info(Lines.Clicked));
+        ad.OnAdFullScreenContentOpened += () => Services.MainLoop(() => log.Info(Lines.Opened));
+        ad.OnAdFullScreenContentClosed += () => Services.MainLoop(() =>
+        {
+            log.Info(Lines.Closed);
+            Services.Later(_load, ReloadAfterClose);
+            Services.Later(_shown, ShowingAfterClose);
+        });
+        ad.OnAdFullScreenContentFailed += error => Services.MainLoop(() =>
+        {
+            log.Error(Lines.FailedToOpen + error);
+            // Nothing covered the game, so nothing comes back from it: app-open ads are not held off.
+            IsShowing = false;
+            Services.Later(_load, ReloadAfterFailure);
+        });
+    }
+
+    private protected override string Unit(AdController facade) =>
+        facade.useTestAds ? facade.adMobInterstitialTestId : facade.adMobInterstitialId;
+
+    private protected override void StartLoad(string unit, Action<InterstitialAd?, LoadAdError?> done) =>
+        InterstitialAd.Load(Services.Sdk, unit, new AdRequest(), done);
+}

@@ -7,15 +7,20 @@ namespace Dustline.Platform.Store;
 /// Keeps a second game away from a data folder that one is using: an exclusive lock on the file
 /// <c>dustline.lock</c> in the folder, held while the process lives. The system lets go of it
 /// when the process ends in any way (a crash, a kill), so a lock file left behind stops no one.
-/// The file itself holds nothing; it is created when missing and never removed.
+/// The file itself holds nothing; it is created when missing and never removed. In a folder
+/// where no file can be made (read-only), where no game can write anything either, the game
+/// goes on without the lock, as it always could there.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "dustline.lock";
 
-    private readonly SafeHandle _handle;
+    private readonly SafeHandle? _handle;
 
-    private DataFolderLock(SafeHandle handle) => _handle = handle;
+    private DataFolderLock(SafeHandle? handle) => _handle = handle;
+
+    /// <summary>False when the folder could not hold a lock file and the game goes on without one.</summary>
+    public bool IsHeld => _handle is not null;
 
     /// <summary>The line a second game prints before it leaves.</summary>
     public static string AlreadyRunningLine(string folder) => "Dustline is already running with the data folder " + folder;
@@ -28,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
         return OperatingSystem.IsLinux() ? TakeOnLinux(path) : TakePlainly(path);
     }
 
-    public void Dispose() => _handle.Dispose();
+    public void Dispose() => _handle?.Dispose();
 
     private static DataFolderLock? TakeOnLinux(string path)
     {
@@ -44,8 +49,17 @@ public sealed class DataFolderLock : IDisposable
         if (fd < 0)
         {
             var error = Marshal.GetLastPInvokeError();
-            throw new IOException("Cannot open the lock file " + path + ": " +
-                (error == LibC.TooManyLinks ? "it is a link" : Marshal.GetPInvokeErrorMessage(error)));
+            if (error is not (LibC.AccessDenied or LibC.ReadOnlyFileSystem or LibC.NotPermitted))
+            {
+                throw new IOException("Cannot open the lock file " + path + ": " +
+                    (error == LibC.TooManyLinks ? "it is a link" : Marshal.GetPInvokeErrorMessage(error)));
+            }
+            // A lock file that may not be written is still locked through a reading handle.
+            fd = LibC.open(path, LibC.ReadOnly | LibC.NonBlocking | LibC.NoControllingTerminal | LibC.CloseOnExec | LibC.NoFollow);
+            if (fd < 0)
+            {
+                return new DataFolderLock(null);
+            }
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         if (LibC.flock(fd, LibC.LockExclusive | LibC.LockWithoutWaiting) == 0)
@@ -73,9 +87,9 @@ public sealed class DataFolderLock : IDisposable
             // A sharing violation: another process has it open.
             return null;
         }
-        catch (UnauthorizedAccessException ex)
+        catch (UnauthorizedAccessException)
         {
-            throw new IOException("Cannot open the lock file " + path + ": " + ex.Message, ex);
+            return new DataFolderLock(null);
         }
     }
 }

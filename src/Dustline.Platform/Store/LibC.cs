@@ -31,7 +31,10 @@ internal static class LibC
     public const int LockExclusive = 2;
     public const int LockWithoutWaiting = 4;
 
+    public const int NotPermitted = 1;
     public const int NoSuchEntry = 2;
+    public const int AccessDenied = 13;
+    public const int ReadOnlyFileSystem = 30;
     public const int WouldBlock = 11;
     public const int NotAFolder = 20;
 

@@ -91,6 +91,38 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(ExitCodes.Ok, _program.Run(["--headless", "--quit-after", "1", "--data-dir", folder]));
     }
 
+    [Fact]
+    public void In_a_folder_that_may_not_be_written_the_game_goes_on_without_the_lock()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv"))
+        {
+            // Needs a user who may not write the folder; only root can become one here.
+            return;
+        }
+        var folder = _program.DataFolder;
+        File.WriteAllText(Path.Combine(folder, FileSettingsStore.FileName), "{\"counter\": 5}\n");
+        var writer = Path.Combine(AppContext.BaseDirectory, "Dustline.StoreWriter");
+        var start = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=/tmp", writer, folder })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        // It read the store and tried to save, which this folder does not allow.
+        Assert.StartsWith("ready", output, StringComparison.Ordinal);
+        Assert.Contains("Could not save settings", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("lock file", errors, StringComparison.Ordinal);
+    }
+
     /// <summary>Every entry but the lock file, with its bytes.</summary>
     private static Dictionary<string, string> Contents(string folder) =>
         Directory.GetFiles(folder)

@@ -63,6 +63,9 @@ public sealed class GameManager : Component, IStateDigest
     /// <summary>The late levels' fixed countdown, which replaces the scene value on those levels; null: none.</summary>
     public FixedCountdown? fixedCountdown;
 
+    /// <summary>The level this mission plays.</summary>
+    public MissionLevel missionLevel = null!;
+
     /// <summary>The vehicle's health, 1 = intact.</summary>
     public float currentHealth = 1f;
 
@@ -83,7 +86,7 @@ public sealed class GameManager : Component, IStateDigest
         isFinished = false;
         if (fixedCountdown is { } rule)
         {
-            m_leftTime = rule.Countdown(Preferences.Instance.PlayableLevel, m_leftTime);
+            m_leftTime = rule.Countdown(missionLevel.Number, m_leftTime);
         }
         CountdownText.Prepare(m_leftTime);
         msnPanel.GameObject.SetActive(true);
@@ -149,13 +152,14 @@ public sealed class GameManager : Component, IStateDigest
         dialLevelComplete.SetActive(true);
         isLC = true;
         var store = Engine.Store;
-        if (Preferences.Instance.PlayableLevel == 1)
+        var level = missionLevel.Number;
+        if (level == 1)
         {
             store.SetInt(StoredKeys.Gun(1), 1);
         }
-        var reward = Reward(Preferences.Instance.PlayableLevel);
+        var reward = Reward(level);
         store.SetInt(StoredKeys.TotalCash, AddCash(store.GetInt(StoredKeys.TotalCash), reward));
-        if (Preferences.Instance.PlayableLevel == LastLevel)
+        if (level == LastLevel)
         {
             nextBtn.SetActive(false);
         }
@@ -163,7 +167,7 @@ public sealed class GameManager : Component, IStateDigest
         var labels = GetComponent<LevelComplete>();
         if (labels is not null)
         {
-            labels.levelScoreTxt.Value = Reward(Preferences.Instance.PlayableLevel).ToString(CultureInfo.InvariantCulture);
+            labels.levelScoreTxt.Value = reward.ToString(CultureInfo.InvariantCulture);
             labels.totalCoinsTxt.Value = store.GetInt(StoredKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -226,7 +230,7 @@ public sealed class GameManager : Component, IStateDigest
         FadeScreen();
         var progress = Preferences.Instance;
         // On from the level that was played, which is the stored one unless that was out of range.
-        progress._Level = progress.PlayableLevel + 1;
+        progress._Level = missionLevel.Number + 1;
         progress.Save();
         var again = Preferences.Instance;
         again._LevelUnlock += 1;

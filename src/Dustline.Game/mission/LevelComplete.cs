@@ -1,4 +1,3 @@
-using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
@@ -23,6 +22,9 @@ public sealed class LevelComplete : Component
     /// <summary>Deaths reported since the last kill target started; kept across scene loads.</summary>
     public static int enemyDeadCount;
 
+    /// <summary>The level this mission plays.</summary>
+    public MissionLevel missionLevel = null!;
+
     public Text levelScoreTxt = null!;
     public Text totalCoinsTxt = null!;
 
@@ -32,7 +34,7 @@ public sealed class LevelComplete : Component
     public void OnDieEnemy()
     {
         enemyDeadCount++;
-        var index = Preferences.Instance.PlayableLevel - 1;
+        var index = missionLevel.Number - 1;
         if (index < 0 || index >= levelEnemyDeadTarget.Length)
         {
             return;

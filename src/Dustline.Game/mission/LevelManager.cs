@@ -23,13 +23,16 @@ public sealed class LevelManager : Component
     /// <summary>The level this component set up.</summary>
     public int currentLevel;
 
+    /// <summary>The level this mission plays; the test switch plays its own instead.</summary>
+    public MissionLevel missionLevel = null!;
+
     protected override void Start()
     {
         var log = Engine.Log;
         log.Info(".........Levels LEngth " + Levels.Length);
         if (isTesting)
         {
-            Preferences.Instance.Level = TestLevel;
+            missionLevel.PlayInstead(TestLevel);
             // A test level beyond the list activates nothing rather than failing the scene's start.
             if (TestLevel >= 1 && TestLevel <= Levels.Length)
             {
@@ -38,10 +41,10 @@ public sealed class LevelManager : Component
         }
         else
         {
-            ReportOutOfRange(Preferences.Instance);
+            ReportOutOfRange();
             for (var a = 0; a < Levels.Length; a++)
             {
-                if (a == Preferences.Instance.PlayableLevel - 1)
+                if (a == missionLevel.Number - 1)
                 {
                     Levels[a].SetActive(true);
                     log.Info("current level " + a);
@@ -52,15 +55,15 @@ public sealed class LevelManager : Component
                 }
             }
         }
-        currentLevel = Preferences.Instance.PlayableLevel;
+        currentLevel = missionLevel.Number;
         log.Info("current level " + currentLevel);
     }
 
-    private void ReportOutOfRange(Preferences progress)
+    private void ReportOutOfRange()
     {
-        if (progress.Level != progress.PlayableLevel)
+        if (missionLevel.Stored != missionLevel.Number)
         {
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, MissionTexts.StoredLevelOutOfRangeLog, progress.Level, GameContent.LevelCount, progress.PlayableLevel));
+            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, MissionTexts.StoredLevelOutOfRangeLog, missionLevel.Stored, GameContent.LevelCount, missionLevel.Number));
         }
     }
 }

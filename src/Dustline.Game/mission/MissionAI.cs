@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dustline.Game.definitions;
-using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 
@@ -27,6 +26,9 @@ public sealed class MissionAI : Component
     /// <summary>The night sky.</summary>
     public Material nightMode = null!;
 
+    /// <summary>The level this mission plays.</summary>
+    public MissionLevel missionLevel = null!;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -42,7 +44,7 @@ public sealed class MissionAI : Component
         {
             Engine.Log.Info(MissionTexts.Mission1StartLog);
         }
-        Engine.Log.Info(MissionTexts.LevelNumberLog + Preferences.Instance.PlayableLevel.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info(MissionTexts.LevelNumberLog + missionLevel.Number.ToString(CultureInfo.InvariantCulture));
     }
 
     public void MissionDone()

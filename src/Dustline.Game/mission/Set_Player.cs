@@ -1,5 +1,4 @@
 using Dustline.Game.definitions;
-using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
@@ -23,9 +22,12 @@ public sealed class Set_Player : Component
     /// <summary>Mission statements, indexed like <see cref="fpsPlayerPos"/>.</summary>
     public string[] missionsStatment = [];
 
+    /// <summary>The level this mission plays.</summary>
+    public MissionLevel missionLevel = null!;
+
     protected override void Awake()
     {
-        positionNo = PositionInBlock(Preferences.Instance.PlayableLevel);
+        positionNo = PositionInBlock(missionLevel.Number);
         var spawn = fpsPlayerPos[positionNo - 1];
         fpsPlayer!.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
         missionTxt!.Value = missionsStatment[positionNo - 1];

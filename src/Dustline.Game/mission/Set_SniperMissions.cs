@@ -1,4 +1,3 @@
-using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 
@@ -18,9 +17,12 @@ public sealed class Set_SniperMissions : Component
     /// <summary>The rounds a sniper mission loads: 6 on level 3, 8 on level 6.</summary>
     public static int RoundsFor(int level) => level == 3 ? 6 : 8;
 
+    /// <summary>The level this mission plays.</summary>
+    public MissionLevel missionLevel = null!;
+
     protected override void Start()
     {
-        var level = Preferences.Instance.PlayableLevel;
+        var level = missionLevel.Number;
         if (!IsSniperLevel(level))
         {
             return;

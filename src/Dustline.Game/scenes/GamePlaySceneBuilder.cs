@@ -4,7 +4,6 @@ using Dustline.Game.mission;
 using Dustline.Game.movement;
 using Dustline.Game.scenes.environment;
 using Dustline.Game.scenes.gameplay;
-using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Input;
@@ -34,8 +33,10 @@ public static class GamePlaySceneBuilder
         var sun = SkyAndSun(scene, environment.Palette);
 
         var rig = FpsPlayerBuilder.Build(scene, WeaponSetups.ForPlayer(content.Weapons));
-        var level = content.Level(Preferences.Instance.PlayableLevel);
-        var controller = MissionControllerBuilder.Build(scene, level?.Countdown ?? content.Campaign.CountdownSeconds, content.Campaign.FixedCountdown, KillTargets(content.Levels));
+        // The one read of the level: every part of the mission is handed this.
+        var missionLevel = MissionLevel.FromProgress();
+        var level = content.Level(missionLevel.Number);
+        var controller = MissionControllerBuilder.Build(scene, missionLevel, level?.Countdown ?? content.Campaign.CountdownSeconds, content.Campaign.FixedCountdown, KillTargets(content.Levels));
         var shooterHud = ShooterHudBuilder.Build(controller.Hud.PlayPanel, rig, scopeLayer: controller.Hud.ScopeLayer);
         controller.Hud.RewardNoticeText.Value = content.Weapons[1].Name + " unlocked!";
         if (level is not null)
@@ -58,7 +59,7 @@ public static class GamePlaySceneBuilder
         controller.Hud.Options.Changed += options.Apply;
 
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints, new EnemyFactions(content.Looks)).Build(content.Levels);
-        LevelSetupBuilder.Build(setUp, levels, rig, content, environment, controller.Hud.MissionStatement);
+        LevelSetupBuilder.Build(setUp, controller.Level, levels, rig, content, environment, controller.Hud.MissionStatement);
         DirectionHudBuilder.Wire(controller.Hud.Direction, MissionGoalBuilder.Build(levels, content), rig.Root.Transform, shooterHud.Minimap);
         MissionSoundsBuilder.Build(scene, rig, content.Weapons);
         Layers(controller, rig, levels);

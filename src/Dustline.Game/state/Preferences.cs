@@ -78,7 +78,10 @@ public class Preferences
     /// mend hands out nothing the player has not earned. The stored number itself is left as it is.
     /// Every read on the mission's side goes through here.
     /// </summary>
-    public int PlayableLevel => IsPlayable(_Level) ? _Level : FirstLevel;
+    public int PlayableLevel => PlayableOf(_Level);
+
+    /// <summary>The level played for a stored <paramref name="level"/>: itself when it is one of the campaign's, else level 1.</summary>
+    public static int PlayableOf(int level) => IsPlayable(level) ? level : FirstLevel;
 
     /// <summary>Whether <paramref name="level"/> is one of the campaign's levels, 1 to 38.</summary>
     public static bool IsPlayable(int level) => level >= FirstLevel && level <= GameContent.LevelCount;

@@ -225,6 +225,22 @@ public sealed class GameManagerOutcomeTests
     }
 
     [Fact]
+    public void The_mission_plays_the_level_it_was_loaded_with_whatever_the_store_says_later()
+    {
+        using var mission = MissionScene.Load(10);
+        var store = mission.Runtime.Engine.Store;
+        store.SetInt("_Level", 38);
+
+        mission.Manager.LevelComplete();
+        mission.Runtime.RunFor(3f);
+        mission.Press("NextBtn");
+
+        Assert.Equal(10, mission.Controller.Level.Number);
+        Assert.Equal(GameManager.Reward(10), mission.Cash);
+        Assert.Equal(11, store.GetInt("_Level"));
+    }
+
+    [Fact]
     public void Next_saves_the_next_level_and_one_more_unlocked_then_goes_through_loading()
     {
         using var mission = MissionScene.Load(10, before: rt => rt.Engine.Store.SetInt("_LevelUnlock", 9));

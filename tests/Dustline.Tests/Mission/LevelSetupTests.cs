@@ -215,18 +215,22 @@ internal static class LevelSetUpFixtureExtensions
             environment[i].Materials = [.. Enumerable.Repeat(baseMaterial, slots[i])];
         }
 
+        var level = MissionLevel.FromProgress();
         var manager = scene.CreateObject("GameManager");
         var setPlayer = manager.AddComponent<Set_Player>();
+        setPlayer.missionLevel = level;
         setPlayer.fpsPlayer = player;
         setPlayer.fpsPlayerPos = spawns;
         setPlayer.missionTxt = statement;
         setPlayer.missionsStatment = [.. Enumerable.Range(0, 10).Select(i => "Statement " + i)];
         manager.AddComponent<Unlok_Wepons>().wapons = weapons;
         var sniper = manager.AddComponent<Set_SniperMissions>();
+        sniper.missionLevel = level;
         sniper.guns = weapons[..3];
         sniper.sniper = weapons[3];
         var levelManager = manager.AddComponent<LevelManager>();
         levelManager.Levels = levels;
+        levelManager.missionLevel = level;
         levelManager.isTesting = testLevel is not null;
         levelManager.TestLevel = testLevel ?? 0;
         var alt = new Material("Alt", Color.Black);

@@ -48,13 +48,14 @@ public sealed class MissionAITests
         [.. mission.Runtime.LogTexts().Where(t => t.StartsWith("Mission ", StringComparison.Ordinal) || t.StartsWith("*******", StringComparison.Ordinal))];
 
     private MissionScene Load(MissionKind kind, int level) =>
-        MissionScene.Load(level, extra: (scene, _) =>
+        MissionScene.Load(level, extra: (scene, controller) =>
         {
             GraphicsSystem.For(scene.Engine!).SettingsOf(scene).Skybox = _day;
             _sun = scene.CreateObject("Sun").AddComponent<Light>();
             _sun.Intensity = 1.2f;
             _ai = scene.CreateObject("Level").AddComponent<MissionAI>();
             _ai.mission = kind;
+            _ai.missionLevel = controller.Level;
             _ai.dirLight = _sun;
             _ai.nightMode = _night;
         });

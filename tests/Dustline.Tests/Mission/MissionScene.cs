@@ -46,7 +46,7 @@ internal sealed class MissionScene : IDisposable
         MissionController? controller = null;
         runtime.Load(SceneNames.GamePlay, scene =>
         {
-            controller = MissionControllerBuilder.Build(scene, countdown, GameContent.Load(scene.Engine!).Campaign.FixedCountdown, targets ?? []);
+            controller = MissionControllerBuilder.Build(scene, MissionLevel.FromProgress(), countdown, GameContent.Load(scene.Engine!).Campaign.FixedCountdown, targets ?? []);
             extra?.Invoke(scene, controller);
         });
         return new MissionScene(runtime, controller!);

@@ -60,6 +60,7 @@ public sealed class LevelObjectsBuilder
         var level = _scene.CreateObject("Level " + definition.Number, root);
         var look = level.AddComponent<MissionAI>();
         look.mission = definition.Mission;
+        look.missionLevel = _controller.Level;
         look.dirLight = _sun;
         look.nightMode = _nightSky;
 

@@ -1,7 +1,6 @@
 using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.scenes.environment;
-using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
@@ -14,7 +13,7 @@ namespace Dustline.Game.scenes.gameplay;
 /// </summary>
 public static class LevelSetupBuilder
 {
-    public static void Build(GameObject setUp, GameObject[] levels, FpsPlayerRig rig, GameContent content, EnvironmentParts environment, Text missionStatement)
+    public static void Build(GameObject setUp, MissionLevel level, GameObject[] levels, FpsPlayerRig rig, GameContent content, EnvironmentParts environment, Text missionStatement)
     {
         var scene = setUp.Scene;
         var spawnRoot = scene.CreateObject("SpawnPoints", setUp);
@@ -29,6 +28,7 @@ public static class LevelSetupBuilder
         }
 
         var player = setUp.AddComponent<Set_Player>();
+        player.missionLevel = level;
         player.fpsPlayer = rig.Root;
         player.fpsPlayerPos = points;
         player.missionTxt = missionStatement;
@@ -38,6 +38,7 @@ public static class LevelSetupBuilder
         setUp.AddComponent<Unlok_Wepons>().wapons = [.. weapons];
 
         var sniperMissions = setUp.AddComponent<Set_SniperMissions>();
+        sniperMissions.missionLevel = level;
         var others = new List<Weapon>();
         for (var i = 0; i < weapons.Count; i++)
         {
@@ -54,6 +55,7 @@ public static class LevelSetupBuilder
 
         var manager = setUp.AddComponent<LevelManager>();
         manager.Levels = levels;
+        manager.missionLevel = level;
 
         var look = setUp.AddComponent<Set_Env_Texture>();
         look.cliffs = environment.Cliffs;
@@ -66,6 +68,6 @@ public static class LevelSetupBuilder
         look.ground = environment.Palette.AltGround;
         look.road = environment.Palette.AltRoad;
         look.tree = environment.Palette.AltTree;
-        look.weather = WeatherLooks.Build(setUp, content.Looks.WeatherOf(Preferences.Instance.PlayableLevel)).GameObject;
+        look.weather = WeatherLooks.Build(setUp, content.Looks.WeatherOf(level.Number)).GameObject;
     }
 }

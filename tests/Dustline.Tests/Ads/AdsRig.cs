@@ -69,7 +69,7 @@ internal sealed class AdsRig : IDisposable
     /// <summary>The log's texts written since <paramref name="mark"/>.</summary>
     public List<string> Since(int mark) => [.. Runtime.LogTexts().Skip(mark)];
 
-    public List<string> Errors() => [.. Runtime.Log.Lines.Where(static l => l.Level == Platform.Core.LogLevel.Error).Select(static l => l.Text)];
+    public List<string> Errors() => [.. Runtime.Log.Lines.Where(static l => l.Level == Dustline.Platform.Core.LogLevel.Error).Select(static l => l.Text)];
 
     public void Dispose() => Runtime.Dispose();
 }

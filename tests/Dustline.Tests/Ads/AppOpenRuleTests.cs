@@ -40,7 +40,7 @@ public sealed class AppOpenRuleTests
         ads.Runtime.Tick(2);
 
         Assert.Equal(shown, ads.Sdk.Screen.Kind == AdScreenKind.AppOpen);
-        Assert.DoesNotContain(ads.Runtime.Log.Lines.Skip(mark), static l => l.Level == Platform.Core.LogLevel.Error);
+        Assert.DoesNotContain(ads.Runtime.Log.Lines.Skip(mark), static l => l.Level == Dustline.Platform.Core.LogLevel.Error);
         Assert.Contains(AdController.PauseLine + "False", ads.Since(mark));
     }
 

@@ -110,7 +110,7 @@ public sealed class RewardedVideoTests
         runtime.Tick(2);
 
         Assert.Equal(500, runtime.Engine.Store.GetInt(StoredKeys.TotalCash));
-        Assert.Equal("500", shop.Scene.Find("total_cash")!.GetComponent<Platform.Ui.Text>()!.Value);
+        Assert.Equal("500", shop.Scene.Find("total_cash")!.GetComponent<Dustline.Platform.Ui.Text>()!.Value);
         sdk.Screen.Close();
         runtime.Tick();
     }

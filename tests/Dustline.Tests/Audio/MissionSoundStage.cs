@@ -1,6 +1,7 @@
 using Dustline.Game.scenes;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Shooter;
+using Dustline.Tests.Platform.Audio;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Audio;

@@ -4,6 +4,7 @@ using Dustline.Game.sound;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Shooter;
+using Dustline.Tests.Platform.Audio;
 
 namespace Dustline.Tests.Audio;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dustline.Autoplay;
-using Dustline.Tests.Shooter;
+using Dustline.Tests.Platform.Shooter;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Autoplay;

@@ -1,6 +1,6 @@
 using Dustline.Game.definitions;
 using Dustline.Platform.Content;
-using Dustline.Tests.Store;
+using Dustline.Tests.Platform.Store;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Definitions;

@@ -309,8 +309,8 @@ public sealed class MainMenuTests
     {
         using var menu = FrontendScene.MainMenu();
 
-        var label = menu.Scene.Find("Version")!.GetComponent<Platform.Ui.Text>()!;
-        Assert.Equal("Version " + Platform.Core.BuildVersion.Text, label.Value);
+        var label = menu.Scene.Find("Version")!.GetComponent<Dustline.Platform.Ui.Text>()!;
+        Assert.Equal("Version " + Dustline.Platform.Core.BuildVersion.Text, label.Value);
         Assert.True(label.GameObject.ActiveInHierarchy);
     }
 

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Dustline.Desktop.Hosting;
 using Dustline.Platform.Audio;
 using Dustline.Tests.Audio;
+using Dustline.Tests.Platform.Audio;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Hosting;

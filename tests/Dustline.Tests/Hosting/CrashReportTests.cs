@@ -44,7 +44,7 @@ public sealed class CrashReportTests : IDisposable
     public void A_second_report_in_the_same_second_keeps_the_first()
     {
         Directory.CreateDirectory(_program.DataFolder);
-        var log = new Platform.Core.EngineLog { Sink = null };
+        var log = new Dustline.Platform.Core.EngineLog { Sink = null };
         using var logFile = LogFile.Start(_program.DataFolder, [], log.Error);
         var facts = RunFacts.Now([]);
         using var errors = new StringWriter();

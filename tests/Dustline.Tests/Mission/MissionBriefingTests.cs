@@ -17,7 +17,7 @@ public sealed class MissionBriefingTests
         { "sniper, 8 rounds", Level(6, killTarget: 6, enemies: 7), 0f, "Sniper rifle, 8 rounds: scope in (right mouse button) and take out 6 of the 7 enemies." },
         // Level 13 sits in level 3's place in its block, but is no sniper mission.
         { "not a sniper level", Level(13, killTarget: 5), 0f, "Take out all 5 enemies: follow the compass." },
-        { "night", Level(7, killTarget: 5, enemies: 6, mission: Game.definitions.Mission.Mission3), 0f, "Take out 5 of the 6 enemies in the dark: follow the compass to their camp." },
+        { "night", Level(7, killTarget: 5, enemies: 6, mission: Dustline.Game.definitions.Mission.Mission3), 0f, "Take out 5 of the 6 enemies in the dark: follow the compass to their camp." },
         { "bomb", Level(2, bombs: 2), 300f, "Take out 4 guards, plant 2 charges at the marked places, then reach the safe point. Time: 5:00." },
         { "one bomb", Level(2, bombs: 1), 0f, "Take out 4 guards, plant the charge at the marked place, then reach the safe point." },
         { "place", Level(4, zone: true), 0f, "Reach the marked place: follow the compass to the cyan beacon." },
@@ -49,7 +49,7 @@ public sealed class MissionBriefingTests
         Assert.Equal("Take out 5 enemies: follow the compass.", MissionBriefing.For(level, 0f, LateLevels));
     }
 
-    private static LevelDefinition Level(int number, int? killTarget = null, int enemies = 5, int bombs = 0, bool zone = false, Game.definitions.Mission mission = Game.definitions.Mission.Mission1)
+    private static LevelDefinition Level(int number, int? killTarget = null, int enemies = 5, int bombs = 0, bool zone = false, Dustline.Game.definitions.Mission mission = Dustline.Game.definitions.Mission.Mission1)
     {
         var list = new List<EnemyDefinition>();
         for (var i = 0; i < enemies; i++)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Game.movement;
 using Dustline.Platform.Core;
-using Dustline.Tests.Physics;
+using Dustline.Tests.Platform.Physics;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Movement;

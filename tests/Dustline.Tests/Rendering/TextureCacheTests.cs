@@ -1,5 +1,5 @@
 using Dustline.Desktop.Rendering.Textures;
-using Dustline.Tests.Store;
+using Dustline.Tests.Platform.Store;
 using Raylib_cs;
 
 namespace Dustline.Tests.Rendering;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Game.ui;
 using Dustline.Platform.Input;
 using Dustline.Platform.Ui;
+using Dustline.Tests.Platform.Ui;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Ui;

@@ -1,5 +1,6 @@
 using Dustline.Desktop.Hosting;
 using Dustline.Tests.Audio;
+using Dustline.Tests.Platform.Audio;
 
 namespace Dustline.Tests.Window;
 

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Dustline.Platform.Input;
+using Dustline.Platform.Ui;
+using Dustline.Tests.Support;
+
+namespace Dustline.Tests.Platform.Ui;
+
+/// <summary>Menus by keyboard and gamepad: a focus that moves between the buttons a touch could reach.</summary>
+public sealed class UiFocusTests : IDisposable
+{
+    private readonly TestRuntime _runtime = new();
+    private readonly List<string> _clicks = [];
+    private Button _top = null!;
+    private Button _middle = null!;
+    private Button _bottom = null!;
+    private Button _right = null!;
+
+    public UiFocusTests()
+    {
+        // A column of three buttons and one beside the middle one.
+        _runtime.Load("Menu", scene =>
+        {
+            var canvas = UiFixture.Canvas(scene).GameObject;
+            _top = UiFixture.Button(canvas, "Top", "Top", new Vector2(0f, 100f), new Vector2(200f, 50f), _clicks);
+            _middle = UiFixture.Button(canvas, "Middle", "Middle", Vector2.Zero, new Vector2(200f, 50f), _clicks);
+            _bottom = UiFixture.Button(canvas, "Bottom", "Bottom", new Vector2(0f, -100f), new Vector2(200f, 50f), _clicks);
+            _right = UiFixture.Button(canvas, "Right", "Right", new Vector2(300f, 10f), new Vector2(120f, 50f), _clicks);
+        });
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    private Button? Focused => _runtime.Ui.FocusedButton;
+
+    private void Tap(Key key)
+    {
+        _runtime.TapKey(key);
+        _runtime.Tick(2);
+    }
+
+    [Fact]
+    public void Arrows_move_to_the_nearest_button_that_way_and_enter_presses_it()
+    {
+        Assert.Null(Focused);
+        Tap(Key.Down);
+        Assert.Same(_top, Focused);
+        Assert.True(_runtime.Ui.FocusVisible);
+        Assert.Equal(ButtonState.Focused, _top.State);
+
+        Tap(Key.Down);
+        Assert.Same(_middle, Focused);
+        Tap(Key.Right);
+        Assert.Same(_right, Focused);
+        Tap(Key.Right);
+        Assert.Same(_right, Focused);
+        Tap(Key.Left);
+        Assert.Same(_middle, Focused);
+
+        Tap(Key.Enter);
+        Tap(Key.Space);
+        Assert.Equal(["Middle", "Middle"], _clicks);
+    }
+
+    [Fact]
+    public void Tab_walks_in_reading_order_and_wraps_and_shift_tab_walks_back()
+    {
+        Tap(Key.Tab);
+        Assert.Same(_top, Focused);
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Same(_right, Focused);
+        Tap(Key.Tab);
+        Assert.Same(_bottom, Focused);
+        Tap(Key.Tab);
+        Assert.Same(_top, Focused);
+
+        _runtime.Input.SetKey(Key.LeftShift, true);
+        Tap(Key.Tab);
+        Assert.Same(_bottom, Focused);
+    }
+
+    [Fact]
+    public void Greyed_and_covered_buttons_are_skipped_and_a_focus_that_becomes_unreachable_is_dropped()
+    {
+        _middle.Interactable = false;
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Same(_bottom, Focused);
+
+        // A dialog over the bottom button: the focus leaves it, and Enter presses nothing.
+        UiFixture.Blocker(_runtime.ActiveScene!.Find("Canvas")!, "Dialog", new Vector2(0f, -100f), new Vector2(400f, 80f));
+        _runtime.Tick();
+        Assert.Null(Focused);
+        Tap(Key.Enter);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
+    public void The_gamepad_pad_and_stick_move_it_and_its_bottom_face_button_presses()
+    {
+        var input = _runtime.Input;
+        input.SetGamepadAvailable(true);
+        input.SetGamepadButton(GamepadButton.RightFaceDown, true);
+        _runtime.Tick();
+        input.SetGamepadButton(GamepadButton.RightFaceDown, false);
+        _runtime.Tick();
+        Assert.Same(_top, Focused);
+        Assert.Empty(_clicks);
+
+        // Down on the stick (positive y) counts once however long it is held.
+        input.SetGamepadAxis(GamepadAxis.LeftY, 0.9f);
+        _runtime.Tick(5);
+        input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+        _runtime.Tick();
+        Assert.Same(_middle, Focused);
+
+        input.SetGamepadButton(GamepadButton.RightFaceDown, true);
+        _runtime.Tick();
+        input.SetGamepadButton(GamepadButton.RightFaceDown, false);
+        _runtime.Tick();
+        Assert.Equal(["Middle"], _clicks);
+    }
+
+    [Fact]
+    public void Moving_the_mouse_hides_the_focus_and_nothing_navigates_while_the_cursor_is_captured()
+    {
+        Tap(Key.Down);
+        _runtime.Input.SetMousePosition(new Vector2(5f, 5f));
+        _runtime.Tick();
+        Assert.False(_runtime.Ui.FocusVisible);
+        Assert.Equal(ButtonState.Normal, _top.State);
+
+        _runtime.Input.CursorCaptured = true;
+        Tap(Key.Down);
+        Tap(Key.Space);
+        Assert.Null(Focused);
+        Assert.Empty(_clicks);
+    }
+}

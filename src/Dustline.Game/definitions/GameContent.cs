@@ -7,7 +7,7 @@ namespace Dustline.Game.definitions;
 /// <summary>
 /// The designer's data of the whole game, read once and validated: weapons in shop order,
 /// the campaign's shared spawn points and statements, its levels, the menus' links and modes,
-/// and the looks of the map.
+/// the looks of the map and how the truck drives.
 /// </summary>
 public sealed class GameContent
 {
@@ -16,6 +16,7 @@ public sealed class GameContent
     public const string LevelsFile = "levels.json";
     public const string FrontendFile = "frontend.json";
     public const string LooksFile = "looks.json";
+    public const string TruckFile = "truck.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -30,10 +31,13 @@ public sealed class GameContent
 
     private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
 
+    private static readonly IContentCheck<TruckTuningDefinition>[] TruckChecks = [new TruckTuningCheck()];
+
     private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck(), new OutfitCheck(), new FactionsCheck(), new FigureCheck()];
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks)
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck)
     {
+        Truck = truck;
         Frontend = frontend;
         Looks = looks;
         Weapons = weapons.Weapons;
@@ -53,6 +57,9 @@ public sealed class GameContent
     /// <summary>How the map looks in other weathers.</summary>
     public LooksDefinition Looks { get; }
 
+    /// <summary>How the truck drives.</summary>
+    public TruckTuningDefinition Truck { get; }
+
     /// <summary>
     /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
     /// whose message is one line, at the first fault. The program calls it before the first scene opens.
@@ -66,7 +73,8 @@ public sealed class GameContent
         var levels = content.Load(LevelsFile, LevelChecks(campaign));
         var frontend = content.Load(FrontendFile, FrontendChecks);
         var looks = content.Load(LooksFile, LooksChecks);
-        return new GameContent(weapons, campaign, levels, frontend, looks);
+        var truck = content.Load(TruckFile, TruckChecks);
+        return new GameContent(weapons, campaign, levels, frontend, looks, truck);
     }
 
     private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>

@@ -16,6 +16,7 @@ public sealed class ContentFaultTests
     private const string Campaign = GameContent.CampaignFile;
     private const string Frontend = GameContent.FrontendFile;
     private const string Looks = GameContent.LooksFile;
+    private const string Truck = GameContent.TruckFile;
 
     /// <summary>Words of the loader's own plumbing that a designer should never have to read.</summary>
     private static readonly string[] Plumbing = ["JSON", "Dustline.", "System.", "Path:", "$.", "LineNumber", "converted", "deserializ", "Exception"];
@@ -81,6 +82,13 @@ public sealed class ContentFaultTests
         { Looks, "factions.levelsEach=0", "factions: field 'levelsEach': must be between 1 and 38 levels, not 0" },
         { Looks, "figure.skins=[]", "figure: field 'skins': needs 1 to 8 skin tones, has 0" },
         { Looks, "missing", "the file is missing" },
+        { Truck, "mass=0", "field 'mass': must be between 200 and 20000 kg, not 0" },
+        { Truck, "delete brakeForce", "field 'brakeForce': is missing" },
+        { Truck, "gearRatios=[10,20]", "field 'gearRatios[1]': must be below the gear before it: each gear is taller than the last" },
+        { Truck, "gearRatios=[]", "field 'gearRatios': needs 1 to 8 forward gears, has 0" },
+        { Truck, "shiftUpRpm=7000", "field 'shiftUpRpm': must be at most maxRpm (6000), not 7000" },
+        { Truck, "peakTorqueRpm=6000", "field 'maxRpm': must be above peakTorqueRpm (6000), not 6000" },
+        { Truck, "minSteerAngle=40", "field 'minSteerAngle': must be between 0 and 34 degrees (up to maxSteerAngle), not 40" },
         // Nothing the mission needs in a fall volume (the ravine: x -100 to -84, y -29 to -15), nor off
         // the map; the player's body reaches 0.35 m round its spawn point (a ravine moved to x 0.2 to 16.2).
         { Levels, "levels[0].fallZones[0].position=[0,-1,-70.2]", "levels[0] (South Road): field 'fallZones[0]': covers the player's spawn point (campaign.json spawnPoints[0]): the mission would be lost as it starts" },

@@ -1,4 +1,9 @@
 using Dustline.Game.definitions;
+using Dustline.Game.scenes;
+using Dustline.Game.scenes.gameplay;
+using Dustline.Platform.Content;
+using Dustline.Platform.Driving;
+using Dustline.Tests.Definitions;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Movement;
@@ -19,6 +24,25 @@ public sealed class TruckLevelsTests
             }
         }
         return levels;
+    }
+
+    [Fact]
+    public void The_truck_drives_as_the_truck_file_tunes_it()
+    {
+        using var runtime = new TestRuntime(seed: 3);
+        var folder = new ContentFolder(runtime.TempFolder);
+        folder.Damage(GameContent.TruckFile, "mass=2600");
+        folder.Damage(GameContent.TruckFile, "gearRatios=[28,17,12]");
+        runtime.Engine.AddSystem(new ContentSystem(folder.Root));
+        GameScenes.Register(runtime.Engine);
+
+        Assert.Null(GameScenes.Start(runtime.Engine, 10));
+        runtime.Tick();
+
+        var tuning = runtime.ActiveScene!.Find(TruckBuilder.TruckName)!.GetComponent<VehicleController>()!.Tuning;
+        Assert.Equal(2600f, tuning.Mass);
+        Assert.Equal([28f, 17f, 12f], tuning.GearRatios);
+        Assert.Equal(GameContent.Load(runtime.Engine).Truck.BrakeForce, tuning.BrakeForce);
     }
 
     [Fact]

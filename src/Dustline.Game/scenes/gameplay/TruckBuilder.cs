@@ -14,7 +14,7 @@ using Dustline.Platform.Ui;
 namespace Dustline.Game.scenes.gameplay;
 
 /// <summary>
-/// A truck level's truck and the switch between walking and driving. The truck "Truck" stands
+/// A truck level's truck (driving as the truck file tunes it) and the switch between walking and driving. The truck "Truck" stands
 /// parked (kinematic) where the level puts it, its entry zone "TruckEntry" beside the driver's
 /// door on the left and the exit point just outside it; its engine and skid sounds run while it is
 /// driven. On foot the player, the kit's on-foot HUD and the health box show; in the truck the
@@ -44,16 +44,17 @@ public static class TruckBuilder
     /// <summary>The kit's on-foot HUD parts, gathered into one group that the switch hides while driving.</summary>
     private static readonly string[] OnFootHudParts = ["DamageFlash", "Crosshair", "HitMarker", "DamageDirection", "ReloadBar", "Ammo"];
 
-    public static ChangeController Build(Scene scene, MissionController mission, FpsPlayerRig player, ShooterHud shooterHud, PlayerInputSwitch inputSwitch, TruckDefinition placement)
+    public static ChangeController Build(Scene scene, MissionController mission, FpsPlayerRig player, ShooterHud shooterHud, PlayerInputSwitch inputSwitch, TruckDefinition placement, VehicleTuning tuning)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mission);
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(shooterHud);
         ArgumentNullException.ThrowIfNull(placement);
+        ArgumentNullException.ThrowIfNull(tuning);
         var position = ObjectiveZonesBuilder.ToVector(placement.Position);
         // On the world's layer: the parked truck is cover, and blocks sight lines and shots.
-        var rig = VehicleBuilder.Build(scene, TruckName, position, placement.Yaw, layer: ShooterLayers.World);
+        var rig = VehicleBuilder.Build(scene, TruckName, position, placement.Yaw, tuning, layer: ShooterLayers.World);
         rig.Body.IsKinematic = true;
         TruckModelBuilder.Build(rig);
         Views(scene, rig.Views);

@@ -1,0 +1,71 @@
+using Dustline.Desktop.Window;
+using Dustline.Platform.Store;
+
+namespace Dustline.Tests.Desktop.Hosting;
+
+public sealed class DisplayOptionsTests
+{
+    private const string Fullscreen = "opt_fullscreen";
+    private const string FrameFigures = "opt_frameFigures";
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(null, true, true)]
+    [InlineData(0, false, false)]
+    [InlineData(0, true, true)]
+    [InlineData(1, false, true)]
+    [InlineData(7, false, true)]
+    [InlineData(-3, false, false)]
+    public void The_window_opens_full_screen_when_stored_or_asked_for_and_the_ask_is_stored(int? stored, bool asked, bool fullscreen)
+    {
+        var store = new MemorySettingsStore();
+        if (stored is { } value)
+        {
+            store.SetInt(Fullscreen, value);
+        }
+
+        var display = new DisplayOptions(store, asked);
+
+        Assert.Equal(fullscreen, display.Fullscreen);
+        Assert.False(display.FrameFigures);
+        Assert.Equal(asked || stored is not null, store.HasKey(Fullscreen));
+        Assert.False(display.FullscreenChanged());
+    }
+
+    [Fact]
+    public void A_change_of_the_stored_wish_is_reported_once()
+    {
+        var store = new MemorySettingsStore();
+        var display = new DisplayOptions(store, fullscreenAsked: false);
+
+        store.SetInt(Fullscreen, 1);
+        Assert.True(display.FullscreenChanged());
+        Assert.True(display.Fullscreen);
+        Assert.False(display.FullscreenChanged());
+
+        // Written again unchanged: nothing to do.
+        store.SetInt(Fullscreen, 1);
+        Assert.False(display.FullscreenChanged());
+
+        store.SetInt(Fullscreen, 0);
+        Assert.True(display.FullscreenChanged());
+        Assert.False(display.Fullscreen);
+    }
+
+    [Fact]
+    public void F3_flips_the_frame_figures_and_keeps_the_stored_option_in_step()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(FrameFigures, 5);
+        var display = new DisplayOptions(store, fullscreenAsked: false);
+        Assert.True(display.FrameFigures);
+
+        display.ToggleFrameFigures();
+        Assert.False(display.FrameFigures);
+        Assert.Equal(0, store.GetInt(FrameFigures));
+
+        display.ToggleFrameFigures();
+        Assert.True(display.FrameFigures);
+        Assert.Equal(1, store.GetInt(FrameFigures));
+    }
+}

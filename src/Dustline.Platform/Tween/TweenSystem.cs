@@ -36,37 +36,16 @@ public sealed class TweenSystem : EngineSystem
     }
 
     /// <summary>Puts the given axes of the position on <paramref name="from"/> now and moves them back to where they stood.</summary>
-    public Tween MoveFrom(GameObject target, AxisValues from, float duration, TweenOptions options = default)
-    {
-        var tween = Make(TweenKind.MoveFrom, target, from, duration, options);
-        var transform = target.Transform;
-        var end = transform.LocalPosition;
-        var start = options.Space == TweenSpace.World ? WorldToLocal(transform, from.ApplyTo(transform.Position)) : from.ApplyTo(end);
-        tween.Axes = AxesOf(from, transform, options.Space);
-        tween.Start = start;
-        tween.End = end;
-        tween.Began = true;
-        transform.LocalPosition = Mix(end, tween, 0f, atEnd: false);
-        return Add(tween);
-    }
+    public Tween MoveFrom(GameObject target, AxisValues from, float duration, TweenOptions options = default) =>
+        From(TweenKind.MoveFrom, target, from, duration, options);
 
     /// <summary>Moves the given axes of the position from where they stand (when the delay is over) to <paramref name="to"/>.</summary>
     public Tween MoveTo(GameObject target, AxisValues to, float duration, TweenOptions options = default) =>
         Add(Make(TweenKind.MoveTo, target, to, duration, options));
 
     /// <summary>Puts the given axes of the local scale on <paramref name="from"/> now and grows them back to what they were.</summary>
-    public Tween ScaleFrom(GameObject target, AxisValues from, float duration, TweenOptions options = default)
-    {
-        var tween = Make(TweenKind.ScaleFrom, target, from, duration, options);
-        var transform = target.Transform;
-        var end = transform.LocalScale;
-        tween.Axes = (from.X is not null, from.Y is not null, from.Z is not null);
-        tween.Start = from.ApplyTo(end);
-        tween.End = end;
-        tween.Began = true;
-        transform.LocalScale = Mix(end, tween, 0f, atEnd: false);
-        return Add(tween);
-    }
+    public Tween ScaleFrom(GameObject target, AxisValues from, float duration, TweenOptions options = default) =>
+        From(TweenKind.ScaleFrom, target, from, duration, options);
 
     /// <summary>Scales the given axes of the local scale from what they are (when the delay is over) to <paramref name="to"/>.</summary>
     public Tween ScaleTo(GameObject target, AxisValues to, float duration, TweenOptions options = default) =>
@@ -191,6 +170,19 @@ public sealed class TweenSystem : EngineSystem
     private Tween Make(TweenKind kind, GameObject target, AxisValues values, float duration, TweenOptions options) =>
         new(kind, duration, options, Engine.Time.FrameCount) { Target = target, Requested = values };
 
+    /// <summary>A move-from or scale-from: the object stands on the values given at once and eases back to where it was.</summary>
+    private Tween From(TweenKind kind, GameObject target, AxisValues from, float duration, TweenOptions options)
+    {
+        var tween = Make(kind, target, from, duration, options);
+        var (current, given, axes) = Ends(tween);
+        tween.Start = given;
+        tween.End = current;
+        tween.Axes = axes;
+        tween.Began = true;
+        Write(tween, Mix(current, tween, 0f, atEnd: false));
+        return Add(tween);
+    }
+
     private Tween Add(Tween tween)
     {
         _tweens.Add(tween);
@@ -203,22 +195,12 @@ public sealed class TweenSystem : EngineSystem
         switch (tween.Kind)
         {
             case TweenKind.MoveTo:
-                {
-                    var transform = tween.Target!.Transform;
-                    var start = transform.LocalPosition;
-                    tween.Start = start;
-                    tween.End = tween.Options.Space == TweenSpace.World
-                        ? WorldToLocal(transform, tween.Requested.ApplyTo(transform.Position))
-                        : tween.Requested.ApplyTo(start);
-                    tween.Axes = AxesOf(tween.Requested, transform, tween.Options.Space);
-                    break;
-                }
             case TweenKind.ScaleTo:
                 {
-                    var start = tween.Target!.Transform.LocalScale;
-                    tween.Start = start;
-                    tween.End = tween.Requested.ApplyTo(start);
-                    tween.Axes = (tween.Requested.X is not null, tween.Requested.Y is not null, tween.Requested.Z is not null);
+                    var (current, given, axes) = Ends(tween);
+                    tween.Start = current;
+                    tween.End = given;
+                    tween.Axes = axes;
                     break;
                 }
             case TweenKind.Fill:
@@ -236,18 +218,10 @@ public sealed class TweenSystem : EngineSystem
         {
             case TweenKind.MoveFrom:
             case TweenKind.MoveTo:
-                {
-                    var transform = tween.Target!.Transform;
-                    transform.LocalPosition = Mix(transform.LocalPosition, tween, eased, atEnd);
-                    break;
-                }
             case TweenKind.ScaleFrom:
             case TweenKind.ScaleTo:
-                {
-                    var transform = tween.Target!.Transform;
-                    transform.LocalScale = Mix(transform.LocalScale, tween, eased, atEnd);
-                    break;
-                }
+                Write(tween, Mix(Read(tween), tween, eased, atEnd));
+                break;
             case TweenKind.Fill:
                 tween.Image!.FillAmount = Mix(Vector3.Zero, tween, eased, atEnd).X;
                 break;
@@ -287,6 +261,39 @@ public sealed class TweenSystem : EngineSystem
             z ? (atEnd ? end.Z : start.Z + ((end.Z - start.Z) * eased)) : current.Z);
     }
 
+    private static bool IsScale(Tween tween) => tween.Kind is TweenKind.ScaleFrom or TweenKind.ScaleTo;
+
+    /// <summary>The local position of a move's object, the local scale of a scale's.</summary>
+    private static Vector3 Read(Tween tween) =>
+        IsScale(tween) ? tween.Target!.Transform.LocalScale : tween.Target!.Transform.LocalPosition;
+
+    private static void Write(Tween tween, Vector3 value)
+    {
+        var transform = tween.Target!.Transform;
+        if (IsScale(tween))
+        {
+            transform.LocalScale = value;
+        }
+        else
+        {
+            transform.LocalPosition = value;
+        }
+    }
+
+    /// <summary>
+    /// Where a move or scale stands now, the values it was given (a world-space move's turned
+    /// into the parent's space) on the axes given and its current ones on the others, and the
+    /// local axes it writes.
+    /// </summary>
+    private static (Vector3 Current, Vector3 Given, (bool, bool, bool) Axes) Ends(Tween tween)
+    {
+        var transform = tween.Target!.Transform;
+        var current = Read(tween);
+        var world = !IsScale(tween) && tween.Options.Space == TweenSpace.World;
+        var given = world ? WorldToLocal(transform, tween.Requested.ApplyTo(transform.Position)) : tween.Requested.ApplyTo(current);
+        return (current, given, AxesOf(tween.Requested, transform, world));
+    }
+
     private static Vector3 WorldToLocal(Transform transform, Vector3 world) =>
         transform.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
 
@@ -294,9 +301,9 @@ public sealed class TweenSystem : EngineSystem
     /// The local axes a move writes. In world space under a turned parent one world axis mixes
     /// local ones, so every local axis is written; otherwise just the axes given.
     /// </summary>
-    private static (bool, bool, bool) AxesOf(AxisValues values, Transform transform, TweenSpace space)
+    private static (bool, bool, bool) AxesOf(AxisValues values, Transform transform, bool world)
     {
-        if (space == TweenSpace.World && transform.Parent is { } parent && parent.Rotation != Quaternion.Identity)
+        if (world && transform.Parent is { } parent && parent.Rotation != Quaternion.Identity)
         {
             return (true, true, true);
         }

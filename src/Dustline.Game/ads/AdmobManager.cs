@@ -14,7 +14,7 @@ namespace Dustline.Game.ads;
 /// on the main loop still hop through the SDK's executor, to the frame after. The consent module
 /// reports on its own thread: those reactions only log and call the module.
 /// </summary>
-public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManager
+public sealed class AdmobManager : Component, IAdManager, IBannerAdManager
 {
     /// <summary>The live manager, set when it starts and never cleared.</summary>
     public static AdmobManager instance = null!;
@@ -29,11 +29,6 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
 
     /// <summary>Absent: not started (or the last start failed); false: start asked for; true: started.</summary>
     public static bool? _isInitialized;
-
-    private BannerView? _bannerView;
-    private BannerView? _mediumBannerView;
-    private BannerView? _adaptiveBannerView;
-    private BannerView? _topRightBannerView;
 
     /// <summary>How long a loaded app-open ad may be shown.</summary>
     public readonly TimeSpan TIMEOUT = AppOpenFormat.Lifetime;
@@ -59,6 +54,18 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
 
     public AppOpenFormat AppOpen { get; private set; } = null!;
 
+    /// <summary>The standard banner (top).</summary>
+    public HeldBanner Banner { get; private set; } = null!;
+
+    /// <summary>The medium rectangle (bottom left).</summary>
+    public HeldBanner MediumBanner { get; private set; } = null!;
+
+    public HeldBanner TopRightBanner { get; private set; } = null!;
+
+    public AdaptiveBanner AdaptiveBanner { get; private set; } = null!;
+
+    public CollapsibleBanners CollapsibleBanners { get; private set; } = null!;
+
     /// <summary>Set when an interstitial is shown; cleared 2 s after it closes.</summary>
     public bool isInterstitialIsShowing
     {
@@ -82,6 +89,11 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
         Rewarded = new RewardedFormat(services, () => rewardNoAvailablePopUp);
         RewardedInterstitial = new RewardedInterstitialFormat(services);
         AppOpen = new AppOpenFormat(services, Interstitial, Rewarded);
+        Banner = HeldBanner.Standard(services);
+        MediumBanner = HeldBanner.Medium(services);
+        TopRightBanner = HeldBanner.TopRight(services);
+        AdaptiveBanner = new AdaptiveBanner(services);
+        CollapsibleBanners = new CollapsibleBanners(services);
         _sdk.RaiseAdEventsOnMainThread = true;
         instance = this;
         InitializeAds();
@@ -215,6 +227,77 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
         _ => AdSlotState.None,
     };
 
+    public void CreateBannerView() => Banner.Create();
+
+    public void LoadBannerAd() => Banner.Load();
+
+    /// <summary>The façade's show, on the main loop: a load when there is no view yet, else a show.</summary>
+    public void ShowBanner() => Banner.ShowThroughFacade();
+
+    public void ShowBannerAd() => Banner.ShowAtOnce();
+
+    public void HideBannerAd() => Banner.Hide();
+
+    public void DestroyBannerAd() => Banner.Destroy();
+
+    public void LogBannerResponseInfo() => Banner.LogResponseInfo();
+
+    public void ListenToBannerAdEvents() => Banner.ListenToEvents();
+
+    public void CreateMediumBannerView() => MediumBanner.Create();
+
+    public void LoadMediumBannerAd() => MediumBanner.Load();
+
+    public void ShowMediumBanner() => MediumBanner.ShowThroughFacade();
+
+    public void ShowMediumBannerAd() => MediumBanner.ShowAtOnce();
+
+    public void HideMediumBannerAd() => MediumBanner.Hide();
+
+    public void DestroyMediumBannerAd() => MediumBanner.Destroy();
+
+    public void LogMediumBannerResponseInfo() => MediumBanner.LogResponseInfo();
+
+    public void ListenToMediumBannerAdEvents() => MediumBanner.ListenToEvents();
+
+    public void CreateTopRightBannerView() => TopRightBanner.Create();
+
+    public void LoadTopRightBannerAd() => TopRightBanner.Load();
+
+    public void ShowTopRightBanner() => TopRightBanner.ShowThroughFacade();
+
+    public void ShowTopRightBannerAd() => TopRightBanner.ShowAtOnce();
+
+    public void HideTopRightBannerAd() => TopRightBanner.Hide();
+
+    public void DestroyTopRightBannerAd() => TopRightBanner.Destroy();
+
+    public void LogTopRightBannerResponseInfo() => TopRightBanner.LogResponseInfo();
+
+    public void ListenToTopRightBannerAdEvents() => TopRightBanner.ListenToEvents();
+
+    public void RequestAdaptiveBanner() => AdaptiveBanner.Request();
+
+    public void OnAdaptiveBannerAdLoaded() => AdaptiveBanner.OnLoaded();
+
+    public void OnAdaptiveBannerAdLoadFailed(LoadAdError error) => AdaptiveBanner.OnLoadFailed(error);
+
+    public void HideAdaptiveBanner() => AdaptiveBanner.Hide();
+
+    public void DestroyAdaptiveBanner() => AdaptiveBanner.Destroy();
+
+    public void LoadCollapsiveBannerAd() => CollapsibleBanners.Load();
+
+    /// <summary>Where one banner kind stands: none, loading, held (hidden) or showing.</summary>
+    public AdSlotState BannerState(BannerKind kind) => kind switch
+    {
+        BannerKind.Standard => Banner.State,
+        BannerKind.Medium => MediumBanner.State,
+        _ => AdaptiveBanner.State,
+    };
+
+    public AdSlotState TopRightBannerState => TopRightBanner.State;
+
     private ConsentRequestParameters ConsentRequest() => new()
     {
         TagForUnderAgeOfConsent = false,
@@ -227,6 +310,4 @@ public sealed partial class AdmobManager : Component, IAdManager, IBannerAdManag
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame.</summary>
     private void MainLoop(Action action) => _sdk.Executor.Post(action);
-
-    private static string Text(object? value) => AdManagerServices.Text(value);
 }

@@ -66,6 +66,8 @@ public sealed class AdmobManager : Component, IAdManager, IBannerAdManager
 
     public CollapsibleBanners CollapsibleBanners { get; private set; } = null!;
 
+    public ConsentFlow Consent { get; private set; } = null!;
+
     /// <summary>Set when an interstitial is shown; cleared 2 s after it closes.</summary>
     public bool isInterstitialIsShowing
     {
@@ -94,10 +96,11 @@ public sealed class AdmobManager : Component, IAdManager, IBannerAdManager
         TopRightBanner = HeldBanner.TopRight(services);
         AdaptiveBanner = new AdaptiveBanner(services);
         CollapsibleBanners = new CollapsibleBanners(services);
+        Consent = new ConsentFlow(services);
         _sdk.RaiseAdEventsOnMainThread = true;
         instance = this;
         InitializeAds();
-        _sdk.Consent.Update(ConsentRequest(), OnConsentInfoUpdated);
+        Consent.Request(consentTestDeviceHashedId);
     }
 
     public void InitializeAds()
@@ -144,32 +147,10 @@ public sealed class AdmobManager : Component, IAdManager, IBannerAdManager
     }
 
     /// <summary>The consent update answered (on the consent module's thread): on to the form, if one is needed.</summary>
-    public void OnConsentInfoUpdated(FormError? consentError)
-    {
-        if (consentError is not null)
-        {
-            _log.Error(AdmobLines.ConsentError + consentError);
-            return;
-        }
-        _sdk.Consent.LoadAndShowConsentFormIfRequired(formError =>
-        {
-            if (formError is not null)
-            {
-                _log.Error(AdmobLines.ConsentError + formError);
-                return;
-            }
-            // Asked and not acted on: ads are requested from the start whatever the answer.
-            _ = _sdk.Consent.CanRequestAds();
-        });
-    }
+    public void OnConsentInfoUpdated(FormError? consentError) => Consent.OnConsentInfoUpdated(consentError);
 
     /// <summary>Forgets the stored consent and asks the question again from the start.</summary>
-    public void ShowPrivacyOptionsForm()
-    {
-        _log.Info(AdmobLines.ShowingPrivacyOptions);
-        _sdk.Consent.Reset();
-        _sdk.Consent.Update(ConsentRequest(), OnConsentInfoUpdated);
-    }
+    public void ShowPrivacyOptionsForm() => Consent.ShowPrivacyOptionsForm(consentTestDeviceHashedId);
 
     public void LoadInterstitialAd() => Interstitial.Load();
 
@@ -297,16 +278,6 @@ public sealed class AdmobManager : Component, IAdManager, IBannerAdManager
     };
 
     public AdSlotState TopRightBannerState => TopRightBanner.State;
-
-    private ConsentRequestParameters ConsentRequest() => new()
-    {
-        TagForUnderAgeOfConsent = false,
-        ConsentDebugSettings = new ConsentDebugSettings
-        {
-            DebugGeography = DebugGeography.Eea,
-            TestDeviceHashedIds = [consentTestDeviceHashedId],
-        },
-    };
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame.</summary>
     private void MainLoop(Action action) => _sdk.Executor.Post(action);

@@ -7,7 +7,7 @@ namespace Dustline.Game.definitions;
 /// <summary>
 /// The designer's data of the whole game, read once and validated: weapons in shop order,
 /// the campaign's shared spawn points and statements, its levels, the menus' links and modes,
-/// the looks of the map and how the truck drives.
+/// the looks of the map, where its looks-only props stand and how the truck drives.
 /// </summary>
 public sealed class GameContent
 {
@@ -17,6 +17,7 @@ public sealed class GameContent
     public const string FrontendFile = "frontend.json";
     public const string LooksFile = "looks.json";
     public const string TruckFile = "truck.json";
+    public const string PropsFile = "props.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -31,12 +32,15 @@ public sealed class GameContent
 
     private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
 
+    private static readonly IContentCheck<PropsDefinition>[] PropChecks = [new PropCheck()];
+
     private static readonly IContentCheck<TruckTuningDefinition>[] TruckChecks = [new TruckTuningCheck()];
 
     private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck(), new OutfitCheck(), new FactionsCheck(), new FigureCheck()];
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck)
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props)
     {
+        Props = props;
         Truck = truck;
         Frontend = frontend;
         Looks = looks;
@@ -60,6 +64,9 @@ public sealed class GameContent
     /// <summary>How the truck drives.</summary>
     public TruckTuningDefinition Truck { get; }
 
+    /// <summary>Where the looks-only props stand.</summary>
+    public PropsDefinition Props { get; }
+
     /// <summary>
     /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
     /// whose message is one line, at the first fault. The program calls it before the first scene opens.
@@ -74,7 +81,8 @@ public sealed class GameContent
         var frontend = content.Load(FrontendFile, FrontendChecks);
         var looks = content.Load(LooksFile, LooksChecks);
         var truck = content.Load(TruckFile, TruckChecks);
-        return new GameContent(weapons, campaign, levels, frontend, looks, truck);
+        var props = content.Load(PropsFile, PropChecks);
+        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props);
     }
 
     private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>

@@ -29,7 +29,7 @@ public static class GamePlaySceneBuilder
         var content = GameContent.Load(engine);
         // Created first, so the player is placed before its controller reads its heading.
         var setUp = scene.CreateObject("LevelSetup");
-        var environment = new EnvironmentBuilder(scene).Build();
+        var environment = new EnvironmentBuilder(scene, content.Props).Build();
         var sun = SkyAndSun(scene, environment.Palette);
 
         var rig = FpsPlayerBuilder.Build(scene, WeaponSetups.ForPlayer(content.Weapons));

@@ -17,6 +17,7 @@ public sealed class ContentFaultTests
     private const string Frontend = GameContent.FrontendFile;
     private const string Looks = GameContent.LooksFile;
     private const string Truck = GameContent.TruckFile;
+    private const string Props = GameContent.PropsFile;
 
     /// <summary>Words of the loader's own plumbing that a designer should never have to read.</summary>
     private static readonly string[] Plumbing = ["JSON", "Dustline.", "System.", "Path:", "$.", "LineNumber", "converted", "deserializ", "Exception"];
@@ -82,6 +83,10 @@ public sealed class ContentFaultTests
         { Looks, "factions.levelsEach=0", "factions: field 'levelsEach': must be between 1 and 38 levels, not 0" },
         { Looks, "figure.skins=[]", "figure: field 'skins': needs 1 to 8 skin tones, has 0" },
         { Looks, "missing", "the file is missing" },
+        { Props, "barrels[2].position=[400,0,-20]", "barrels[2]: field 'position': x must be between -150 and 150 metres (inside the map), not 400" },
+        { Props, "stalls[0].yaw=720", "stalls[0]: field 'yaw': must be between -360 and 360 degrees, not 720" },
+        { Props, "fences[1].to=[1,2]", "fences[1]: field 'to': must be [x, y, z]" },
+        { Props, "delete stalls", "field 'stalls': is missing" },
         { Truck, "mass=0", "field 'mass': must be between 200 and 20000 kg, not 0" },
         { Truck, "delete brakeForce", "field 'brakeForce': is missing" },
         { Truck, "gearRatios=[10,20]", "field 'gearRatios[1]': must be below the gear before it: each gear is taller than the last" },

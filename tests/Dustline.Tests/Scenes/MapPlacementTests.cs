@@ -14,7 +14,7 @@ public sealed class MapPlacementTests
     {
         using var runtime = new TestRuntime();
         EnvironmentParts? parts = null;
-        runtime.Load("Map", scene => parts = new EnvironmentBuilder(scene).Build());
+        runtime.Load("Map", scene => parts = new EnvironmentBuilder(scene, GameContent.Load(scene.Engine!).Props).Build());
         runtime.Tick();
         var content = GameContent.Load(runtime.Engine);
         var problems = new List<string>();

@@ -52,4 +52,7 @@ public static class ContentLimits
     public const int MaxOutfits = 16;
 
     public const int MaxSkins = 8;
+
+    /// <summary>Most props of one kind on the map.</summary>
+    public const int MaxProps = 200;
 }

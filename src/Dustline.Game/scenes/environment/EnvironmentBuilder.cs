@@ -16,6 +16,7 @@ public sealed class EnvironmentBuilder
     private const float Outer = WorldLayout.HalfExtent + 25f;
 
     private readonly Scene _scene;
+    private readonly PropsDefinition _props;
     private readonly EnvironmentPalette _palette = new();
     private readonly List<MeshRenderer> _cliffs = [];
     private readonly List<MeshRenderer> _grounds = [];
@@ -25,9 +26,11 @@ public sealed class EnvironmentBuilder
     private readonly List<MeshRenderer> _roads3 = [];
     private GameObject _root = null!;
 
-    public EnvironmentBuilder(Scene scene)
+    public EnvironmentBuilder(Scene scene, PropsDefinition props)
     {
+        ArgumentNullException.ThrowIfNull(props);
         _scene = scene;
+        _props = props;
     }
 
     public EnvironmentParts Build()
@@ -269,17 +272,17 @@ public sealed class EnvironmentBuilder
             blocker.AddComponent<Surface>().Kind = prop.GetComponent<Surface>()!.Kind;
             index++;
         }
-        foreach (var (position, yaw) in PropLayout.Barrels)
+        foreach (var barrels in _props.Barrels)
         {
-            props.Barrels(_root, position, yaw);
+            props.Barrels(_root, Ground(barrels.Position), barrels.Yaw);
         }
-        foreach (var (position, yaw) in PropLayout.Stalls)
+        foreach (var stall in _props.Stalls)
         {
-            props.Stall(_root, position, yaw);
+            props.Stall(_root, Ground(stall.Position), stall.Yaw);
         }
-        foreach (var (from, to) in PropLayout.Fences)
+        foreach (var fence in _props.Fences)
         {
-            props.Fence(_root, from, to);
+            props.Fence(_root, Ground(fence.From), Ground(fence.To));
         }
     }
 
@@ -328,4 +331,6 @@ public sealed class EnvironmentBuilder
         obj.Layer = WorldLayer;
         return obj;
     }
+
+    private static Vector3 Ground(float[] place) => new(place[0], place[1], place[2]);
 }

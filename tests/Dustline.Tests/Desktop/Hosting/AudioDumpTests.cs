@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Dustline.Desktop.Hosting;
 using Dustline.Platform.Audio;
-using Dustline.Tests.Audio;
 using Dustline.Tests.Platform.Audio;
 using Dustline.Tests.Support;
 

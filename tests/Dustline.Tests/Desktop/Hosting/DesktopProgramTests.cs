@@ -1,9 +1,9 @@
 using Dustline.Desktop.Hosting;
 using Dustline.Game.definitions;
 using Dustline.Platform.Store;
-using Dustline.Tests.Definitions;
 
 using Dustline.Tests.Support;
+using Dustline.Tests.Game.definitions;
 
 namespace Dustline.Tests.Desktop.Hosting;
 

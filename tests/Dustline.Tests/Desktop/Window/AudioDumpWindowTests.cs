@@ -1,5 +1,4 @@
 using Dustline.Desktop.Hosting;
-using Dustline.Tests.Audio;
 using Dustline.Tests.Platform.Audio;
 
 namespace Dustline.Tests.Desktop.Window;

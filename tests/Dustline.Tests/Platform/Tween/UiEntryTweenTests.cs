@@ -4,7 +4,6 @@ using Dustline.Platform.Tween;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Platform.Ui;
 using Dustline.Tests.Support;
-using Dustline.Tests.Ui;
 
 namespace Dustline.Tests.Platform.Tween;
 

@@ -1,0 +1,371 @@
+using System.Numerics;
+using Dustline.Game.definitions;
+using Dustline.Game.scenes;
+using Dustline.Game.scenes.options;
+using Dustline.Game.ui;
+using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
+using Dustline.Platform.Graphics;
+using Dustline.Platform.Input;
+using Dustline.Platform.Shooter;
+using Dustline.Platform.Ui;
+using Dustline.Tests.Support;
+
+namespace Dustline.Tests.Game.frontend;
+
+[Collection("Game statics")]
+public sealed class OptionsTests
+{
+    private const string Sensitivity = "opt_mouseSensitivity";
+    private const string InvertY = "opt_invertY";
+    private const string FieldOfView = "opt_fieldOfView";
+    private const string Volume = "opt_masterVolume";
+    private const string Fullscreen = "opt_fullscreen";
+    private const string FrameFigures = "opt_frameFigures";
+    private const string RenderScale = "opt_renderScale";
+    private const string Quality = "opt_quality";
+
+    private static readonly (string Label, string Key)[] Shown =
+    [
+        ("Sensitivity Value", Sensitivity), ("InvertY Label", InvertY), ("Fov Value", FieldOfView),
+        ("Volume Value", Volume), ("Fullscreen Label", Fullscreen), ("FrameFigures Label", FrameFigures),
+        ("RenderScale Value", RenderScale), ("Quality Label", Quality),
+    ];
+
+    [Fact]
+    public void A_fresh_install_shows_todays_behaviour_and_stores_nothing_until_a_press()
+    {
+        using var runtime = OpenMenuPanel();
+
+        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "Off", "Off", "100%", "High"], Texts(runtime));
+        Assert.DoesNotContain(runtime.Engine.Store.Snapshot(), e => e.Key.StartsWith("opt_", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("SensitivityUp", Sensitivity, 110, "110%")]
+    [InlineData("SensitivityDown", Sensitivity, 90, "90%")]
+    [InlineData("FovUp", FieldOfView, 75, "75\u00B0")]
+    [InlineData("FovDown", FieldOfView, 65, "65\u00B0")]
+    [InlineData("VolumeDown", Volume, 90, "90%")]
+    [InlineData("VolumeUp", Volume, 100, "100%")]
+    [InlineData("RenderScaleDown", RenderScale, 75, "75%")]
+    public void A_step_button_stores_the_next_value_at_once_and_shows_it(string button, string key, int stored, string shown)
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, button);
+
+        Assert.Equal(stored, runtime.Engine.Store.GetInt(key));
+        Assert.Equal(shown, LabelOf(runtime, key));
+    }
+
+    [Theory]
+    [InlineData("SensitivityUp", Sensitivity, 300, "300%")]
+    [InlineData("SensitivityDown", Sensitivity, 20, "20%")]
+    [InlineData("FovUp", FieldOfView, 100, "100\u00B0")]
+    [InlineData("FovDown", FieldOfView, 55, "55\u00B0")]
+    [InlineData("VolumeDown", Volume, 0, "0%")]
+    [InlineData("VolumeUp", Volume, 100, "100%")]
+    [InlineData("RenderScaleDown", RenderScale, 25, "25%")]
+    public void Pressing_on_stops_at_the_end_of_the_range(string button, string key, int end, string shown)
+    {
+        using var runtime = OpenMenuPanel();
+
+        for (var i = 0; i < 40; i++)
+        {
+            Press(runtime, button);
+        }
+
+        Assert.Equal(end, runtime.Engine.Store.GetInt(key));
+        Assert.Equal(shown, LabelOf(runtime, key));
+    }
+
+    [Fact]
+    public void Past_the_highest_render_scale_comes_auto_and_a_step_down_leaves_it_at_the_highest()
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, "RenderScaleUp");
+        Press(runtime, "RenderScaleUp");
+        Assert.Equal(1, runtime.Engine.Store.GetInt("opt_autoRenderScale"));
+        Assert.Equal("Auto", LabelOf(runtime, RenderScale));
+
+        Press(runtime, "RenderScaleDown");
+        Assert.Equal(0, runtime.Engine.Store.GetInt("opt_autoRenderScale"));
+        Assert.Equal(100, runtime.Engine.Store.GetInt(RenderScale));
+        Assert.Equal("100%", LabelOf(runtime, RenderScale));
+
+        Press(runtime, "RenderScaleDown");
+        Assert.Equal("75%", LabelOf(runtime, RenderScale));
+    }
+
+    [Theory]
+    [InlineData("InvertY", InvertY)]
+    [InlineData("Fullscreen", Fullscreen)]
+    [InlineData("FrameFigures", FrameFigures)]
+    public void A_toggle_names_the_state_it_is_now_in_and_a_second_press_undoes_it(string button, string key)
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, button);
+        Assert.Equal(1, runtime.Engine.Store.GetInt(key));
+        Assert.Equal("On", LabelOf(runtime, key));
+
+        Press(runtime, button);
+        Assert.Equal(0, runtime.Engine.Store.GetInt(key));
+        Assert.Equal("Off", LabelOf(runtime, key));
+    }
+
+    [Theory]
+    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "On", "On", "100%", "High" })]
+    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off", "25%", "Low" })]
+    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off", "25%", "Low" })]
+    public void A_damaged_value_is_read_clamped_into_its_range(int damaged, string[] shown)
+    {
+        using var runtime = OpenMenuPanel(before: store =>
+        {
+            foreach (var (_, key) in Shown)
+            {
+                store.SetInt(key, damaged);
+            }
+        });
+
+        Assert.Equal(shown, Texts(runtime));
+
+        // And steps on from where it reads.
+        Press(runtime, damaged > 0 ? "SensitivityDown" : "SensitivityUp");
+        Assert.Equal(damaged > 0 ? 290 : 30, runtime.Engine.Store.GetInt(Sensitivity));
+    }
+
+    [Fact]
+    public void Quality_starts_high_and_its_button_names_the_quality_it_is_now_at()
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, "Quality");
+        Assert.Equal(0, runtime.Engine.Store.GetInt(Quality));
+        Assert.Equal("Low", LabelOf(runtime, Quality));
+
+        Press(runtime, "Quality");
+        Assert.Equal(1, runtime.Engine.Store.GetInt(Quality));
+        Assert.Equal("High", LabelOf(runtime, Quality));
+    }
+
+    [Fact]
+    public void The_volume_scales_the_sound_and_leaves_the_sound_switch_alone()
+    {
+        using var runtime = OpenMenuPanel();
+        var audio = runtime.Audio;
+        var source = runtime.ActiveScene!.CreateObject("Speaker").AddComponent<AudioSource>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            Press(runtime, "VolumeDown");
+        }
+        source.PlayOneShot(new AudioClip("click", 0.2f));
+
+        Assert.Equal(0.7f, audio.UserVolume, 5);
+        Assert.Equal(1f, audio.MasterVolume);
+        Assert.Equal(0.7f, audio.Voices[0].EffectiveVolume, 5);
+
+        // The sound switch off: silence, whatever the volume; on again: the player's volume.
+        audio.MasterVolume = 0f;
+        Press(runtime, "VolumeUp");
+        Assert.Equal(0f, audio.Voices[0].EffectiveVolume);
+        audio.MasterVolume = 1f;
+        Assert.Equal(0.8f, audio.Voices[0].EffectiveVolume, 5);
+    }
+
+    [Fact]
+    public void The_open_panel_follows_a_change_made_elsewhere()
+    {
+        using var runtime = OpenMenuPanel();
+
+        // F3 in the window writes the store directly.
+        runtime.Engine.Store.SetInt(FrameFigures, 1);
+        runtime.Tick();
+
+        Assert.Equal("On", LabelOf(runtime, FrameFigures));
+    }
+
+    [Fact]
+    public void The_panel_takes_the_place_of_the_one_that_opened_it_and_back_returns_there()
+    {
+        using var runtime = OpenMenuPanel();
+        var scene = runtime.ActiveScene!;
+        Assert.False(scene.Find("Menu")!.ActiveSelf);
+
+        Press(runtime, "OptionsBack");
+
+        Assert.False(scene.Find("dailOptions")!.ActiveSelf);
+        Assert.True(scene.Find("Menu")!.ActiveSelf);
+        Press(runtime, "BtnOptions");
+        Assert.True(scene.Find("dailOptions")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mission_on_a_fresh_install_looks_and_sees_as_today()
+    {
+        using var runtime = LoadMission(3, static _ => { });
+        var rig = Player(runtime);
+
+        Assert.Equal(FpsController.DefaultMouseSensitivity, rig.Controller.MouseSensitivity);
+        Assert.False(rig.Controller.InvertY);
+        Assert.Equal(70f, rig.Camera.FieldOfView);
+        Assert.Equal(1f, runtime.Audio.UserVolume);
+    }
+
+    [Theory]
+    [InlineData(200, 1, 90, 50, 0.24f, true, 90f, 0.5f)]
+    [InlineData(99999, 99999, 99999, 99999, 0.36f, true, 100f, 1f)]
+    [InlineData(-5, -5, -5, -5, 0.024f, false, 55f, 0f)]
+    public void The_mission_reads_the_stored_options(int sensitivity, int invert, int fov, int volume, float turn, bool inverted, float view, float userVolume)
+    {
+        using var runtime = LoadMission(3, store =>
+        {
+            store.SetInt(Sensitivity, sensitivity);
+            store.SetInt(InvertY, invert);
+            store.SetInt(FieldOfView, fov);
+            store.SetInt(Volume, volume);
+        });
+        var rig = Player(runtime);
+
+        Assert.Equal(turn, rig.Controller.MouseSensitivity, 5);
+        Assert.Equal(inverted, rig.Controller.InvertY);
+        Assert.Equal(view, rig.Camera.FieldOfView);
+        Assert.Equal(view, rig.Holder.FieldOfView);
+        Assert.Equal(userVolume, runtime.Audio.UserVolume, 5);
+    }
+
+    [Fact]
+    public void The_scope_zooms_from_a_wider_view_and_the_view_comes_back_to_it()
+    {
+        using var runtime = LoadMission(3, static store => store.SetInt(FieldOfView, 90));
+        var rig = Player(runtime);
+        runtime.RunFor(1.5f);
+
+        rig.Holder.SetAiming(true);
+        runtime.Tick(2);
+        Assert.True(rig.Holder.IsScoped);
+        var scope = rig.Holder.Current!.Stats.ScopeFieldOfView;
+        Assert.Equal(scope, rig.Camera.FieldOfView);
+        Assert.Equal(scope / 90f, rig.Controller.LookScale, 4);
+
+        rig.Holder.SetAiming(false);
+        runtime.RunFor(1f);
+        Assert.Equal(90f, rig.Camera.FieldOfView);
+        Assert.Equal(1f, rig.Controller.LookScale);
+    }
+
+    [Fact]
+    public void Options_from_the_pause_panel_apply_at_once_and_back_returns_to_the_pause_with_time_frozen()
+    {
+        using var runtime = LoadMission(4, static _ => { });
+        var rig = Player(runtime);
+        var scene = runtime.ActiveScene!;
+        runtime.RunFor(1.5f);
+        Press(runtime, "BtnPause");
+        runtime.RunFor(ClickGuard.DefaultSeconds);
+
+        Press(runtime, "BtnOptions");
+        Assert.True(scene.Find("dailOptions")!.ActiveInHierarchy);
+        Assert.False(scene.Find("dailPause Box")!.ActiveInHierarchy);
+        Assert.True(scene.Find("dailPause")!.ActiveSelf);
+        Assert.Equal(0f, runtime.Engine.Time.TimeScale);
+
+        Press(runtime, "FovUp");
+        Press(runtime, "SensitivityUp");
+        Press(runtime, "InvertY");
+        Assert.Equal(75f, rig.Camera.FieldOfView);
+        Assert.Equal(75f, rig.Holder.FieldOfView);
+        Assert.Equal(FpsController.DefaultMouseSensitivity * 1.1f, rig.Controller.MouseSensitivity, 5);
+        Assert.True(rig.Controller.InvertY);
+
+        Press(runtime, "OptionsBack");
+        Assert.False(scene.Find("dailOptions")!.ActiveInHierarchy);
+        Assert.True(scene.Find("dailPause Box")!.ActiveInHierarchy);
+        Assert.Equal(0f, runtime.Engine.Time.TimeScale);
+        Assert.False(scene.Find("dailGamePlay")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_pause_panel_O_opens_the_options_and_Esc_goes_back_to_the_pause_not_into_the_game()
+    {
+        using var runtime = LoadMission(4, static _ => { });
+        var scene = runtime.ActiveScene!;
+        runtime.RunFor(1.5f);
+        runtime.TapKey(Key.Escape);
+        runtime.Tick(2);
+
+        runtime.TapKey(Key.O);
+        runtime.Tick(2);
+        Assert.True(scene.Find("dailOptions")!.ActiveInHierarchy);
+
+        // R and M of the hidden pause box do nothing while the options show.
+        runtime.TapKey(Key.R);
+        runtime.Tick(2);
+        Assert.Equal(SceneNames.GamePlay, runtime.ActiveScene!.Name);
+
+        runtime.TapKey(Key.Escape);
+        runtime.Tick(2);
+        Assert.False(scene.Find("dailOptions")!.ActiveInHierarchy);
+        Assert.True(scene.Find("dailPause Box")!.ActiveInHierarchy);
+        Assert.Equal(0f, runtime.Engine.Time.TimeScale);
+
+        runtime.TapKey(Key.Escape);
+        runtime.Tick(2);
+        Assert.Equal(1f, runtime.Engine.Time.TimeScale);
+        Assert.False(scene.Find("dailPause")!.ActiveSelf);
+    }
+
+    /// <summary>A menu scene with an Options button on a panel and the real Options panel, opened.</summary>
+    private static TestRuntime OpenMenuPanel(Action<Dustline.Platform.Store.ISettingsStore>? before = null)
+    {
+        var runtime = new TestRuntime();
+        before?.Invoke(runtime.Engine.Store);
+        runtime.Load("Menu", static scene =>
+        {
+            var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
+            var menu = UiKit.Group(canvas, "Menu");
+            var panel = OptionsPanelBuilder.Build(canvas, menu);
+            UiKit.Button(menu, "BtnOptions", "Options", UiKit.Centre, Vector2.Zero, new Vector2(300f, 58f), panel.BtnOptions);
+        });
+        Press(runtime, "BtnOptions");
+        return runtime;
+    }
+
+    private static TestRuntime LoadMission(int level, Action<Dustline.Platform.Store.ISettingsStore> options)
+    {
+        var runtime = new TestRuntime();
+        GameScenes.Register(runtime.Engine);
+        runtime.Engine.Store.SetInt("_Level", level);
+        options(runtime.Engine.Store);
+        runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
+        runtime.Tick(3);
+        return runtime;
+    }
+
+    private static (FpsController Controller, WeaponHolder Holder, Camera Camera) Player(TestRuntime runtime)
+    {
+        var player = ShooterSystem.For(runtime.Engine).Player!;
+        var holder = player.GetComponent<WeaponHolder>()!;
+        return (player.GetComponent<FpsController>()!, holder, holder.Camera!);
+    }
+
+    private static void Press(TestRuntime runtime, string button) =>
+        Assert.True(runtime.Click(button), $"no button '{button}' could be pressed");
+
+    private static string LabelOf(TestRuntime runtime, string key)
+    {
+        foreach (var (label, k) in Shown)
+        {
+            if (k == key)
+            {
+                return runtime.ActiveScene!.Find(label)!.GetComponent<Text>()!.Value;
+            }
+        }
+        throw new ArgumentException("no label for " + key);
+    }
+
+    private static string[] Texts(TestRuntime runtime) => [.. Shown.Select(s => LabelOf(runtime, s.Key))];
+}

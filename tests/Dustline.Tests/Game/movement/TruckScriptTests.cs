@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Dustline.Desktop.Hosting;
+using Dustline.Tests.Support;
+
+namespace Dustline.Tests.Game.movement;
+
+/// <summary>A truck mission played by the headless program with a script: in, drive, steer, out, crash.</summary>
+[Collection("Game statics")]
+public sealed partial class TruckScriptTests : IDisposable
+{
+    private readonly ProgramRun _program = new();
+
+    public void Dispose() => _program.Dispose();
+
+    [Fact]
+    public void Get_in_drive_five_seconds_flat_out_steer_and_get_out_at_the_exit_point()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            god on
+            wait 1.5
+            expect-not-interactable ChangeControll
+            goto TruckEntry
+            wait 0.1
+            expect-interactable ChangeControll
+            click ChangeControll
+            wait 1
+            expect-active VehicleCamera
+            expect-active VehicleHud
+            expect-inactive Player
+            dump-vehicle
+            dump-camera
+            drive 1 0 5
+            dump-vehicle
+            drive 0.5 0.6 1.5
+            dump-vehicle
+            key I
+            wait 0.2
+            expect-active Player
+            expect-inactive VehicleCamera
+            dump-mission
+            dump-vehicle
+            quit
+            """;
+
+        var code = _program.Run(["--headless", "--script", "-", "--level", "10", "--data-dir", _program.DataFolder], script);
+
+        var output = _program.Output.ToString();
+        Assert.True(code == ExitCodes.Ok, output + _program.Errors);
+        var vehicle = Vehicles(output);
+        Assert.Equal(4, vehicle.Count);
+        Assert.Equal(("simulated", 4), (vehicle[0].Mode, vehicle[0].Wheels));
+        var camera = Cameras(output)[0];
+        Assert.Equal(vehicle[0].At.X, camera.X, 1);
+        Assert.Equal(vehicle[0].At.Z - 4.698f, camera.Z, 1);
+        Assert.Equal(vehicle[0].At.Y + 2.710f, camera.Y, 1);
+        Assert.True(vehicle[1].Speed > 15f, $"{vehicle[1].Speed} m/s after 5 s");
+        Assert.True(vehicle[2].At.X > vehicle[1].At.X + 2f, "steering right took it east");
+        Assert.Equal("kinematic", vehicle[3].Mode);
+        var player = PlayerAt(output);
+        Assert.True(Vector2.Distance(new Vector2(player.X, player.Z), new Vector2(vehicle[3].At.X, vehicle[3].At.Z)) is > 2f and < 3f,
+            $"the player stands beside the truck: {player}, truck {vehicle[3].At}");
+    }
+
+    [Fact]
+    public void Walls_at_speed_cost_health_until_the_mission_is_lost()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            god on
+            wait 1.5
+            goto TruckEntry
+            key I
+            wait 0.5
+            drive 1 0 8
+            dump-vehicle
+            expect-active dailGamePlay
+            drive -1 0 6
+            drive 1 0 5.5
+            dump-vehicle
+            drive -1 0 6
+            drive 1 0 5.5
+            wait 0.5
+            expect-active dailGameOver
+            expect-log Game Over
+            dump-camera
+            quit
+            """;
+
+        // Level 30 has the truck on the same road, and two minutes on the clock.
+        var code = _program.Run(["--headless", "--script", "-", "--level", "30", "--data-dir", _program.DataFolder], script);
+
+        var output = _program.Output.ToString();
+        Assert.True(code == ExitCodes.Ok, output + _program.Errors);
+        var vehicle = Vehicles(output);
+        Assert.InRange(vehicle[0].Health, 0.3f, 0.9f);
+        Assert.True(vehicle[1].Health < vehicle[0].Health);
+        Assert.Contains("camera WreckCamera", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Mission_11_is_won_in_time_by_driving_up_the_road_into_the_completing_place()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            god on
+            wait 1.2
+            goto TruckEntry
+            key I
+            wait 0.3
+            drive 1 0 9
+            drive 0 0 1
+            wait 7.2
+            expect-active dialLevelComplete
+            expect-no-log Game Over
+            quit
+            """;
+
+        var code = _program.Run(["--headless", "--script", "-", "--level", "11", "--data-dir", _program.DataFolder], script);
+
+        Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
+    }
+
+    private static List<(Vector3 At, float Speed, float Health, int Wheels, string Mode)> Vehicles(string output) =>
+        [.. VehicleLine().Matches(output).Select(m => (Vec(m, 1), Num(m, 4), Num(m, 5), int.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture), m.Groups[7].Value))];
+
+    private static List<Vector3> Cameras(string output) => [.. CameraLine().Matches(output).Select(m => Vec(m, 1))];
+
+    private static Vector3 PlayerAt(string output) => Vec(PlayerLine().Match(output), 1);
+
+    private static Vector3 Vec(Match m, int first) => new(Num(m, first), Num(m, first + 1), Num(m, first + 2));
+
+    private static float Num(Match m, int group) => float.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"^vehicle at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+) speed=([\d.]+) health=(-?[\d.]+) wheels=(\d) (\w+)", RegexOptions.Multiline)]
+    private static partial Regex VehicleLine();
+
+    [GeneratedRegex(@"^camera \S+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+)", RegexOptions.Multiline)]
+    private static partial Regex CameraLine();
+
+    [GeneratedRegex(@"^player hp=\d+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+)", RegexOptions.Multiline)]
+    private static partial Regex PlayerLine();
+}

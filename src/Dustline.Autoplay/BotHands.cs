@@ -103,7 +103,7 @@ public sealed class BotHands
             _errorTimer -= step;
             if (_errorTimer <= 0f)
             {
-                _errorTimer = _bot.Engine.Random.Range(0.35f, 0.7f);
+                _errorTimer = _bot.Random.Range(0.35f, 0.7f);
                 _errorGoal = Gaussian() * (_bot.Skill.AimError * (1f + (controller.HorizontalSpeed / 10f)) * Zoomed());
             }
             _error = Vector2.Lerp(_error, _errorGoal, MathF.Min(1f, step * 4f));
@@ -203,7 +203,7 @@ public sealed class BotHands
 
     private Vector2 Gaussian()
     {
-        var random = _bot.Engine.Random;
+        var random = _bot.Random;
         var u = MathF.Max(random.Value(), 1e-6f);
         var v = random.Value();
         var radius = MathF.Sqrt(-2f * MathF.Log(u));

@@ -149,7 +149,7 @@ public sealed class BotLegs
         way = Vector3.Zero;
         var weapon = _holder.Current;
         var needs = recentDamage > 18f || weapon is { IsReloading: true };
-        if (!_inCover && needs && _cover is not null && _bot.Engine.Random.Value() < _bot.Skill.CoverChance * step * 6f &&
+        if (!_inCover && needs && _cover is not null && _bot.Random.Value() < _bot.Skill.CoverChance * step * 6f &&
             _cover.TryFindCover(_bot.Transform.Position, target.Transform.Position, out var spot, out _))
         {
             _inCover = true;
@@ -181,8 +181,8 @@ public sealed class BotLegs
         _strafeTimer -= step;
         if (_strafeTimer <= 0f)
         {
-            _strafeTimer = _bot.Engine.Random.Range(0.7f, 1.6f);
-            _strafeSign = _bot.Engine.Random.Value() < _bot.Skill.StrafeChance ? (_bot.Engine.Random.Value() < 0.5f ? -1f : 1f) : 0f;
+            _strafeTimer = _bot.Random.Range(0.7f, 1.6f);
+            _strafeSign = _bot.Random.Value() < _bot.Skill.StrafeChance ? (_bot.Random.Value() < 0.5f ? -1f : 1f) : 0f;
         }
         return back + (_controller.Transform.Right * _strafeSign);
     }
@@ -254,7 +254,7 @@ public sealed class BotLegs
         {
             _controller.Jump();
             _dodgeTime = 0.7f;
-            _dodgeSign = _bot.Engine.Random.Value() < 0.5f ? -1f : 1f;
+            _dodgeSign = _bot.Random.Value() < 0.5f ? -1f : 1f;
             _planAge = float.PositiveInfinity;
             if (++_stuckCount >= 3 && _bot.Engine.GetSystem<PhysicsSystem>() is { } physics)
             {

@@ -44,6 +44,13 @@ public sealed class ShooterBot : Component
     /// <summary>The scene object of the zone by a vehicle's driver's door; with none, the bot walks everywhere.</summary>
     public string? DoorName { get; set; }
 
+    /// <summary>
+    /// The bot's own random choices, seeded from the run's seed: drawn from the game's source they
+    /// would move the game's sequence, so a replay (which feeds the bot's inputs, not the bot)
+    /// would see other choices.
+    /// </summary>
+    public RandomSource Random { get; private set; } = new(0);
+
     /// <summary>The enemy it is fighting, if any.</summary>
     public EnemyAI? Target => _target;
 
@@ -52,6 +59,7 @@ public sealed class ShooterBot : Component
         _controller = GetComponent<FpsController>();
         _holder = GetComponent<WeaponHolder>();
         _player = GetComponent<FpsPlayer>();
+        Random = new RandomSource(unchecked((Engine.Random.Seed * 31) + 0x5B07));
         _eyes = new BotEyes(Engine, GameObject);
         if (Engine.GetSystem<InputSystem>() is { } input && _controller is not null && _holder is not null)
         {
@@ -137,7 +145,7 @@ public sealed class ShooterBot : Component
         if (seen != _target)
         {
             // A fresh enemy: a moment to react, then a fresh aim.
-            _reactionLeft = Skill.ReactionTime * Engine.Random.Range(0.8f, 1.25f) * (_target is null ? 1f : 0.6f);
+            _reactionLeft = Skill.ReactionTime * Random.Range(0.8f, 1.25f) * (_target is null ? 1f : 0.6f);
             _target = seen;
             _hands!.NewTarget();
         }

@@ -35,6 +35,9 @@ public sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>A replay to play back instead of playing (headless: as fast as it goes; else in the window at its speed).</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>A file the whole run is recorded into, as a replay, when it ends.</summary>
     public string? RecordFile { get; init; }
 

@@ -36,6 +36,7 @@ public static class CommandLineParser
           --stats                 print the frame-time median and 99th percentile at quit
           --headless              run without a window, 1/60 s per frame, as fast as possible
           --record FILE           record the whole run into FILE (a replay), written when the run ends
+          --replay FILE           play the replay FILE back: in the window at its speed, or with --headless as fast as possible
           --script FILE           run the commands in FILE (- reads standard input); in the window unless --headless
           --version               show the version and the commit it was built from
           --help                  show this text
@@ -141,6 +142,9 @@ public static class CommandLineParser
                 case "--record":
                     options = options with { RecordFile = FileEnding(name, Value(), ReplayFormat.Extension, "replay") };
                     break;
+                case "--replay":
+                    options = options with { ReplayFile = NonEmpty(name, Value()) };
+                    break;
                 case "--script":
                     options = options with { ScriptFile = NonEmpty(name, Value()) };
                     break;
@@ -158,16 +162,32 @@ public static class CommandLineParser
         }
         if (!options.Help && !options.Version)
         {
+            if (options.ReplayFile is not null)
+            {
+                CheckReplay(seen);
+            }
             CheckCombination(options);
         }
         return options;
     }
 
+    /// <summary>What a replay holds itself cannot be given beside it.</summary>
+    private static void CheckReplay(HashSet<string> seen)
+    {
+        foreach (var name in (string[])["--script", "--record", "--level", "--seed", "--ads", "--ads-seed", "--quit-after", "--fullscreen", "--width", "--height"])
+        {
+            if (seen.Contains(name))
+            {
+                throw new CommandLineException($"{name} does not go with --replay: the replay holds how its run was started");
+            }
+        }
+    }
+
     private static void CheckCombination(CommandLineOptions options)
     {
-        if (options.Headless && options.ScriptFile is null && options.QuitAfterSeconds is null)
+        if (options.Headless && options.ScriptFile is null && options.QuitAfterSeconds is null && options.ReplayFile is null)
         {
-            throw new CommandLineException("--headless needs --script FILE or --quit-after SECONDS");
+            throw new CommandLineException("--headless needs --script FILE, --quit-after SECONDS or --replay FILE");
         }
         if (options.ScriptFile is not null && options.QuitAfterSeconds is not null)
         {

@@ -125,6 +125,10 @@ public static class DesktopProgram
         var facts = RunFacts.Now(args);
         using var logFile = LogFile.Start(dataFolder, facts.Lines(), log.Error);
         log.Sink += logFile.Write;
+        if (options.ReplayFile is { } replay && options.Headless)
+        {
+            return ReplayRun.Run(replay, options, log, output, errors, contentRoot);
+        }
         var run = new RunState(new CrashReport(dataFolder, facts, log, logFile));
         // A thread of its own that throws ends the process: the report is written first.
         void OnThreadCrash(object? sender, UnhandledExceptionEventArgs e)
@@ -239,7 +243,7 @@ public static class DesktopProgram
     }
 
     /// <summary>Reads and checks the content files; null when they are good, else the one line that says what is wrong.</summary>
-    private static string? LoadContent(Engine engine)
+    internal static string? LoadContent(Engine engine)
     {
         try
         {

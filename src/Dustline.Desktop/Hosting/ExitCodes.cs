@@ -8,6 +8,9 @@ public static class ExitCodes
     /// <summary>A script command failed.</summary>
     public const int ScriptFailed = 1;
 
+    /// <summary>A replay played back went otherwise than recorded.</summary>
+    public const int Diverged = 1;
+
     /// <summary>The run could not start: a bad argument, no display, an unreadable script or data folder, a fault in a content file, the data folder in use by another game.</summary>
     public const int CannotStart = 2;
 

@@ -1,6 +1,7 @@
 using Dustline.Desktop.Input;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
+using Dustline.Platform.Replay;
 using Dustline.Platform.Store;
 using Dustline.Platform.Ui;
 
@@ -24,6 +25,11 @@ public sealed class ScriptContext
         Engine = engine;
         Output = output;
         _runFrame = runFrame ?? (() => engine.Tick(Step));
+        // A script run on an engine being recorded keeps its direct changes in the recording.
+        if (engine.FrameTap is ReplayRecorder recorder)
+        {
+            Recorded = recorder.Command;
+        }
     }
 
     public Engine Engine { get; }
@@ -40,6 +46,19 @@ public sealed class ScriptContext
 
     /// <summary>Frames the script has run.</summary>
     public long FramesRun { get; private set; }
+
+    /// <summary>Where the lines of commands that change the game directly go (a run's recorder); null keeps none.</summary>
+    public Action<string>? Recorded { get; set; }
+
+    /// <summary>A command changed the game directly just now: the recording keeps it as <paramref name="command"/>, a line that does it again.</summary>
+    public void Keep(string command) => Recorded?.Invoke(command);
+
+    /// <summary>Keeps the line as it was written (its name and arguments).</summary>
+    public void Keep(ScriptLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        Keep(line.Rest.Length == 0 ? line.Name : line.Name + " " + line.Rest);
+    }
 
     /// <summary>Set by the quit command: the script ends after the current line.</summary>
     public bool QuitRequested { get; set; }

@@ -11,14 +11,19 @@ public sealed class RandomSource
 
     public RandomSource(int? seed = null)
     {
-        _random = seed is { } s ? new Random(s) : new Random();
+        Seed = seed ?? Random.Shared.Next();
+        _random = new Random(Seed);
     }
+
+    /// <summary>The seed the sequence started from: a helper that must not draw from this source (a bot) seeds its own from it.</summary>
+    public int Seed { get; private set; }
 
     /// <summary>Choices drawn so far (since the last reseed): where the source stands in its sequence.</summary>
     public long Draws { get; private set; }
 
     public void Reseed(int seed)
     {
+        Seed = seed;
         _random = new Random(seed);
         Draws = 0;
     }

@@ -15,23 +15,30 @@ public static class ReplayFile
     public static byte[] Encode(ReplayDraft draft)
     {
         ArgumentNullException.ThrowIfNull(draft);
-        var header = new ByteWriter(1024);
-        draft.Header.Write(header);
         var body = new ByteWriter(draft.Stream.Length + 64);
         body.VarUInt((ulong)draft.Frames);
         body.Bytes(draft.Stream);
         draft.Final.Write(body);
+        return Pack(draft.Header, body.Written);
+    }
+
+    /// <summary>The file of a header and an unpacked body (what <see cref="Unpack(ReplayPackage, Action{string}?)"/> returns as <see cref="ReplayContents.Body"/>).</summary>
+    public static byte[] Pack(ReplayHeader header, ReadOnlySpan<byte> body)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        var headerBytes = new ByteWriter(1024);
+        header.Write(headerBytes);
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
         {
-            zlib.Write(body.Written);
+            zlib.Write(body);
         }
-        var file = new ByteWriter(FixedBytes + header.Length + (int)packed.Length);
+        var file = new ByteWriter(FixedBytes + headerBytes.Length + (int)packed.Length);
         file.Bytes(ReplayFormat.Magic);
         file.Byte((byte)(ReplayFormat.Version & 0xFF));
         file.Byte((byte)(ReplayFormat.Version >> 8));
-        file.UInt32((uint)header.Length);
-        file.Bytes(header.Written);
+        file.UInt32((uint)headerBytes.Length);
+        file.Bytes(headerBytes.Written);
         file.UInt32((uint)body.Length);
         file.UInt32((uint)packed.Length);
         file.Bytes(packed.GetBuffer().AsSpan(0, (int)packed.Length));
@@ -39,9 +46,19 @@ public static class ReplayFile
         return file.ToArray();
     }
 
-    /// <summary>Reads a replay made by this build from this content.</summary>
+    /// <summary>Reads a replay made by this build from this content, every frame checked.</summary>
     /// <exception cref="ReplayFormatException">Not a replay, damaged, cut short, or made by another version or from other content.</exception>
-    public static ReplayContents Decode(byte[] file, string gameVersion, ReadOnlySpan<byte> contentHash)
+    public static ReplayContents Decode(byte[] file, string gameVersion, ReadOnlySpan<byte> contentHash, Action<string>? checkCommand = null)
+    {
+        var package = Open(file);
+        package.Header.CheckMadeBy(gameVersion);
+        package.Header.CheckContent(contentHash);
+        return Unpack(package, checkCommand);
+    }
+
+    /// <summary>Checks the container (magic, version, lengths, CRC) and reads the header; the body stays packed.</summary>
+    /// <exception cref="ReplayFormatException">Not a replay, damaged or cut short.</exception>
+    public static ReplayPackage Open(byte[] file)
     {
         ArgumentNullException.ThrowIfNull(file);
         if (file.Length < ReplayFormat.Magic.Length || !file.AsSpan(0, ReplayFormat.Magic.Length).SequenceEqual(ReplayFormat.Magic))
@@ -84,22 +101,50 @@ public static class ReplayFile
             throw ByteReader.Damaged("its check sum does not match");
         }
         var header = ReplayHeader.Read(new ByteReader(file, headerStart, headerStart + (int)headerLength));
-        if (header.GameVersion != gameVersion)
-        {
-            throw new ReplayFormatException($"the replay was recorded by Dustline {header.GameVersion}, this is {gameVersion}");
-        }
-        if (!header.ContentHash.AsSpan().SequenceEqual(contentHash))
-        {
-            throw new ReplayFormatException("the replay was recorded with other content files");
-        }
-        var body = Unpack(file, packedStart, (int)packedLength, (int)rawLength);
-        var bodyReader = new ByteReader(body);
-        var frames = bodyReader.Count(ReplayFormat.MaxFrames, "a number of frames");
-        if (header.WatchFromFrame > frames)
+        return new ReplayPackage(header, file, packedStart, (int)packedLength, (int)rawLength);
+    }
+
+    /// <summary>
+    /// Unpacks the body and reads every frame and checkpoint once, so that playing it cannot meet
+    /// damage halfway; <paramref name="checkCommand"/> sees each command (and throws for one the game does not know).
+    /// </summary>
+    /// <exception cref="ReplayFormatException">The body is damaged.</exception>
+    public static ReplayContents Unpack(ReplayPackage package, Action<string>? checkCommand = null)
+    {
+        ArgumentNullException.ThrowIfNull(package);
+        var body = Unpack(package.File, package.PackedStart, package.PackedLength, package.RawLength);
+        var reader = new ByteReader(body);
+        var frames = reader.Count(ReplayFormat.MaxFrames, "a number of frames");
+        if (package.Header.WatchFromFrame > frames)
         {
             throw ByteReader.Damaged("a first frame to watch after its end");
         }
-        return new ReplayContents(header, frames, body, bodyReader.Position);
+        var start = reader.Position;
+        var frame = new FrameRecord { Step = ReplayFormat.FirstStep };
+        for (long i = 1; i <= frames; i++)
+        {
+            FrameCodec.Read(reader, frame);
+            if (checkCommand is not null)
+            {
+                foreach (var e in frame.Events)
+                {
+                    if (!e.IsWindowSize)
+                    {
+                        checkCommand(e.Command!);
+                    }
+                }
+            }
+            if (i % ReplayFormat.CheckpointInterval == 0)
+            {
+                Checkpoint.Read(reader);
+            }
+        }
+        Checkpoint.Read(reader);
+        if (!reader.AtEnd)
+        {
+            throw ByteReader.Damaged("bytes after its last frame");
+        }
+        return new ReplayContents(package.Header, frames, body, start);
     }
 
     /// <summary>The file's header alone (for lists of replays), or null when it is no replay of this format.</summary>

@@ -1,4 +1,5 @@
 using Dustline.Platform.AdSdk;
+using Dustline.Platform.Strings;
 
 namespace Dustline.Platform.Replay;
 
@@ -44,6 +45,25 @@ public sealed record ReplayHeader
     public ConsentRecord Consent { get; init; } = ConsentRecord.Empty;
 
     public const int ContentHashBytes = 32;
+
+    /// <summary>A replay plays only in the build that made it: another may play the same input otherwise.</summary>
+    /// <exception cref="ReplayFormatException">Another build made it.</exception>
+    public void CheckMadeBy(string gameVersion)
+    {
+        if (GameVersion != gameVersion)
+        {
+            throw new ReplayFormatException($"the replay was recorded by Dustline {PrintableText.Of(GameVersion)}, this is {gameVersion}");
+        }
+    }
+
+    /// <exception cref="ReplayFormatException">It was recorded with other content files.</exception>
+    public void CheckContent(ReadOnlySpan<byte> contentHash)
+    {
+        if (!ContentHash.AsSpan().SequenceEqual(contentHash))
+        {
+            throw new ReplayFormatException("the replay was recorded with other content files");
+        }
+    }
 
     public void Write(ByteWriter writer)
     {

@@ -41,6 +41,11 @@ public sealed class ReplayPlayer : IFrameTap
 
     public ReplayContents Contents { get; }
 
+    public Engine Engine => _engine;
+
+    /// <summary>Runs before each frame once its events are in place, where the recording's host did the same (the ad cover's gate).</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Frames played so far.</summary>
     public long Frame { get; private set; }
 
@@ -56,7 +61,6 @@ public sealed class ReplayPlayer : IFrameTap
     /// Reads the next frame; false when the replay is over (every frame played, or diverged).
     /// The host then runs one engine frame of <paramref name="step"/>.
     /// </summary>
-    /// <exception cref="ReplayFormatException">The frame's bytes are damaged.</exception>
     public bool Next(out float step)
     {
         step = 0f;
@@ -92,6 +96,7 @@ public sealed class ReplayPlayer : IFrameTap
                 Diverge(Frame + 1, why);
             }
         }
+        BeforeFrame?.Invoke();
         _engine.App.ReplacePendingChange(_frame.AppChange);
         _input.ReplaySource = _frame.Input;
         _engine.MainLoop.DrainLimit = _frame.Drained;
@@ -132,10 +137,6 @@ public sealed class ReplayPlayer : IFrameTap
         if (Divergence is not null)
         {
             return;
-        }
-        if (!_reader.AtEnd)
-        {
-            throw ByteReader.Damaged("bytes after its last frame");
         }
         Matched = true;
     }

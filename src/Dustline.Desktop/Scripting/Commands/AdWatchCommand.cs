@@ -24,6 +24,7 @@ public sealed class AdWatchCommand : ScriptCommand
             throw ScriptContext.Fail($"{Name}: the reward did not come");
         }
         screen.Close();
+        context.Keep("ad-close");
         context.RunFrame();
     }
 }

@@ -4,7 +4,7 @@ using Dustline.Platform.Strings;
 namespace Dustline.Desktop.Scripting.Commands;
 
 /// <summary>ads online|offline|flaky: switches the simulated ad network; requests made after follow it.</summary>
-public sealed class AdsCommand : ScriptCommand
+public sealed class AdsCommand : ScriptCommand, IReplayableCommand
 {
     public override string Name => "ads";
 
@@ -16,7 +16,13 @@ public sealed class AdsCommand : ScriptCommand
         _ = Network(line);
     }
 
-    public override void Run(ScriptContext context, ScriptLine line) => AdQueries.Sdk(context, Name).Network = Network(line);
+    public override void Run(ScriptContext context, ScriptLine line)
+    {
+        Apply(context, line);
+        context.Keep(line);
+    }
+
+    public void Apply(ScriptContext context, ScriptLine line) => AdQueries.Sdk(context, Name).Network = Network(line);
 
     private AdNetwork Network(ScriptLine line) => line.Words[0] switch
     {

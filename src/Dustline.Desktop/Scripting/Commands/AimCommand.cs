@@ -3,7 +3,7 @@ using Dustline.Platform.Shooter;
 namespace Dustline.Desktop.Scripting.Commands;
 
 /// <summary>aim on|off: holds or lets go of the aim (the right mouse button): a scoped weapon looks through its scope.</summary>
-public sealed class AimCommand : ScriptCommand
+public sealed class AimCommand : ScriptCommand, IReplayableCommand
 {
     public override string Name => "aim";
 
@@ -19,6 +19,12 @@ public sealed class AimCommand : ScriptCommand
     }
 
     public override void Run(ScriptContext context, ScriptLine line)
+    {
+        Apply(context, line);
+        context.Keep(line);
+    }
+
+    public void Apply(ScriptContext context, ScriptLine line)
     {
         var holder = MissionQueries.Player(context, Name).GetComponent<WeaponHolder>()
             ?? throw ScriptContext.Fail($"{Name}: the player carries no weapons");

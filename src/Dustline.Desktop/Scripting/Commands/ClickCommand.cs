@@ -9,7 +9,7 @@ namespace Dustline.Desktop.Scripting.Commands;
 /// button, several, or a click that does not reach it (something covers it, a full-screen ad
 /// among them) fail the line.
 /// </summary>
-public sealed class ClickCommand : ScriptCommand
+public sealed class ClickCommand : ScriptCommand, IReplayableCommand
 {
     public override string Name => "click";
 
@@ -21,18 +21,7 @@ public sealed class ClickCommand : ScriptCommand
     {
         var text = line.Rest;
         var ui = context.Ui;
-        var visible = new List<Button>();
-        ui.GetVisibleButtons(visible);
-        var matches = visible.FindAll(b => b.IsInteractable && (b.Name == text || UiQueries.VisibleLabel(b) == text));
-        if (matches.Count == 0)
-        {
-            throw ScriptContext.Fail($"no active, interactable button is named or labelled '{text}' (buttons: {Describe(visible)})");
-        }
-        if (matches.Count > 1)
-        {
-            throw ScriptContext.Fail($"{matches.Count} active, interactable buttons are named or labelled '{text}'");
-        }
-        var button = matches[0];
+        var button = Find(ui, text);
         var covered = AdCoverGate.Covers(context.Engine);
         var reached = false;
         void Clicked(Button clicked) => reached |= clicked == button;
@@ -40,6 +29,7 @@ public sealed class ClickCommand : ScriptCommand
         try
         {
             ui.Click(button);
+            context.Keep(line);
             context.RunFrame();
         }
         finally
@@ -54,6 +44,25 @@ public sealed class ClickCommand : ScriptCommand
         {
             throw ScriptContext.Fail($"the click on '{text}' did not reach the button (something covers it)");
         }
+    }
+
+    /// <summary>Clicks the button, for the next frame.</summary>
+    public void Apply(ScriptContext context, ScriptLine line) => context.Ui.Click(Find(context.Ui, line.Rest));
+
+    private static Button Find(UiSystem ui, string text)
+    {
+        var visible = new List<Button>();
+        ui.GetVisibleButtons(visible);
+        var matches = visible.FindAll(b => b.IsInteractable && (b.Name == text || UiQueries.VisibleLabel(b) == text));
+        if (matches.Count == 0)
+        {
+            throw ScriptContext.Fail($"no active, interactable button is named or labelled '{text}' (buttons: {Describe(visible)})");
+        }
+        if (matches.Count > 1)
+        {
+            throw ScriptContext.Fail($"{matches.Count} active, interactable buttons are named or labelled '{text}'");
+        }
+        return matches[0];
     }
 
     private static string Describe(List<Button> buttons)

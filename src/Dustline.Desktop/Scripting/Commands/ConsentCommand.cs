@@ -7,7 +7,7 @@ namespace Dustline.Desktop.Scripting.Commands;
 /// consent yes|no: answers the consent form (waiting for it up to 10 s). A script with this
 /// command runs on a consent test device, so a first start asks, as in the window.
 /// </summary>
-public sealed class ConsentCommand : ScriptCommand
+public sealed class ConsentCommand : ScriptCommand, IReplayableCommand
 {
     public override string Name => "consent";
 
@@ -30,6 +30,15 @@ public sealed class ConsentCommand : ScriptCommand
             throw ScriptContext.Fail($"{Name}: an ad shows ({screen.Kind}), not the consent form");
         }
         screen.Answer(line.Words[0] == "yes");
+        context.Keep(line);
         context.RunFrame();
+    }
+
+    public void Apply(ScriptContext context, ScriptLine line)
+    {
+        if (!AdQueries.Sdk(context, Name).Screen.Answer(line.Words[0] == "yes"))
+        {
+            throw ScriptContext.Fail($"{Name}: the consent form does not show");
+        }
     }
 }

@@ -31,6 +31,7 @@ public sealed class DriveCommand : ScriptCommand
         var input = truck.GameObject.GetComponentInChildren<VehicleInput>()
             ?? throw ScriptContext.Fail($"{Name}: the truck has no driver's controls");
         input.Hold((float)line.NumberAt(0, "THROTTLE", -1, 1), (float)line.NumberAt(1, "STEER", -1, 1));
+        context.Keep(PedalsCommand.Word + " " + line.Words[0] + " " + line.Words[1]);
         try
         {
             context.RunFrames(Math.Max(1, ScriptContext.FramesFor(line.SecondsAt(2))));
@@ -38,6 +39,7 @@ public sealed class DriveCommand : ScriptCommand
         finally
         {
             input.Release();
+            context.Keep(PedalsCommand.Off);
         }
     }
 }

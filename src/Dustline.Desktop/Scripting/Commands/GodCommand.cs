@@ -1,7 +1,7 @@
 namespace Dustline.Desktop.Scripting.Commands;
 
 /// <summary>god on|off: while on, enemies cannot hurt the player (player-hp still sets its hit points).</summary>
-public sealed class GodCommand : ScriptCommand
+public sealed class GodCommand : ScriptCommand, IReplayableCommand
 {
     public override string Name => "god";
 
@@ -16,6 +16,12 @@ public sealed class GodCommand : ScriptCommand
         }
     }
 
-    public override void Run(ScriptContext context, ScriptLine line) =>
+    public override void Run(ScriptContext context, ScriptLine line)
+    {
+        Apply(context, line);
+        context.Keep(line);
+    }
+
+    public void Apply(ScriptContext context, ScriptLine line) =>
         MissionQueries.Player(context, Name).GodMode = line.Words[0] == "on";
 }

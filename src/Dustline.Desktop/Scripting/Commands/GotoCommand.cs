@@ -6,7 +6,7 @@ namespace Dustline.Desktop.Scripting.Commands;
 /// goto NAME: puts the player (standing still, same heading) where the first active object named
 /// NAME stands, and runs a frame; no such active object fails the line.
 /// </summary>
-public sealed class GotoCommand : ScriptCommand
+public sealed class GotoCommand : ScriptCommand, IReplayableCommand
 {
     public override string Name => "goto";
 
@@ -15,6 +15,13 @@ public sealed class GotoCommand : ScriptCommand
     public override void Check(ScriptLine line) => line.RequireRest(Usage);
 
     public override void Run(ScriptContext context, ScriptLine line)
+    {
+        Apply(context, line);
+        context.Keep(line);
+        context.RunFrame();
+    }
+
+    public void Apply(ScriptContext context, ScriptLine line)
     {
         var player = MissionQueries.Player(context, Name);
         var target = MissionQueries.ActiveObject(context.Engine, line.Rest)
@@ -28,6 +35,5 @@ public sealed class GotoCommand : ScriptCommand
         {
             player.Transform.Position = position;
         }
-        context.RunFrame();
     }
 }

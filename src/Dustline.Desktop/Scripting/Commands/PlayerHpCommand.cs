@@ -1,7 +1,7 @@
 namespace Dustline.Desktop.Scripting.Commands;
 
 /// <summary>player-hp N: sets the player's current hit points (god mode or not).</summary>
-public sealed class PlayerHpCommand : ScriptCommand
+public sealed class PlayerHpCommand : ScriptCommand, IReplayableCommand
 {
     public override string Name => "player-hp";
 
@@ -13,7 +13,13 @@ public sealed class PlayerHpCommand : ScriptCommand
         HitPoints(line);
     }
 
-    public override void Run(ScriptContext context, ScriptLine line) =>
+    public override void Run(ScriptContext context, ScriptLine line)
+    {
+        Apply(context, line);
+        context.Keep(line);
+    }
+
+    public void Apply(ScriptContext context, ScriptLine line) =>
         MissionQueries.Player(context, Name).HitPoints = HitPoints(line);
 
     private static float HitPoints(ScriptLine line) =>

@@ -20,6 +20,7 @@ public sealed class ShootCommand : ScriptCommand
         var holder = MissionQueries.Player(context, Name).GetComponent<WeaponHolder>()
             ?? throw ScriptContext.Fail($"{Name}: the player carries no weapons");
         holder.SetTriggerHeld(true);
+        context.Keep(TriggerCommand.On);
         try
         {
             context.RunFrames(Math.Max(1, ScriptContext.FramesFor(line.SecondsAt(0))));
@@ -27,6 +28,7 @@ public sealed class ShootCommand : ScriptCommand
         finally
         {
             holder.SetTriggerHeld(false);
+            context.Keep(TriggerCommand.Off);
         }
     }
 }

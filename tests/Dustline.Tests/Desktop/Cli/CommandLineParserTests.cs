@@ -123,7 +123,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--width", "800", "--width", "900" }, "--width is given more than once")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
-    [InlineData(new[] { "--headless" }, "--headless needs --script FILE or --quit-after SECONDS")]
+    [InlineData(new[] { "--headless" }, "--headless needs --script FILE, --quit-after SECONDS or --replay FILE")]
     [InlineData(new[] { "--headless", "--quit-after", "1", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG file")]
     [InlineData(new[] { "--audio-dump", "fight.mp3" }, "--audio-dump writes a WAV file: give a name ending in .wav, not 'fight.mp3'")]

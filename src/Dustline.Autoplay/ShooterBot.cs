@@ -59,7 +59,7 @@ public sealed class ShooterBot : Component
         _controller = GetComponent<FpsController>();
         _holder = GetComponent<WeaponHolder>();
         _player = GetComponent<FpsPlayer>();
-        Random = new RandomSource(unchecked((Engine.Random.Seed * 31) + 0x5B07));
+        Random = new RandomSource(Engine.Random.Seed);
         _eyes = new BotEyes(Engine, GameObject);
         if (Engine.GetSystem<InputSystem>() is { } input && _controller is not null && _holder is not null)
         {

@@ -106,7 +106,7 @@ public sealed class AdScreen
         _sdk.Engine.Log.Info(AdSdkSystem.LogPrefix + Kind + " opened over the game");
     }
 
-    /// <summary>Once a frame, after the main-loop drain: a rewarded format whose countdown ran out grants its reward.</summary>
+    /// <summary>Start of a frame, before the main-loop drain: a rewarded format whose countdown ran out grants its reward.</summary>
     internal void Tick()
     {
         if (_reward is not null && _sdk.Clock.Now >= _rewardDue)

@@ -8,8 +8,8 @@ namespace Dustline.Platform.AdSdk;
 /// configuration, the full-screen formats and banners, the consent module, the screen it
 /// draws over the game and the main-loop executor. Network work runs on the SDK's own thread
 /// after a latency measured on the ad clock. At the start of each frame the SDK moves a
-/// stepped clock on and waits for the work due by then; the engine drains its main-loop
-/// executor right after, and a rewarded ad counts down with the other time-driven models.
+/// stepped clock on, lets a rewarded ad whose countdown ran out grant its reward, and waits for
+/// the work due by then; the engine drains its main-loop executor right after.
 /// Everything but <see cref="Screen"/> may be used from any thread.
 /// </summary>
 public sealed class AdSdkSystem : EngineSystem, IDisposable
@@ -172,14 +172,14 @@ public sealed class AdSdkSystem : EngineSystem, IDisposable
         {
             stepped.FollowFrame(Engine.Time.UnscaledTime);
         }
+        // A reward due now is granted before the network catches up, so what it reports is
+        // among the work this frame waits for and reaches this frame's drain.
+        Screen.Tick();
         if (Clock.Stepped)
         {
             NetworkThread.Advance(Clock.Now);
         }
     }
-
-    /// <summary>After the drain of the main loop: a rewarded ad whose countdown ran out grants its reward.</summary>
-    protected internal override void Animate(float gameStep, float realStep) => Screen.Tick();
 
     internal void LoadFullScreen<T>(string adUnitId, AdRequest request, Func<AdSdkSystem, string, ResponseInfo, T> make, Action<T?, LoadAdError?> callback)
         where T : FullScreenAd

@@ -46,6 +46,29 @@ public sealed class RewardedVideoTests
         Assert.Equal(AdSlotState.Held, ads.Manager.FormatState(AdScreenKind.Rewarded));
     }
 
+    /// <summary>
+    /// The player closes the video the moment its reward comes: the reward's lines are written
+    /// before the return to the app asks for an app-open ad, and the close's line after it.
+    /// </summary>
+    [Fact]
+    public void A_video_closed_as_its_reward_comes_logs_the_reward_before_the_return_to_the_app()
+    {
+        using var ads = AdsRig.Open();
+        ads.Facade.ShowRewardAd(1);
+        while (!ads.Sdk.Screen.RewardEarned)
+        {
+            ads.Runtime.Tick();
+        }
+        var mark = ads.Mark;
+        ads.Sdk.Screen.Close();
+        ads.Runtime.RunFor(1f);
+
+        var log = ads.Since(mark);
+        Assert.Equal(
+            [AdmobLines.RewardedSuccessfully, AdmobLines.InterstitialShowing + "False", "Rewarded ad full screen content closed."],
+            log.Where(static l => l is AdmobLines.RewardedSuccessfully or "Rewarded ad full screen content closed." || l.StartsWith(AdmobLines.InterstitialShowing, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Two_videos_pay_1000()
     {

@@ -197,6 +197,11 @@ public static class DesktopProgram
                 engine.App.UrlOpener = new LoggingUrlOpener(log);
             }
             var recorder = options.RecordFile is null ? null : new ReplayRecorder(engine, ReplaySetup.Header(engine, ads, seed, options.Level));
+            if (options.RecordFile is { } recordFile)
+            {
+                // A crash saves the replay (below) before its report is written: the report names it.
+                run.Crash.AddDetail("Replay", () => Path.GetFullPath(recordFile));
+            }
             if (GameScenes.Start(engine, options.Level) is { } cannotStart)
             {
                 return CannotStart(errors, cannotStart);

@@ -29,6 +29,19 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
+    public void The_report_of_a_recorded_run_names_its_replay_saved_before_it()
+    {
+        var replay = Path.Combine(_program.DataFolder, "run" + Dustline.Platform.Replay.ReplayFormat.Extension);
+
+        var code = _program.Run(["--headless", "--seed", "99", "--record", replay, "--script", "-", "--data-dir", _program.DataFolder], string.Format(null, Script, "posted-action"));
+
+        Assert.Equal(ExitCodes.Crashed, code);
+        var report = File.ReadAllText(Assert.Single(Directory.GetFiles(_program.DataFolder, CrashReport.FilePrefix + "*.txt")));
+        Assert.Contains("Replay: " + replay + Environment.NewLine, report, StringComparison.Ordinal);
+        Assert.True(new FileInfo(replay).Length > 0);
+    }
+
+    [Fact]
     public void A_thread_of_its_own_that_throws_ends_the_process_with_a_report_and_exit_70()
     {
         Directory.CreateDirectory(_program.DataFolder);

@@ -79,14 +79,6 @@ public class FolderLayerTests(ITestOutputHelper output)
     private static SourceReading Read(string assembly, out LayerRules rules)
     {
         rules = AssemblyLayers.All.Single(candidate => candidate.ProjectFolder == assembly);
-        return Readings.GetOrAdd(assembly, folder => new Lazy<SourceReading>(() => SourceFolderReader.Read(RepositoryRoot(), AssemblySource.Load(RepositoryRoot(), folder)))).Value;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(folder, "Dustline.sln")))
-            folder = Path.GetDirectoryName(folder) ?? throw new DirectoryNotFoundException("No Dustline.sln above " + AppContext.BaseDirectory);
-        return folder;
+        return Readings.GetOrAdd(assembly, folder => new Lazy<SourceReading>(() => SourceFolderReader.Read(Repository.Root, AssemblySource.Load(Repository.Root, folder)))).Value;
     }
 }

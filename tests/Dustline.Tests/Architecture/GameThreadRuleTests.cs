@@ -17,7 +17,7 @@ public sealed class GameThreadRuleTests
     [Fact]
     public void The_game_s_source_holds_no_lock_statement_and_no_volatile_field()
     {
-        var root = Path.Combine(RepositoryRoot(), GameFolder);
+        var root = Path.Combine(Repository.Root, GameFolder);
         var found = new List<string>();
         foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories).Where(static p => !IsBuildOutput(p)))
         {
@@ -42,24 +42,14 @@ public sealed class GameThreadRuleTests
     [InlineData("M:System.Threading.Tasks.Task.Run(System.Action)")]
     public void The_game_s_project_runs_the_banned_api_analyzer_over_the_thread_and_lock_types(string symbol)
     {
-        var project = XDocument.Load(Path.Combine(RepositoryRoot(), GameFolder, "Dustline.Game.csproj"));
+        var project = XDocument.Load(Path.Combine(Repository.Root, GameFolder, "Dustline.Game.csproj"));
         Assert.Contains(project.Descendants("PackageReference"), static r => (string?)r.Attribute("Include") == "Microsoft.CodeAnalysis.BannedApiAnalyzers");
         var banned = project.Descendants("AdditionalFiles").Select(static f => (string?)f.Attribute("Include")).Single(static f => f?.EndsWith("BannedSymbols.txt", StringComparison.Ordinal) == true)!;
-        var lines = File.ReadAllLines(Path.Combine(RepositoryRoot(), GameFolder, banned));
+        var lines = File.ReadAllLines(Path.Combine(Repository.Root, GameFolder, banned));
         Assert.Contains(lines, l => l.StartsWith(symbol + ";", StringComparison.Ordinal));
     }
 
     private static bool IsBuildOutput(string path) =>
         path.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal)
         || path.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
-
-    private static string RepositoryRoot()
-    {
-        var folder = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(folder, "Dustline.sln")))
-        {
-            folder = Path.GetDirectoryName(folder) ?? throw new DirectoryNotFoundException("No Dustline.sln above " + AppContext.BaseDirectory);
-        }
-        return folder;
-    }
 }

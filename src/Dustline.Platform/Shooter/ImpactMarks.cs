@@ -12,11 +12,9 @@ namespace Dustline.Platform.Shooter;
 /// </summary>
 public sealed class ImpactMarks : Component
 {
-    private Transform[] _marks = [];
-    private MeshRenderer[] _renderers = [];
-    private int _next;
+    private MeshRing? _marks;
 
-    public int Capacity => _marks.Length;
+    public int Capacity => _marks?.Capacity ?? 0;
 
     /// <summary>The tracers and impacts that go with the marks (null: marks only).</summary>
     public ShotEffects? Effects { get; set; }
@@ -33,19 +31,7 @@ public sealed class ImpactMarks : Component
         var root = scene.CreateObject("ImpactMarks");
         var pool = root.AddComponent<ImpactMarks>();
         var material = new Material("ImpactMark", new Color(0.08f, 0.07f, 0.06f));
-        pool._marks = new Transform[capacity];
-        pool._renderers = new MeshRenderer[capacity];
-        for (var i = 0; i < capacity; i++)
-        {
-            var mark = scene.CreateObject("Mark", root);
-            mark.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.015f);
-            var renderer = mark.AddComponent<MeshRenderer>();
-            renderer.Mesh = Mesh.Box;
-            renderer.Material = material;
-            renderer.Enabled = false;
-            pool._marks[i] = mark.Transform;
-            pool._renderers[i] = renderer;
-        }
+        pool._marks = new MeshRing(root, "Mark", capacity, Mesh.Box, material, new Vector3(0.1f, 0.1f, 0.015f));
         pool.Effects = ShotEffects.Create(root);
         return pool;
     }
@@ -71,18 +57,12 @@ public sealed class ImpactMarks : Component
         {
             effects.Impact(point, normal, kind);
         }
-        if (_marks.Length == 0)
+        if (_marks is null || _marks.Take() is not (>= 0 and var i))
         {
             return;
         }
-        var i = _next;
-        _next = (_next + 1) % _marks.Length;
         var facing = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
         _marks[i].SetPositionAndRotation(point + (facing * 0.008f), Rotations.LookRotation(facing));
-        if (!_renderers[i].Enabled)
-        {
-            _renderers[i].Enabled = true;
-        }
         Placed++;
         LastPoint = point;
     }

@@ -125,31 +125,11 @@ public static class ShooterHudBuilder
         var black = new Color(0f, 0f, 0f, 1f);
         // A round window in a square in the middle of the screen, black around it, thin cross hairs inside.
         const float side = 720f;
-        var left = Plain(scope, "Left", black);
-        left.RectTransform.AnchorMin = new Vector2(0f, 0f);
-        left.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        left.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        left.RectTransform.SizeDelta = new Vector2(-side / 2f, 0f);
-        left.RectTransform.AnchoredPosition = Vector2.Zero;
-        var right = Plain(scope, "Right", black);
-        right.RectTransform.AnchorMin = new Vector2(0.5f, 0f);
-        right.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        right.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        right.RectTransform.SizeDelta = new Vector2(-side / 2f, 0f);
-        right.RectTransform.AnchoredPosition = Vector2.Zero;
+        Edge(scope, "Left", new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(-side / 2f, 0f), black);
+        Edge(scope, "Right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(-side / 2f, 0f), black);
         // Above and below the lens where the screen is taller than it (windows narrower than 16:9).
-        var top = Plain(scope, "Top", black);
-        top.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
-        top.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        top.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        top.RectTransform.SizeDelta = new Vector2(0f, -side / 2f);
-        top.RectTransform.AnchoredPosition = Vector2.Zero;
-        var bottom = Plain(scope, "Bottom", black);
-        bottom.RectTransform.AnchorMin = new Vector2(0f, 0f);
-        bottom.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
-        bottom.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        bottom.RectTransform.SizeDelta = new Vector2(0f, -side / 2f);
-        bottom.RectTransform.AnchoredPosition = Vector2.Zero;
+        Edge(scope, "Top", new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -side / 2f), black);
+        Edge(scope, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, -side / 2f), black);
         var lens = Plain(scope, "Lens", black);
         lens.RectTransform.Place(Centre, Vector2.Zero, new Vector2(side, side));
         lens.Sprite = ScopeSprite;
@@ -159,6 +139,20 @@ public static class ShooterHudBuilder
         Plain(scope, "Mil", new Color(0.9f, 0.1f, 0.05f, 1f)).RectTransform.Place(Centre, Vector2.Zero, new Vector2(4f, 4f));
         scope.SetActive(false);
         return scope;
+    }
+
+    /// <summary>
+    /// A black band from a side of the screen to the lens: it spans the anchors' box, pinned at
+    /// <paramref name="pivot"/>, less the half lens that <paramref name="shrink"/> takes off.
+    /// </summary>
+    private static void Edge(GameObject scope, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 shrink, Color color)
+    {
+        var rect = Plain(scope, name, color).RectTransform;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.SizeDelta = shrink;
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>One stroke of the hit marker: a short diagonal pointing at the crosshair from a corner (y up).</summary>

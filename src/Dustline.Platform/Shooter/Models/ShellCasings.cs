@@ -15,11 +15,11 @@ public sealed class ShellCasings : Component
 
     private static readonly Material Brass = new("Brass", Color.FromHex("#C9A04A"));
 
-    private Transform[] _shells = [];
-    private MeshRenderer[] _renderers = [];
+    private static readonly Vector3 CaseScale = new(0.009f, 0.012f, 0.009f);
+
+    private MeshRing? _shells;
     private Vector3[] _velocity = [];
     private float[] _age = [];
-    private int _next;
     private int _thrown;
 
     /// <summary>Cases in the air now.</summary>
@@ -31,57 +31,39 @@ public sealed class ShellCasings : Component
         ArgumentNullException.ThrowIfNull(parent);
         var root = parent.Scene.CreateObject("ShellCasings", parent);
         var pool = root.AddComponent<ShellCasings>();
-        pool._shells = new Transform[capacity];
-        pool._renderers = new MeshRenderer[capacity];
+        pool._shells = new MeshRing(root, "Shell", capacity, Mesh.Cylinder, Brass, CaseScale);
         pool._velocity = new Vector3[capacity];
         pool._age = new float[capacity];
-        for (var i = 0; i < capacity; i++)
-        {
-            var shell = parent.Scene.CreateObject("Shell", root);
-            shell.Transform.LocalScale = new Vector3(0.009f, 0.012f, 0.009f);
-            var renderer = shell.AddComponent<MeshRenderer>();
-            renderer.Mesh = Mesh.Cylinder;
-            renderer.Material = Brass;
-            renderer.Enabled = false;
-            pool._shells[i] = shell.Transform;
-            pool._renderers[i] = renderer;
-            pool._age[i] = LifeSeconds;
-        }
+        Array.Fill(pool._age, LifeSeconds);
         return pool;
     }
 
     /// <summary>Throws one case out from <paramref name="port"/> (in this pool's space), <paramref name="size"/> times a pistol case.</summary>
     public void Eject(Vector3 port, float size)
     {
-        if (_shells.Length == 0)
+        if (_shells is null || _shells.Take() is not (>= 0 and var i))
         {
             return;
         }
-        var i = _next;
-        _next = (_next + 1) % _shells.Length;
         _thrown++;
         _shells[i].LocalPosition = port;
-        _shells[i].LocalScale = new Vector3(0.009f, 0.012f, 0.009f) * size;
+        _shells[i].LocalScale = CaseScale * size;
         _velocity[i] = new Vector3(1.1f + (Jitter.Of(_thrown, 1) * 0.5f), 1.0f + (Jitter.Of(_thrown, 2) * 0.6f), -0.3f + (Jitter.Of(_thrown, 3) * 0.3f));
         if (_age[i] >= LifeSeconds)
         {
             Flying++;
         }
         _age[i] = 0f;
-        if (!_renderers[i].Enabled)
-        {
-            _renderers[i].Enabled = true;
-        }
     }
 
     protected override void Update()
     {
         var step = Engine.Time.DeltaTime;
-        if (step <= 0f || Flying == 0)
+        if (step <= 0f || Flying == 0 || _shells is null)
         {
             return;
         }
-        for (var i = 0; i < _shells.Length; i++)
+        for (var i = 0; i < _shells.Capacity; i++)
         {
             if (_age[i] >= LifeSeconds)
             {
@@ -90,7 +72,7 @@ public sealed class ShellCasings : Component
             _age[i] += step;
             if (_age[i] >= LifeSeconds)
             {
-                _renderers[i].Enabled = false;
+                _shells.Hide(i);
                 Flying--;
                 continue;
             }

@@ -17,6 +17,7 @@ public sealed class ScriptCommandTable
         .Add(new ClickCommand())
         .Add(new KeyCommand())
         .Add(new HoldCommand())
+        .Add(new PadCommand())
         .Add(new PressCommand(press: true))
         .Add(new PressCommand(press: false))
         .Add(new LookCommand())

@@ -261,7 +261,19 @@ public sealed class GameManager : Component, IStateDigest
     /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && !isFinished && dailGamePlay.ActiveSelf)
+        if (paused)
+        {
+            PauseWithoutAd();
+        }
+    }
+
+    /// <summary>
+    /// Pauses as the pause button does, but asks for no ad (the app went to the background, the
+    /// gamepad was unplugged); after an outcome, or when already paused, nothing changes.
+    /// </summary>
+    public void PauseWithoutAd()
+    {
+        if (!isFinished && dailGamePlay.ActiveSelf)
         {
             Pause();
         }

@@ -9,7 +9,8 @@ namespace Dustline.Game.mission;
 /// shows, no outcome yet, time runs). On the pause, game-over and level-complete panels the
 /// player neither walks, looks nor shoots, and the controller lets the cursor go for the buttons.
 /// It tells the player's input switch; the on-foot controls act only when the switch says the
-/// player is on foot, so none of them acts while driving.
+/// player is on foot, so none of them acts while driving. A gamepad unplugged during play pauses
+/// the mission (no ad); one plugged in is read from the next frame on.
 /// </summary>
 public sealed class MissionControls : Component
 {
@@ -18,10 +19,15 @@ public sealed class MissionControls : Component
     public WeaponHolder? weapons;
     public PlayerInputSwitch? inputSwitch;
 
+    public const string GamepadLostLine = "Gamepad disconnected: the mission is paused";
+
+    private bool _padConnected;
+
     public bool Playing { get; private set; }
 
     protected override void Update()
     {
+        PauseWhenThePadGoes();
         Playing = manager.IsAlive
             && manager.dailGamePlay.ActiveInHierarchy
             && !manager.isFinished
@@ -40,5 +46,16 @@ public sealed class MissionControls : Component
         {
             weapons.InputEnabled = onFoot;
         }
+    }
+
+    private void PauseWhenThePadGoes()
+    {
+        var connected = Engine.GetSystem<InputSystem>() is { IsGamepadAvailable: true };
+        if (_padConnected && !connected && Playing)
+        {
+            Engine.Log.Info(GamepadLostLine);
+            manager.PauseWithoutAd();
+        }
+        _padConnected = connected;
     }
 }

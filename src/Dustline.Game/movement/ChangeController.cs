@@ -8,7 +8,7 @@ using Dustline.Platform.Ui;
 namespace Dustline.Game.movement;
 
 /// <summary>
-/// Switches the player between on foot and the vehicle: the key I or the switch button toggles;
+/// Switches the player between on foot and the vehicle: the door action (I, or the pad's B) or the switch button toggles;
 /// every toggle fades the screen, swaps the two groups of scene objects, parks or frees the
 /// vehicle's body, re-centres the minimap and tells the player's input switch which controls act.
 /// Getting out puts the player at the exit point, facing as before, and greys the button until
@@ -33,6 +33,9 @@ public sealed class ChangeController : Component
     /// <summary>The player's one input switch: which controls act, and whether the mission lets the player act at all.</summary>
     public PlayerInputSwitch? inputSwitch;
 
+    /// <summary>Gets in or out (I, or the pad's right face button).</summary>
+    public InputAction doorAction = new(InputBinding.Of(Key.I), InputBinding.Of(GamepadButton.RightFaceRight));
+
     private bool isFpsControll = true;
 
     /// <summary>True while the player is on foot.</summary>
@@ -52,7 +55,7 @@ public sealed class ChangeController : Component
         {
             return;
         }
-        if (Engine.GetSystem<InputSystem>() is { } input && input.IsKeyPressed(Key.I))
+        if (Engine.GetSystem<InputSystem>() is { } input && doorAction.IsPressed(input))
         {
             ChangeControll();
         }

@@ -43,6 +43,12 @@ public sealed class VehicleCamera : Component
 #pragma warning restore CS0169, CS0414
     private int vehicleNo;
     private Transform? _approaching;
+
+    /// <summary>Starts the mission again at once (R).</summary>
+    public InputAction restartAction = new(InputBinding.Of(Key.R), InputBinding.None);
+
+    /// <summary>The next view (C, or the right shoulder button).</summary>
+    public InputAction cameraAction = new(InputBinding.Of(Key.C), InputBinding.Of(GamepadButton.RightTrigger1));
     private Vector3 _gap;
 
     /// <summary>The current view: 0 the chase view, k in 1..N the mounted view k.</summary>
@@ -66,11 +72,11 @@ public sealed class VehicleCamera : Component
         if (inputSwitch is null || inputSwitch.Driving)
         {
             var input = Engine.GetSystem<InputSystem>();
-            if (input is not null && input.IsKeyPressed(Key.R))
+            if (input is not null && restartAction.IsPressed(input))
             {
                 Engine.Scenes.ReloadActiveScene();
             }
-            if (input is not null && input.IsKeyPressed(Key.C))
+            if (input is not null && cameraAction.IsPressed(input))
             {
                 Switch++;
                 if (Switch > cameraSwitchView.Length)

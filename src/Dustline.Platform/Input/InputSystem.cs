@@ -21,6 +21,9 @@ public sealed class InputSystem : EngineSystem
     private readonly DigitalInputs _padButtons = new(PadButtonSlots);
     private readonly float[] _fedAxes = new float[PadAxisSlots];
     private readonly float[] _axes = new float[PadAxisSlots];
+    private readonly float[] _previousAxes = new float[PadAxisSlots];
+    private bool _leftTriggerRestsLow;
+    private bool _rightTriggerRestsLow;
     private Vector2 _fedMousePosition;
     private Vector2 _fedMouseDelta;
     private float _fedWheel;
@@ -64,6 +67,27 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>An axis of the first pad in [-1, 1] (triggers too, as the backend reports them).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < PadAxisSlots ? _axes[(int)axis] : 0f;
+
+    /// <summary>An axis as the frame before this one latched it.</summary>
+    public float GetPreviousGamepadAxis(GamepadAxis axis) => (uint)axis < PadAxisSlots ? _previousAxes[(int)axis] : 0f;
+
+    /// <summary>
+    /// A trigger's travel, 0 (let go) to 1 (pulled in full), this frame or the one before. Some
+    /// pads report a trigger at rest as -1, others as 0: once a trigger has read below zero, its
+    /// whole range -1 to 1 is the travel.
+    /// </summary>
+    public float GetTriggerTravel(GamepadAxis trigger, bool previous = false)
+    {
+        var value = previous ? GetPreviousGamepadAxis(trigger) : GetGamepadAxis(trigger);
+        var restsLow = trigger == GamepadAxis.LeftTrigger ? _leftTriggerRestsLow : trigger == GamepadAxis.RightTrigger && _rightTriggerRestsLow;
+        return restsLow ? (value + 1f) * 0.5f : MathF.Max(0f, value);
+    }
+
+    /// <summary>
+    /// Whether the pad was the last device the player used (a button, a stick or a trigger), not
+    /// the keyboard or the mouse: the hints on screen name its buttons then.
+    /// </summary>
+    public bool LastInputFromGamepad { get; private set; }
 
     public bool IsGamepadButtonDown(GamepadButton button) => _padButtons.IsDown((int)button);
 
@@ -146,6 +170,48 @@ public sealed class InputSystem : EngineSystem
     }
 
     protected internal override void BeginFrame()
+    {
+        Array.Copy(_axes, _previousAxes, PadAxisSlots);
+        LatchDevices();
+        if (_axes[(int)GamepadAxis.LeftTrigger] < -0.5f)
+        {
+            _leftTriggerRestsLow = true;
+        }
+        if (_axes[(int)GamepadAxis.RightTrigger] < -0.5f)
+        {
+            _rightTriggerRestsLow = true;
+        }
+        if (PadUsed())
+        {
+            LastInputFromGamepad = true;
+        }
+        else if (_keys.AnyPressed() || _mouse.AnyPressed() || MouseDelta != Vector2.Zero || MouseWheel != 0f)
+        {
+            LastInputFromGamepad = false;
+        }
+    }
+
+    private bool PadUsed()
+    {
+        if (!IsGamepadAvailable)
+        {
+            return false;
+        }
+        if (_padButtons.AnyPressed())
+        {
+            return true;
+        }
+        for (var i = 0; i <= (int)GamepadAxis.RightY; i++)
+        {
+            if (MathF.Abs(_axes[i]) > InputBinding.HeldFrom)
+            {
+                return true;
+            }
+        }
+        return GetTriggerTravel(GamepadAxis.LeftTrigger) > InputBinding.HeldFrom || GetTriggerTravel(GamepadAxis.RightTrigger) > InputBinding.HeldFrom;
+    }
+
+    private void LatchDevices()
     {
         if (ReplaySource is { } recorded)
         {

@@ -6,9 +6,12 @@ using Dustline.Platform.Physics;
 namespace Dustline.Platform.Shooter;
 
 /// <summary>
-/// First-person movement on the player's root: W A S D walk (Shift sprints), Space jumps,
-/// gravity pulls, the character body collides and slides; the mouse turns the root (yaw) and
-/// tilts the camera child (pitch, clamped). With <see cref="InputEnabled"/> off the keys and
+/// First-person movement on the player's root: the walk keys or the left stick walk (Shift, or
+/// a click of the stick, sprints), the jump key jumps, gravity pulls, the character body collides
+/// and slides; the mouse, the right stick and the look keys turn the root (yaw) and tilt the
+/// camera child (pitch, clamped). The stick has a dead zone and a response curve, and turns
+/// slower over an enemy (<see cref="AimSlowdown"/>); <see cref="Controls"/> says what each move
+/// answers to. With <see cref="InputEnabled"/> off the keys and
 /// the mouse do nothing (gravity still works). Scripts steer through <see cref="MoveInput"/>,
 /// <see cref="LookAt"/> and <see cref="Teleport"/>. While the player is in control (input on,
 /// game time running) the controller asks the host to capture the cursor, and lets it go otherwise.
@@ -25,6 +28,7 @@ public sealed class FpsController : Component
     private bool _lookArmed;
     private float _fallen;
     private FpsPlayer? _player;
+    private bool _padSprint;
 
     /// <summary>Seconds the view takes to sink to the ground when the player dies.</summary>
     public const float FallSeconds = 0.7f;
@@ -64,6 +68,27 @@ public sealed class FpsController : Component
     /// over the picture as fast as it does without one.
     /// </summary>
     public float LookScale { get; set; } = 1f;
+
+    /// <summary>What walking, sprinting, jumping and looking answer to.</summary>
+    public FpsControls Controls { get; } = new();
+
+    /// <summary>The turn a look key or a stick pushed in full gives, in degrees a second, before <see cref="StickSensitivity"/>.</summary>
+    public const float FullStickTurnRate = 180f;
+
+    /// <summary>A factor on the turn the right stick and the look keys give (the mouse has its own).</summary>
+    public float StickSensitivity { get; set; } = 1f;
+
+    /// <summary>Pushing the stick (or the look-up key) up looks down.</summary>
+    public bool InvertStickY { get; set; }
+
+    /// <summary>The stick's response: its travel past the dead zone to this power, so small moves aim finely.</summary>
+    public float StickCurve { get; set; } = 2f;
+
+    /// <summary>The stick turns slower while the crosshair is on or near a live enemy (the mouse does not).</summary>
+    public bool AimSlowdown { get; set; } = true;
+
+    /// <summary>The share of the stick's turn left over an enemy.</summary>
+    public const float SlowdownFactor = 0.45f;
 
     public float MinPitch { get; set; } = -85f;
 
@@ -188,10 +213,19 @@ public sealed class FpsController : Component
                 var tilt = InvertY ? -mouse.Y : mouse.Y;
                 Pitch = Math.Clamp(Pitch + (tilt * degrees), MinPitch, MaxPitch);
             }
-            move += new Vector2(Axis(input, Key.D, Key.A), Axis(input, Key.W, Key.S));
-            sprint |= input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
-            jump |= input.IsKeyPressed(Key.Space);
+            var controls = Controls;
+            move += new Vector2(controls.Right.Value(input) - controls.Left.Value(input), controls.Forward.Value(input) - controls.Back.Value(input));
+            sprint |= controls.Sprint.Key.IsDown(input) || controls.Sprint.Spare.IsDown(input);
+            // A click of the stick sprints until the player stops walking forward.
+            _padSprint |= controls.Sprint.Pad.IsPressed(input);
+            jump |= controls.Jump.IsPressed(input);
+            StickLook(input, step);
         }
+        if (move.Y <= 0.1f)
+        {
+            _padSprint = false;
+        }
+        sprint |= _padSprint && steering;
         if (move.LengthSquared() > 1f)
         {
             move = Vector2.Normalize(move);
@@ -201,6 +235,68 @@ public sealed class FpsController : Component
         _recoil = MathF.Max(_recoil - (step * (4f + (_recoil * 6f))), 0f);
         ApplyLook();
         Bob(step);
+    }
+
+    /// <summary>The right stick and the look keys: a turn rate, curved for the stick, slowed over an enemy.</summary>
+    private void StickLook(InputSystem input, float step)
+    {
+        var controls = Controls;
+        var x = Curved(controls.TurnRight.PadValue(input)) - Curved(controls.TurnLeft.PadValue(input));
+        var y = Curved(controls.LookDown.PadValue(input)) - Curved(controls.LookUp.PadValue(input));
+        if (x != 0f || y != 0f)
+        {
+            var slow = AimSlowdown && CrosshairNearEnemy() ? SlowdownFactor : 1f;
+            x *= slow;
+            y *= slow;
+        }
+        x += KeyValue(controls.TurnRight, input) - KeyValue(controls.TurnLeft, input);
+        y += KeyValue(controls.LookDown, input) - KeyValue(controls.LookUp, input);
+        if (x == 0f && y == 0f)
+        {
+            return;
+        }
+        var degrees = FullStickTurnRate * StickSensitivity * LookScale * step;
+        Yaw = Angles.Wrap360(Yaw + (x * degrees));
+        var tilt = InvertStickY ? -y : y;
+        Pitch = Math.Clamp(Pitch + (tilt * degrees), MinPitch, MaxPitch);
+    }
+
+    private static float KeyValue(InputAction action, InputSystem input) => MathF.Max(action.Key.Value(input), action.Spare.Value(input));
+
+    private float Curved(float travel) => travel <= 0f ? 0f : MathF.Pow(travel, StickCurve);
+
+    /// <summary>Whether the view points within a body's width or so of a live enemy in front.</summary>
+    private bool CrosshairNearEnemy()
+    {
+        var eye = CameraPivot?.Position ?? (Transform.Position + _cameraRest);
+        var forward = CameraPivot is { } pivot ? Vector3.Transform(Vector3.UnitZ, pivot.Rotation) : Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        var enemies = ShooterSystem.For(Engine).Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!enemy.IsActiveAndEnabled || enemy.Damage is { IsDead: true })
+            {
+                continue;
+            }
+            var toEnemy = enemy.Transform.Position + new Vector3(0f, 1.2f, 0f) - eye;
+            var distance = toEnemy.Length();
+            if (distance < 0.5f || distance > 120f)
+            {
+                continue;
+            }
+            var along = Vector3.Dot(toEnemy, forward);
+            if (along <= 0f)
+            {
+                continue;
+            }
+            // How far the line of sight passes from the enemy's middle, in metres.
+            var miss = MathF.Sqrt(MathF.Max(0f, (distance * distance) - (along * along)));
+            if (miss < 1.2f + (distance * 0.02f))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Walk(Vector2 move, bool jump, float step)
@@ -294,7 +390,4 @@ public sealed class FpsController : Component
     }
 
     private static float Ease(float t) => t * (2f - t);
-
-    private static float Axis(InputSystem input, Key positive, Key negative) =>
-        (input.IsKeyDown(positive) ? 1f : 0f) - (input.IsKeyDown(negative) ? 1f : 0f);
 }

@@ -10,10 +10,11 @@ namespace Dustline.Platform.Shooter;
 
 /// <summary>
 /// The player's weapons, in shop order, and the one in hand. Only held weapons
-/// (<see cref="Weapon.HaveWeapon"/>) can be selected: keys 1 to 6 pick the weapon at shop
-/// positions 0 to 5 (nothing happens when it is not held), the wheel steps through the held
-/// ones. The left button fires (automatic weapons while it is held, the others once per click),
-/// the right button aims (the sniper rifle's scope, a slight zoom for the others), R reloads;
+/// (<see cref="Weapon.HaveWeapon"/>) can be selected: the pick controls (keys 1 to 6) pick the
+/// weapon at shop positions 0 to 5 (nothing happens when it is not held), the wheel and the next,
+/// previous and switch controls step through the held ones. Fire fires (automatic weapons while
+/// it is held, the others once per press), aim aims (the sniper rifle's scope, a slight zoom for
+/// the others), reload reloads (<see cref="Controls"/> says what each answers to);
 /// an empty magazine reloads by itself while there is reserve. A shot is a ray cast from the
 /// camera within the weapon's spread: "Flesh" colliders wound the enemy they belong to (a
 /// "Head" takes <see cref="HeadMultiplier"/> times the damage), anything else stops it and
@@ -55,6 +56,9 @@ public sealed class WeaponHolder : Component
 
     /// <summary>The shot sound; null plays nothing.</summary>
     public AudioClip? ShotClip { get; set; }
+
+    /// <summary>What firing, aiming, reloading and picking a weapon answer to.</summary>
+    public WeaponControls Controls { get; } = new();
 
     /// <summary>Off while the game is paused or over: the mouse and keys do nothing (scripts still may).</summary>
     public bool InputEnabled { get; set; } = true;
@@ -212,18 +216,19 @@ public sealed class WeaponHolder : Component
         }
         EnsureWeaponInHand();
         var input = InputEnabled ? Engine.GetSystem<InputSystem>() : null;
-        var mouseHeld = false;
-        var mouseAim = false;
+        var fireHeld = false;
+        var aimHeld = false;
         if (input is not null)
         {
             ReadSelection(input);
-            mouseHeld = input.IsMouseButtonDown(MouseButton.Left);
-            mouseAim = input.IsMouseButtonDown(MouseButton.Right);
-            if (input.IsMouseButtonPressed(MouseButton.Left))
+            var controls = Controls;
+            fireHeld = controls.Fire.IsDown(input);
+            aimHeld = controls.Aim.IsDown(input);
+            if (controls.Fire.IsPressed(input))
             {
                 _clickBuffer = ClickMemory;
             }
-            if (input.IsKeyPressed(Key.R))
+            if (controls.Reload.IsPressed(input))
             {
                 Reload();
             }
@@ -243,8 +248,8 @@ public sealed class WeaponHolder : Component
         _bloom = MathF.Max(_bloom - (step * (weapon.Stats.Spread * 3f + 1f)), 0f);
 
         var dead = PlayerDead;
-        IsAiming = (mouseAim || _scriptAim) && !weapon.IsReloading && !IsSwitching && !dead;
-        var wantsShot = !dead && (_scriptTrigger || (weapon.Stats.Automatic ? mouseHeld : _clickBuffer > 0f));
+        IsAiming = (aimHeld || _scriptAim) && !weapon.IsReloading && !IsSwitching && !dead;
+        var wantsShot = !dead && (_scriptTrigger || (weapon.Stats.Automatic ? fireHeld : _clickBuffer > 0f));
         if (wantsShot && !IsSwitching && weapon.TryFire())
         {
             _clickBuffer = 0f;
@@ -259,19 +264,19 @@ public sealed class WeaponHolder : Component
 
     private void ReadSelection(InputSystem input)
     {
-        for (var i = 0; i < 6; i++)
+        var controls = Controls;
+        for (var i = 0; i < controls.Picks.Count; i++)
         {
-            if (input.IsKeyPressed(Key.One + i))
+            if (controls.Picks[i].IsPressed(input))
             {
                 Select(i);
             }
         }
-        var wheel = input.MouseWheel;
-        if (wheel > 0f)
+        if (controls.PreviousWeapon.IsPressed(input))
         {
             SelectNext(-1);
         }
-        else if (wheel < 0f)
+        else if (controls.NextWeapon.IsPressed(input) || controls.SwitchWeapon.IsPressed(input))
         {
             SelectNext(1);
         }

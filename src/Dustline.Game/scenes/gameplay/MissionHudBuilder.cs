@@ -135,7 +135,8 @@ public static class MissionHudBuilder
         labels.totalCoinsTxt = coins;
 
         // Esc on the options goes back to the pause panel, not on into the game.
-        keys.Bind(Key.Escape, OptionsPanelBuilder.BackButton(options), pause, resume);
+        keys.Bind(Key.Escape, OptionsPanelBuilder.BackButton(options), resume);
+        keys.BindPause(pause);
         keys.Bind(Key.O, openOptions);
         keys.Bind(Key.Enter, next);
         keys.Bind(Key.KpEnter, next);

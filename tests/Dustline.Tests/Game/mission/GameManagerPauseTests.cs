@@ -59,6 +59,54 @@ public sealed class GameManagerPauseTests
     }
 
     [Fact]
+    public void A_gamepad_unplugged_during_play_pauses_without_an_ad_and_one_plugged_in_again_does_not_resume()
+    {
+        using var mission = MissionScene.Load(7, extra: static (_, controller) => controller.Manager.GameObject.AddComponent<MissionControls>().manager = controller.Manager);
+        var ads = RecordingAds.Install(mission.Runtime);
+        var input = mission.Runtime.Input;
+        input.SetGamepadAvailable(true);
+        mission.Runtime.RunFor(1f);
+        Assert.Equal(1f, mission.TimeScale);
+
+        input.SetGamepadAvailable(false);
+        mission.Runtime.Tick(2);
+
+        Assert.Equal(0f, mission.TimeScale);
+        Assert.True(mission.Shows("dailPause"));
+        Assert.Empty(ads.Shown);
+        input.SetGamepadAvailable(true);
+        mission.Runtime.Tick(2);
+        Assert.True(mission.Shows("dailPause"));
+    }
+
+    [Fact]
+    public void Start_pauses_and_the_right_face_button_resumes_but_never_pauses()
+    {
+        using var mission = MissionScene.Load(7);
+        var input = mission.Runtime.Input;
+        input.SetGamepadAvailable(true);
+        mission.Runtime.RunFor(1f);
+
+        Tap(mission, GamepadButton.RightFaceRight);
+        Assert.Equal(1f, mission.TimeScale);
+
+        Tap(mission, GamepadButton.MiddleRight);
+        Assert.True(mission.Shows("dailPause"));
+
+        Tap(mission, GamepadButton.RightFaceRight);
+        Assert.Equal(1f, mission.TimeScale);
+        Assert.False(mission.Shows("dailPause"));
+    }
+
+    private static void Tap(MissionScene mission, GamepadButton button)
+    {
+        mission.Runtime.Input.SetGamepadButton(button, true);
+        mission.Runtime.Tick(2);
+        mission.Runtime.Input.SetGamepadButton(button, false);
+        mission.Runtime.Tick(2);
+    }
+
+    [Fact]
     public void Escape_pauses_and_resumes_and_enter_goes_on_to_the_next_level()
     {
         using var mission = MissionScene.Load(7);

@@ -44,5 +44,8 @@ internal static class AssemblyLayers
         ],
         []);
 
-    public static readonly LayerRules[] All = [Engine, Game, Program];
+    // The bot is one folder today; its source is still compiled and its namespaces checked.
+    public static readonly LayerRules Autoplay = new("src/Dustline.Autoplay", [[Root]], []);
+
+    public static readonly LayerRules[] All = [Engine, Game, Autoplay, Program];
 }

@@ -24,6 +24,18 @@ public class FolderLayerTests(ITestOutputHelper output)
         Assert.True(reading.MisplacedNamespaces.Count == 0, string.Join('\n', reading.MisplacedNamespaces));
     }
 
+    [Fact]
+    public void Every_project_under_src_has_its_layer_order()
+    {
+        var projects = Directory.EnumerateDirectories(Path.Combine(Repository.Root, "src"))
+            .Where(folder => Directory.EnumerateFiles(folder, "*.csproj").Any())
+            .Select(folder => "src/" + Path.GetFileName(folder));
+
+        var missing = projects.Except(AssemblyLayers.All.Select(rules => rules.ProjectFolder), StringComparer.Ordinal).ToList();
+
+        Assert.True(missing.Count == 0, "Declare the layer order of these projects in AssemblyLayers: " + string.Join(", ", missing));
+    }
+
     [Theory]
     [MemberData(nameof(Assemblies))]
     public void Every_folder_has_a_layer(string assembly)

@@ -206,7 +206,7 @@ public sealed class OptionsTests
     [Fact]
     public void A_mission_on_a_fresh_install_looks_and_sees_as_today()
     {
-        using var runtime = LoadMission(3, static _ => { });
+        using var runtime = GameAtLevel.Mission(3, static _ => { });
         var rig = Player(runtime);
 
         Assert.Equal(FpsController.DefaultMouseSensitivity, rig.Controller.MouseSensitivity);
@@ -221,7 +221,7 @@ public sealed class OptionsTests
     [InlineData(-5, -5, -5, -5, 0.024f, false, 55f, 0f)]
     public void The_mission_reads_the_stored_options(int sensitivity, int invert, int fov, int volume, float turn, bool inverted, float view, float userVolume)
     {
-        using var runtime = LoadMission(3, store =>
+        using var runtime = GameAtLevel.Mission(3, store =>
         {
             store.SetInt(Sensitivity, sensitivity);
             store.SetInt(InvertY, invert);
@@ -240,7 +240,7 @@ public sealed class OptionsTests
     [Fact]
     public void The_scope_zooms_from_a_wider_view_and_the_view_comes_back_to_it()
     {
-        using var runtime = LoadMission(3, static store => store.SetInt(FieldOfView, 90));
+        using var runtime = GameAtLevel.Mission(3, static store => store.SetInt(FieldOfView, 90));
         var rig = Player(runtime);
         runtime.RunFor(1.5f);
 
@@ -260,7 +260,7 @@ public sealed class OptionsTests
     [Fact]
     public void Options_from_the_pause_panel_apply_at_once_and_back_returns_to_the_pause_with_time_frozen()
     {
-        using var runtime = LoadMission(4, static _ => { });
+        using var runtime = GameAtLevel.Mission(4, static _ => { });
         var rig = Player(runtime);
         var scene = runtime.ActiveScene!;
         runtime.RunFor(1.5f);
@@ -291,7 +291,7 @@ public sealed class OptionsTests
     [Fact]
     public void On_the_pause_panel_O_opens_the_options_and_Esc_goes_back_to_the_pause_not_into_the_game()
     {
-        using var runtime = LoadMission(4, static _ => { });
+        using var runtime = GameAtLevel.Mission(4, static _ => { });
         var scene = runtime.ActiveScene!;
         runtime.RunFor(1.5f);
         runtime.TapKey(Key.Escape);
@@ -331,17 +331,6 @@ public sealed class OptionsTests
             UiKit.Button(menu, "BtnOptions", "Options", UiKit.Centre, Vector2.Zero, new Vector2(300f, 58f), panel.BtnOptions);
         });
         Press(runtime, "BtnOptions");
-        return runtime;
-    }
-
-    private static TestRuntime LoadMission(int level, Action<Dustline.Platform.Store.ISettingsStore> options)
-    {
-        var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", level);
-        options(runtime.Engine.Store);
-        runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
-        runtime.Tick(3);
         return runtime;
     }
 

@@ -13,7 +13,7 @@ public sealed class PlayerSelectionTests
     public void Pressing_a_player_swaps_the_player_panel_for_the_loading_panel_and_stores_nothing(int levelNo)
     {
         using var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", 4);
+        runtime.StoreLevel(4);
         PlayerSelection selection = null!;
         var scene = runtime.Load("MainMenu", scene =>
         {

@@ -5,6 +5,7 @@ using Dustline.Game.ui;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Input;
 using Dustline.Platform.Ui;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.mission;
 
@@ -228,8 +229,7 @@ public sealed class GameManagerOutcomeTests
     public void The_mission_plays_the_level_it_was_loaded_with_whatever_the_store_says_later()
     {
         using var mission = MissionScene.Load(10);
-        var store = mission.Runtime.Engine.Store;
-        store.SetInt("_Level", 38);
+        var store = mission.Runtime.StoreLevel(38).Engine.Store;
 
         mission.Manager.LevelComplete();
         mission.Runtime.RunFor(3f);

@@ -25,7 +25,7 @@ public sealed class LevelSetupTests
     public void Player_starts_at_the_spawn_point_of_its_place_in_the_block(int level, int index)
     {
         using var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", level);
+        runtime.StoreLevel(level);
         var setUp = runtime.LoadFixture();
 
         Assert.Equal(setUp.Spawns[index].Position, setUp.Player.Transform.Position);
@@ -40,7 +40,7 @@ public sealed class LevelSetupTests
     public void Only_the_stored_level_is_active(int level, int activeIndex)
     {
         using var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", level);
+        runtime.StoreLevel(level);
         var setUp = runtime.LoadFixture();
 
         for (var i = 0; i < LevelCount; i++)
@@ -60,7 +60,7 @@ public sealed class LevelSetupTests
     public void A_stored_level_outside_the_campaign_sets_up_level_1_and_says_so(int level)
     {
         using var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", level);
+        runtime.StoreLevel(level);
         var setUp = runtime.LoadFixture();
 
         for (var i = 0; i < LevelCount; i++)
@@ -78,7 +78,7 @@ public sealed class LevelSetupTests
     public void Test_switch_stores_and_activates_the_test_level()
     {
         using var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", 2);
+        runtime.StoreLevel(2);
         var setUp = runtime.LoadFixture(testLevel: 7);
 
         Assert.Equal(7, runtime.Engine.Store.GetInt("_Level"));
@@ -90,7 +90,7 @@ public sealed class LevelSetupTests
     public void Owned_weapons_are_handed_over_and_scene_grants_are_kept()
     {
         using var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", 1);
+        runtime.StoreLevel(1);
         runtime.Engine.Store.SetInt("gun1", 1);
         runtime.Engine.Store.SetInt("gun2", 2);
         var setUp = runtime.LoadFixture();
@@ -109,7 +109,7 @@ public sealed class LevelSetupTests
     public void Levels_3_and_6_hand_over_only_the_sniper_rifle(int level, bool sniperMission, int rounds)
     {
         using var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", level);
+        runtime.StoreLevel(level);
         runtime.Engine.Store.SetInt("gun1", 1);
         runtime.Engine.Store.SetInt("gun2", 1);
         var setUp = runtime.LoadFixture();
@@ -130,7 +130,7 @@ public sealed class LevelSetupTests
     public void About_half_of_the_loads_use_the_alternative_look_and_then_all_six_groups_change()
     {
         using var runtime = new TestRuntime(seed: 7);
-        runtime.Engine.Store.SetInt("_Level", 1);
+        runtime.StoreLevel(1);
         var alternative = 0;
         const int Loads = 200;
         for (var i = 0; i < Loads; i++)

@@ -39,7 +39,7 @@ internal sealed class MissionScene : IDisposable
     public static MissionScene Load(int level, float countdown = 0f, int[]? targets = null, Action<Scene, MissionController>? extra = null, Action<TestRuntime>? before = null)
     {
         var runtime = new TestRuntime();
-        runtime.Engine.Store.SetInt("_Level", level);
+        runtime.StoreLevel(level);
         before?.Invoke(runtime);
         runtime.AddScene(SceneNames.MainMenu, static _ => { });
         runtime.AddScene(SceneNames.Loading, static _ => { });

@@ -19,7 +19,7 @@ public sealed class DirectionAidsTests
     [Fact]
     public void The_kill_counter_counts_the_deaths_against_the_target()
     {
-        using var runtime = Load(1);
+        using var runtime = GameAtLevel.Mission(1);
         var enemies = Enemies(runtime, 1);
         Assert.Equal("KILLS", Label(runtime, "GoalCaption"));
         Assert.Equal("0 / 4", Label(runtime, DirectionHudBuilder.CounterValueName));
@@ -41,7 +41,7 @@ public sealed class DirectionAidsTests
     [Fact]
     public void The_compass_points_at_the_middle_of_the_enemies_still_to_kill_and_says_how_far_it_is()
     {
-        using var runtime = Load(3);
+        using var runtime = GameAtLevel.Mission(3);
         var enemies = Enemies(runtime, 3);
         var player = ShooterSystem.For(runtime.Engine).Player!;
         var controller = player.GetComponent<FpsController>()!;
@@ -84,7 +84,7 @@ public sealed class DirectionAidsTests
     [Fact]
     public void The_pointer_stands_over_the_goal_in_view_and_at_the_screen_s_edge_when_it_is_behind()
     {
-        using var runtime = Load(7);
+        using var runtime = GameAtLevel.Mission(7);
         var player = ShooterSystem.For(runtime.Engine).Player!;
         var controller = player.GetComponent<FpsController>()!;
         var pointer = runtime.ActiveScene!.Find(DirectionHudBuilder.PointerName)!;
@@ -110,7 +110,7 @@ public sealed class DirectionAidsTests
     [Fact]
     public void A_bomb_level_leads_from_the_guards_to_the_charges_and_then_to_the_safe_point()
     {
-        using var runtime = Load(2);
+        using var runtime = GameAtLevel.Mission(2);
         var level = runtime.ActiveScene!.Find("Level 2")!;
         var compass = Compass(runtime);
         var enemies = Enemies(runtime, 2);
@@ -153,7 +153,7 @@ public sealed class DirectionAidsTests
     [InlineData(38, 170f)]
     public void The_minimap_reaches_every_enemy_and_place_of_the_level_from_its_start(int number, float range)
     {
-        using var runtime = Load(number);
+        using var runtime = GameAtLevel.Mission(number);
         var minimap = runtime.ActiveScene!.FindComponents<Minimap>()[0];
         var player = ShooterSystem.For(runtime.Engine).Player!.Transform.Position;
 
@@ -182,7 +182,7 @@ public sealed class DirectionAidsTests
     [Fact]
     public void The_night_level_shows_where_to_go_on_the_minimap_and_the_compass()
     {
-        using var runtime = Load(7);
+        using var runtime = GameAtLevel.Mission(7);
         var level = runtime.ActiveScene!.Find("Level 7")!;
         var group = level.FindChild(MissionGoalBuilder.GroupMarkerName)!.GetComponent<MinimapMarker>()!;
         var minimap = runtime.ActiveScene.FindComponents<Minimap>()[0];
@@ -197,7 +197,7 @@ public sealed class DirectionAidsTests
     [Fact]
     public void A_level_won_by_reaching_a_place_points_there_and_counts_no_kills()
     {
-        using var runtime = Load(4);
+        using var runtime = GameAtLevel.Mission(4);
         var zone = runtime.ActiveScene!.Find("Level 4")!.FindChild("CompleteZone")!;
         var player = ShooterSystem.For(runtime.Engine).Player!;
 
@@ -215,16 +215,13 @@ public sealed class DirectionAidsTests
         string expected;
         using (var loading = new TestRuntime())
         {
-            GameScenes.Register(loading.Engine);
-            loading.Engine.Store.SetInt("_Level", number);
-            loading.Engine.Scenes.LoadScene(SceneNames.Loading);
-            loading.Tick();
+            loading.StoreLevel(number).Open(SceneNames.Loading);
             var content = GameContent.Load(loading.Engine);
             expected = MissionBriefing.For(content.Level(number)!, content.Campaign.CountdownSeconds, content.Campaign.FixedCountdown);
             Assert.Equal(expected, Label(loading, "Briefing"));
         }
 
-        using var runtime = Load(number);
+        using var runtime = GameAtLevel.Mission(number);
         var panel = runtime.ActiveScene!.Find("Level " + number)!.FindChild(ObjectivePanelBuilder.CanvasName + "/" + MissionGoalBuilder.BriefingPanelName)!;
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(expected, panel.FindChild(MissionGoalBuilder.BriefingPanelName + " Text")!.GetComponent<Text>()!.Value);
@@ -238,10 +235,7 @@ public sealed class DirectionAidsTests
         var folder = new ContentFolder(runtime.TempFolder);
         folder.Damage(GameContent.LevelsFile, "levels[6].briefing=\"" + Own + "\"");
         runtime.Engine.AddSystem(new ContentSystem(folder.Root));
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", 7);
-        runtime.Engine.Scenes.LoadScene(SceneNames.Loading);
-        runtime.Tick();
+        runtime.StoreLevel(7).Open(SceneNames.Loading);
         Assert.Equal(Own, Label(runtime, "Briefing"));
 
         runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
@@ -281,14 +275,4 @@ public sealed class DirectionAidsTests
     private static GoalCompass Compass(TestRuntime runtime) => runtime.ActiveScene!.Find(DirectionHudBuilder.CompassName)!.GetComponent<GoalCompass>()!;
 
     private static string Label(TestRuntime runtime, string name) => runtime.ActiveScene!.Find(name)!.GetComponent<Text>()!.Value;
-
-    private static TestRuntime Load(int level)
-    {
-        var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", level);
-        runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
-        runtime.Tick(3);
-        return runtime;
-    }
 }

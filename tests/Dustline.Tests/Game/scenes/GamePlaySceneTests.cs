@@ -15,7 +15,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void The_mission_screen_names_its_panels_and_buttons_after_the_controller()
     {
-        using var runtime = Load(1);
+        using var runtime = GameAtLevel.Mission(1);
         var scene = runtime.ActiveScene!;
         var manager = GameManager.instance;
 
@@ -46,7 +46,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void Level_1_is_set_up_with_the_briefing_the_player_and_its_sidearm()
     {
-        using var runtime = Load(1);
+        using var runtime = GameAtLevel.Mission(1);
         var scene = runtime.ActiveScene!;
 
         Assert.True(scene.Find("Level 1")!.ActiveSelf);
@@ -71,7 +71,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void A_bomb_level_chains_its_places_to_the_safe_point_and_its_completing_volume()
     {
-        using var runtime = Load(2);
+        using var runtime = GameAtLevel.Mission(2);
         var level = runtime.ActiveScene!.Find("Level 2")!;
         var one = level.FindChild("BombPlace 1")!;
         var two = level.FindChild("BombPlace 2")!;
@@ -96,7 +96,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void A_swap_level_keeps_its_second_set_up_and_objective_hidden_until_the_courier_arrives()
     {
-        using var runtime = Load(5);
+        using var runtime = GameAtLevel.Mission(5);
         var level = runtime.ActiveScene!.Find("Level 5")!;
         var swap = level.FindChild("SwapZone")!.GetComponent<triggerEnemy>()!;
 
@@ -113,7 +113,7 @@ public sealed class GamePlaySceneTests
     [InlineData(8, false)]
     public void Night_missions_darken_the_sun_and_the_sky(int level, bool night)
     {
-        using var runtime = Load(level);
+        using var runtime = GameAtLevel.Mission(level);
         var sun = runtime.ActiveScene!.Find("Directional Light")!.GetComponent<Dustline.Platform.Graphics.Light>()!;
         var look = Dustline.Platform.Graphics.GraphicsSystem.For(runtime.Engine).SettingsOf(runtime.ActiveScene);
 
@@ -124,7 +124,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void The_player_has_the_controls_and_the_cursor_only_while_the_mission_is_played()
     {
-        using var runtime = Load(3);
+        using var runtime = GameAtLevel.Mission(3);
         runtime.RunFor(1.5f);
         var controller = ShooterSystem.For(runtime.Engine).Player!.GetComponent<FpsController>()!;
         Assert.True(controller.InputEnabled);
@@ -146,15 +146,5 @@ public sealed class GamePlaySceneTests
         Assert.False(controller.InputEnabled);
         Assert.False(runtime.Input.CursorCaptured);
         Assert.False(ShooterSystem.For(runtime.Engine).Player!.GetComponent<WeaponHolder>()!.InputEnabled);
-    }
-
-    private static TestRuntime Load(int level)
-    {
-        var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", level);
-        runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
-        runtime.Tick(3);
-        return runtime;
     }
 }

@@ -14,7 +14,7 @@ public sealed class LoadingScreenTests
     [InlineData(38, "Mission 38: Dustline")]
     public void The_loading_screen_names_the_mission_about_to_start(int level, string title)
     {
-        using var runtime = Load(level);
+        using var runtime = GameAtLevel.LoadingScreen(level);
 
         Assert.Equal(title, runtime.ActiveScene!.Find("MissionTitle")!.GetComponent<Text>()!.Value);
     }
@@ -29,18 +29,8 @@ public sealed class LoadingScreenTests
     [InlineData(0, "Esc pauses the mission. Find and take out 4 enemies.")]
     public void The_tip_tells_how_the_mission_about_to_start_is_won(int level, string tip)
     {
-        using var runtime = Load(level);
+        using var runtime = GameAtLevel.LoadingScreen(level);
 
         Assert.Equal(tip, runtime.ActiveScene!.Find("Hint")!.GetComponent<Text>()!.Value);
-    }
-
-    private static TestRuntime Load(int level)
-    {
-        var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", level);
-        runtime.Engine.Scenes.LoadScene(SceneNames.Loading);
-        runtime.Tick();
-        return runtime;
     }
 }

@@ -18,7 +18,7 @@ public sealed class MissionScreenLayersTests
     [Fact]
     public void A_scope_covers_the_briefing_and_the_pause_button_but_not_the_countdown_the_health_and_the_ammo()
     {
-        using var runtime = Load(3);
+        using var runtime = GameAtLevel.Mission(3);
         var holder = ShooterSystem.For(runtime.Engine).Player!.GetComponent<WeaponHolder>()!;
         runtime.RunFor(1.5f);
         Assert.True(Visible(runtime, "msnPanel"));
@@ -52,7 +52,7 @@ public sealed class MissionScreenLayersTests
     [InlineData(6)]
     public void Escape_pauses_and_resumes_while_the_scope_hides_the_pause_button(int level)
     {
-        using var runtime = Load(level);
+        using var runtime = GameAtLevel.Mission(level);
         var holder = ShooterSystem.For(runtime.Engine).Player!.GetComponent<WeaponHolder>()!;
         runtime.RunFor(1.5f);
         holder.SetAiming(true);
@@ -78,7 +78,7 @@ public sealed class MissionScreenLayersTests
     [Fact]
     public void The_bomb_objective_panel_stays_out_of_the_pause_panel_and_comes_back_on_resume()
     {
-        using var runtime = Load(2);
+        using var runtime = GameAtLevel.Mission(2);
         runtime.RunFor(1.5f);
         var level = runtime.ActiveScene!.Find("Level 2")!;
         level.GetComponent<Place_Bomb>()!.missionPanel.SetActive(true);
@@ -108,7 +108,7 @@ public sealed class MissionScreenLayersTests
     [InlineData(1, "RewardNotice")]
     public void Notices_and_objective_panels_keep_clear_of_the_briefing(int level, string panelName)
     {
-        using var runtime = Load(level);
+        using var runtime = GameAtLevel.Mission(level);
         runtime.RunFor(1.5f);
         var panel = runtime.ActiveScene!.Find(panelName)!;
         panel.SetActive(true);
@@ -124,7 +124,7 @@ public sealed class MissionScreenLayersTests
     [InlineData(2, "BombObjective")]
     public void An_objective_panel_fades_out_once_read_and_shows_again_when_shown_anew(int level, string name)
     {
-        using var runtime = Load(level);
+        using var runtime = GameAtLevel.Mission(level);
         runtime.RunFor(1.5f);
         var panel = runtime.ActiveScene!.Find(name)!;
         panel.SetActive(true);
@@ -145,7 +145,7 @@ public sealed class MissionScreenLayersTests
     [Fact]
     public void The_countdown_turns_red_in_its_last_twenty_seconds_and_not_once_the_level_is_won()
     {
-        using var runtime = Load(21);
+        using var runtime = GameAtLevel.Mission(21);
         runtime.RunFor(1.5f);
         var clock = runtime.ActiveScene!.Find("m_text")!.GetComponent<Text>()!;
         var normal = clock.Color;
@@ -170,7 +170,7 @@ public sealed class MissionScreenLayersTests
     [InlineData(37, false)]
     public void The_last_level_s_complete_panel_has_a_word_for_the_end_where_next_would_stand(int level, bool last)
     {
-        using var runtime = Load(level);
+        using var runtime = GameAtLevel.Mission(level);
         runtime.RunFor(1.5f);
         Assert.False(Visible(runtime, "CampaignComplete"));
 
@@ -190,7 +190,7 @@ public sealed class MissionScreenLayersTests
     [MemberData(nameof(Windows))]
     public void The_corner_pieces_do_not_run_into_each_other_on_any_common_window(int width, int height)
     {
-        using var runtime = Load(2);
+        using var runtime = GameAtLevel.Mission(2);
         runtime.Ui.SetWindowSize(width, height);
         runtime.RunFor(1.5f);
         runtime.ActiveScene!.Find("BombObjective")!.SetActive(true);
@@ -217,7 +217,7 @@ public sealed class MissionScreenLayersTests
     [MemberData(nameof(Windows))]
     public void The_scope_leaves_nothing_of_the_view_but_its_lens_on_any_common_window(int width, int height)
     {
-        using var runtime = Load(3);
+        using var runtime = GameAtLevel.Mission(3);
         runtime.Ui.SetWindowSize(width, height);
         var holder = ShooterSystem.For(runtime.Engine).Player!.GetComponent<WeaponHolder>()!;
         runtime.RunFor(1.5f);
@@ -256,15 +256,5 @@ public sealed class MissionScreenLayersTests
             }
         }
         return -1;
-    }
-
-    private static TestRuntime Load(int level)
-    {
-        var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", level);
-        runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
-        runtime.Tick(3);
-        return runtime;
     }
 }

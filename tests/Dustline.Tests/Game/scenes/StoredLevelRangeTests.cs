@@ -22,10 +22,8 @@ public sealed class StoredLevelRangeTests
     public void The_mission_plays_level_1_with_its_enemies_and_can_be_won(int stored)
     {
         using var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
         var store = runtime.Engine.Store;
-        store.SetInt("_Level", stored);
-        runtime.Engine.Scenes.LoadScene(SceneNames.GamePlay);
+        runtime.StoreLevel(stored).Open(SceneNames.GamePlay, frames: 0);
         runtime.RunFor(1.5f);
         var scene = runtime.ActiveScene!;
         var level = scene.Find("Level 1")!;
@@ -57,10 +55,7 @@ public sealed class StoredLevelRangeTests
     public void The_loading_screen_names_level_1(int stored)
     {
         using var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", stored);
-        runtime.Engine.Scenes.LoadScene(SceneNames.Loading);
-        runtime.Tick();
+        runtime.StoreLevel(stored).Open(SceneNames.Loading);
 
         Assert.Equal("Mission 1: South Road", runtime.ActiveScene!.Find("MissionTitle")!.GetComponent<Text>()!.Value);
     }
@@ -70,10 +65,7 @@ public sealed class StoredLevelRangeTests
     public void Quick_play_on_the_main_menu_offers_level_1(int stored)
     {
         using var runtime = new TestRuntime();
-        GameScenes.Register(runtime.Engine);
-        runtime.Engine.Store.SetInt("_Level", stored);
-        runtime.Engine.Scenes.LoadScene(SceneNames.MainMenu);
-        runtime.Tick();
+        runtime.StoreLevel(stored).Open(SceneNames.MainMenu);
 
         Assert.Equal("Mission 1: South Road", runtime.ActiveScene!.Find("QuickPlayMission")!.GetComponent<Text>()!.Value);
     }

@@ -37,6 +37,10 @@ public sealed class OptionsPanel : Component
     public Text renderScaleTxt = null!;
     public Text qualityTxt = null!;
 
+    /// <summary>The Controls panel and the help its buttons open in its place.</summary>
+    public ControlsPanel controlsPanel = null!;
+    public ControlsHelp helpPanel = null!;
+
     private GameOptions? _options;
     private int _sensitivity = int.MinValue;
     private int _fieldOfView = int.MinValue;
@@ -59,6 +63,10 @@ public sealed class OptionsPanel : Component
         GameObject.SetActive(true);
         Refresh();
     }
+
+    public void BtnControls() => controlsPanel.Open();
+
+    public void BtnHelp() => helpPanel.Open();
 
     /// <summary>Closes the panel and brings <see cref="dailReturn"/> back.</summary>
     public void OptionsBack()
@@ -125,6 +133,15 @@ public sealed class OptionsPanel : Component
     {
         Options.HighQuality = !Options.HighQuality;
         Wrote();
+    }
+
+    protected override void Awake()
+    {
+        if (controlsPanel is not null)
+        {
+            // A binding or a stick option changed there is an option changed here, for whoever follows them.
+            controlsPanel.Changed += () => Changed?.Invoke();
+        }
     }
 
     protected override void OnEnable() => Refresh();

@@ -1,20 +1,33 @@
+using Dustline.Game.definitions;
 using Dustline.Game.state;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
+using Dustline.Platform.Input;
 using Dustline.Platform.Shooter;
 
 namespace Dustline.Game.mission;
 
 /// <summary>
-/// Hands the player's options to the mission's player: look speed and inverted look to the
-/// controller, the field of view to the weapons (which zoom from it) and to the camera, the
-/// volume to the sound. Once when the mission loads, and again by <see cref="Apply"/> whenever
-/// the Options panel changed one.
+/// Hands the player's options to the mission's player: look speed and inverted look (the mouse's
+/// and the stick's) and the aim slow-down to the controller, the field of view to the weapons
+/// (which zoom from it) and to the camera, the volume to the sound, and the player's bindings to
+/// every action of the mission (the walker's and the weapons' here, the truck's as its builder
+/// hands them over with <see cref="Bind"/>). Once when the mission loads, and again by
+/// <see cref="Apply"/> whenever the Options or the Controls panel changed one.
 /// </summary>
 public sealed class MissionOptions : Component
 {
     public FpsController controller = null!;
     public WeaponHolder weapons = null!;
+
+    private readonly List<(ControlId Id, InputAction Action)> _actions = [];
+
+    /// <summary>Lets the player's binding of <paramref name="id"/> drive <paramref name="action"/>.</summary>
+    public void Bind(ControlId id, InputAction action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _actions.Add((id, action));
+    }
 
     public void Apply()
     {
@@ -23,6 +36,9 @@ public sealed class MissionOptions : Component
         {
             controller.MouseSensitivity = options.MouseSensitivity;
             controller.InvertY = options.InvertY;
+            controller.StickSensitivity = options.StickSensitivityPercent / 100f;
+            controller.InvertStickY = options.InvertStickY;
+            controller.AimSlowdown = options.AimSlowdown;
         }
         if (weapons is { IsAlive: true })
         {
@@ -37,7 +53,45 @@ public sealed class MissionOptions : Component
         {
             audio.UserVolume = options.UserVolume;
         }
+        var bindings = ControlBindings.Read(Engine.Store, Engine.Log.Error);
+        foreach (var (id, action) in _actions)
+        {
+            action.Key = bindings.KeyOf(id);
+            action.Pad = bindings.PadOf(id);
+            action.Spare = bindings.SpareOf(id);
+        }
     }
 
-    protected override void Awake() => Apply();
+    protected override void Awake()
+    {
+        if (controller is { IsAlive: true })
+        {
+            var walk = controller.Controls;
+            Bind(ControlId.WalkForward, walk.Forward);
+            Bind(ControlId.WalkBack, walk.Back);
+            Bind(ControlId.WalkLeft, walk.Left);
+            Bind(ControlId.WalkRight, walk.Right);
+            Bind(ControlId.Sprint, walk.Sprint);
+            Bind(ControlId.Jump, walk.Jump);
+            Bind(ControlId.TurnLeft, walk.TurnLeft);
+            Bind(ControlId.TurnRight, walk.TurnRight);
+            Bind(ControlId.LookUp, walk.LookUp);
+            Bind(ControlId.LookDown, walk.LookDown);
+        }
+        if (weapons is { IsAlive: true })
+        {
+            var arms = weapons.Controls;
+            Bind(ControlId.Fire, arms.Fire);
+            Bind(ControlId.Aim, arms.Aim);
+            Bind(ControlId.Reload, arms.Reload);
+            Bind(ControlId.NextWeapon, arms.NextWeapon);
+            Bind(ControlId.PreviousWeapon, arms.PreviousWeapon);
+            Bind(ControlId.SwitchWeapon, arms.SwitchWeapon);
+            for (var i = 0; i < arms.Picks.Count; i++)
+            {
+                Bind(ControlId.Weapon1 + i, arms.Picks[i]);
+            }
+        }
+        Apply();
+    }
 }

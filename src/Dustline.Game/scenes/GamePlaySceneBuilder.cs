@@ -65,7 +65,7 @@ public static class GamePlaySceneBuilder
         Layers(controller, rig, levels);
         if (level?.Truck is { } truck)
         {
-            TruckBuilder.Build(scene, controller, rig, shooterHud, inputSwitch, truck, content.Truck.ToTuning());
+            TruckBuilder.Build(scene, controller, rig, shooterHud, inputSwitch, truck, content.Truck.ToTuning(), options);
         }
     }
 

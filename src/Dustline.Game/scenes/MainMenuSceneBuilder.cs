@@ -70,6 +70,6 @@ public static class MainMenuSceneBuilder
         menu.dailExit = exit;
 
         // Esc goes back one step; on the main menu it asks whether to quit.
-        canvas.AddComponent<ButtonKeys>().Bind(Key.Escape, stay, OptionsPanelBuilder.BackButton(options), levels.Back, modes.Back, main.Exit);
+        canvas.AddComponent<ButtonKeys>().Bind(Key.Escape, [stay, .. OptionsPanelBuilder.BackButtons(options), levels.Back, modes.Back, main.Exit]);
     }
 }

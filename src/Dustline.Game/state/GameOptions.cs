@@ -80,6 +80,26 @@ public sealed class GameOptions
         set => WriteFlag(StoredKeys.OptionQuality, value);
     }
 
+    /// <summary>Look speed of the right stick and the look keys, in percent of the kit's own.</summary>
+    public int StickSensitivityPercent
+    {
+        get => Read(StoredKeys.OptionStickSensitivity, OptionRanges.MinSensitivity, OptionRanges.MaxSensitivity, OptionRanges.DefaultSensitivity);
+        set => Write(StoredKeys.OptionStickSensitivity, value, OptionRanges.MinSensitivity, OptionRanges.MaxSensitivity);
+    }
+
+    public bool InvertStickY
+    {
+        get => ReadFlag(StoredKeys.OptionInvertStickY);
+        set => WriteFlag(StoredKeys.OptionInvertStickY, value);
+    }
+
+    /// <summary>The stick turns slower over an enemy (on by default).</summary>
+    public bool AimSlowdown
+    {
+        get => Read(StoredKeys.OptionAimSlowdown, 0, 1, 1) == 1;
+        set => WriteFlag(StoredKeys.OptionAimSlowdown, value);
+    }
+
     /// <summary>The look speed as the first-person controller takes it: degrees of turn per pixel.</summary>
     public float MouseSensitivity => FpsController.DefaultMouseSensitivity * SensitivityPercent / 100f;
 

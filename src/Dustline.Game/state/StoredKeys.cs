@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustline.Game.definitions;
 
 namespace Dustline.Game.state;
 
@@ -87,7 +88,42 @@ public static class StoredKeys
     /// <summary>1 (or absent) = high quality (textures read trilinearly); 0 = low (bilinearly from the nearest mip level, cheaper).</summary>
     public const string OptionQuality = "opt_quality";
 
+    /// <summary>Look speed of the right stick and the look keys in percent: 20 to 300, absent = 100.</summary>
+    public const string OptionStickSensitivity = "opt_stickSensitivity";
+
+    /// <summary>1 = pushing the stick up looks down; 0 (or absent) = the usual way round.</summary>
+    public const string OptionInvertStickY = "opt_invertStickY";
+
+    /// <summary>1 (or absent) = the stick turns slower over an enemy; 0 = it does not.</summary>
+    public const string OptionAimSlowdown = "opt_aimSlowdown";
+
+    /// <summary>
+    /// The fixed start of the control bindings' keys; see <see cref="Binding"/>. Each holds an
+    /// input's number (a kind times 1000 plus its index, 0 for none), absent = the default.
+    /// </summary>
+    public const string BindingPrefix = "bind_";
+
     private static readonly string[] s_gunKeys = BuildGunKeys(32);
+    private static readonly string[] s_bindingKeys = BuildBindingKeys();
+
+    /// <summary>The key of an action's keyboard-or-mouse input ("bind_reload_key") or its gamepad input ("bind_reload_pad").</summary>
+    public static string Binding(ControlAction action, bool gamepad)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return s_bindingKeys[((int)action.Id * 2) + (gamepad ? 1 : 0)];
+    }
+
+    private static string[] BuildBindingKeys()
+    {
+        var actions = ControlActions.All;
+        var keys = new string[actions.Count * 2];
+        foreach (var action in actions)
+        {
+            keys[(int)action.Id * 2] = BindingPrefix + action.StoreName + "_key";
+            keys[((int)action.Id * 2) + 1] = BindingPrefix + action.StoreName + "_pad";
+        }
+        return keys;
+    }
 
     /// <summary>
     /// Owned flag of weapon <paramref name="index"/> (its position in the shop's weapon list,

@@ -28,7 +28,7 @@ public sealed class ButtonKeys : Component
     {
         var input = Engine.GetSystem<InputSystem>();
         var ui = Engine.GetSystem<UiSystem>();
-        if (input is null || ui is null)
+        if (input is null || ui is null || ui.InputHeld)
         {
             return;
         }

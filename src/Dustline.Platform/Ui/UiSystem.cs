@@ -84,6 +84,12 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Set by the host while something it draws above the UI (an ad) takes every touch.</summary>
     public bool PointerBlocked { get; set; }
 
+    /// <summary>
+    /// Set by the game while a panel takes the next key, click or pad button itself (a control
+    /// being bound): the pointer, the focus and the keys of the menus do nothing meanwhile.
+    /// </summary>
+    public bool InputHeld { get; set; }
+
     /// <summary>The button a touch at the pointer would reach now, if any (it is interactable).</summary>
     public Button? HoveredButton { get; private set; }
 
@@ -209,7 +215,7 @@ public sealed class UiSystem : EngineSystem
         _clicksThisFrame.Clear();
         SortCanvases();
         var input = Engine.GetSystem<InputSystem>();
-        if (PointerBlocked || input is null)
+        if (PointerBlocked || InputHeld || input is null)
         {
             HoveredButton = null;
             PressedButton = null;
@@ -231,6 +237,7 @@ public sealed class UiSystem : EngineSystem
     {
         _canvases.RemoveAll(static c => !c.IsAlive);
         _focus.Clear();
+        InputHeld = false;
         _queuedClicks.RemoveAll(static b => !b.IsAlive);
         _queuedPresses.RemoveAll(static b => !b.IsAlive);
     }

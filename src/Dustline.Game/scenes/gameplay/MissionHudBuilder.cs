@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game.frontend;
 using Dustline.Game.mission;
 using Dustline.Game.scenes.ads;
 using Dustline.Game.scenes.options;
@@ -83,13 +84,15 @@ public static class MissionHudBuilder
 
         var panels = UiKit.Canvas(scene, "MissionPanels", PanelOrder);
         var pausePanel = UiKit.Canvas(scene, "MissionPause", PauseOrder);
-        var (paused, pausedBox) = Dialog(pausePanel, "dailPause", "PAUSED", 450f);
+        var (paused, pausedBox) = Dialog(pausePanel, "dailPause", "PAUSED", 520f);
         // Inside the pause panel, in place of its box: it goes with the pause panel, and time stays frozen.
         var options = OptionsPanelBuilder.Build(paused, pausedBox, dimmed: false);
-        var resume = UiKit.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiKit.Centre, new Vector2(0f, 75f), PanelButton, manager.BtnResume);
-        var openOptions = UiKit.Button(pausedBox, "BtnOptions", "Options  [O]", UiKit.Centre, new Vector2(0f, 5f), PanelButton, options.BtnOptions);
-        var replayPaused = UiKit.Button(pausedBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -65f), PanelButton, manager.BtnReplay);
-        var menuPaused = UiKit.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -135f), PanelButton, manager.BtnMainMenu);
+        var help = HelpPanelBuilder.Build(paused, pausedBox, dimmed: false);
+        var resume = UiKit.Button(pausedBox, "BtnResume", "Resume  [Esc]", UiKit.Centre, new Vector2(0f, 110f), PanelButton, manager.BtnResume);
+        var openOptions = UiKit.Button(pausedBox, "BtnOptions", "Options  [O]", UiKit.Centre, new Vector2(0f, 40f), PanelButton, options.BtnOptions);
+        UiKit.Button(pausedBox, "BtnHelp", "Controls  [F1]", UiKit.Centre, new Vector2(0f, -30f), PanelButton, help.Open);
+        var replayPaused = UiKit.Button(pausedBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -100f), PanelButton, manager.BtnReplay);
+        var menuPaused = UiKit.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -170f), PanelButton, manager.BtnMainMenu);
 
         var (over, overBox) = Dialog(panels, "dailGameOver", "MISSION FAILED", 320f);
         var replayOver = UiKit.Button(overBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, 10f), PanelButton, manager.BtnReplay);
@@ -135,7 +138,10 @@ public static class MissionHudBuilder
         labels.totalCoinsTxt = coins;
 
         // Esc on the options goes back to the pause panel, not on into the game.
-        keys.Bind(Key.Escape, OptionsPanelBuilder.BackButton(options), resume);
+        keys.Bind(Key.Escape, [.. OptionsPanelBuilder.BackButtons(options), OptionsPanelBuilder.Find(help.GameObject, HelpPanelBuilder.BackName), resume]);
+        var helpKey = pausePanel.AddComponent<HelpKey>();
+        helpKey.manager = manager;
+        helpKey.help = help;
         keys.BindPause(pause);
         keys.Bind(Key.O, openOptions);
         keys.Bind(Key.Enter, next);

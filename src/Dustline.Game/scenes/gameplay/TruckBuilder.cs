@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.definitions;
+using Dustline.Game.mission;
 using Dustline.Game.movement;
 using Dustline.Game.sound;
 using Dustline.Game.ui;
@@ -44,7 +45,7 @@ public static class TruckBuilder
     /// <summary>The kit's on-foot HUD parts, gathered into one group that the switch hides while driving.</summary>
     private static readonly string[] OnFootHudParts = ["DamageFlash", "Crosshair", "HitMarker", "DamageDirection", "ReloadBar", "Ammo"];
 
-    public static ChangeController Build(Scene scene, MissionController mission, FpsPlayerRig player, ShooterHud shooterHud, PlayerInputSwitch inputSwitch, TruckDefinition placement, VehicleTuning tuning)
+    public static ChangeController Build(Scene scene, MissionController mission, FpsPlayerRig player, ShooterHud shooterHud, PlayerInputSwitch inputSwitch, TruckDefinition placement, VehicleTuning tuning, MissionOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mission);
@@ -80,11 +81,13 @@ public static class TruckBuilder
         damage.chaseCamera = camera.Transform;
 
         var play = mission.Hud.PlayPanel;
-        var hud = VehicleHudBuilder.Build(play, rig.Controller);
+        var driving = driver.GetComponent<VehicleInput>()!;
+        var hud = VehicleHudBuilder.Build(play, rig.Controller, driving.Controls.Right);
         var switchObject = scene.CreateObject("ChangeController");
         var change = switchObject.AddComponent<ChangeController>();
         var button = UiKit.Button(play, SwitchButtonName, SwitchButtonText, UiKit.Bottom, new Vector2(0f, 20f), new Vector2(220f, 54f), change.ChangeControll, 24f);
         button.Interactable = false;
+        ActionHint.Attach(button.GameObject.GetComponentInChildren<Text>()!, change.doorAction, SwitchButtonText);
 
         change.fpsControls = [player.Root, OnFootHud(shooterHud), play.FindChild("Vitals")!];
         change.rccControls = [driver, camera, hud];
@@ -97,7 +100,26 @@ public static class TruckBuilder
         var guide = switchObject.AddComponent<GuideFollowsDriver>();
         guide.guide = mission.Hud.Direction.Guide;
         guide.change = change;
+        if (options is not null)
+        {
+            Bind(options, change, driving, camera.GetComponent<VehicleCamera>()!);
+        }
         return change;
+    }
+
+    /// <summary>The truck's actions under the player's bindings.</summary>
+    private static void Bind(MissionOptions options, ChangeController change, VehicleInput driving, VehicleCamera camera)
+    {
+        options.Bind(ControlId.Door, change.doorAction);
+        var controls = driving.Controls;
+        options.Bind(ControlId.Throttle, controls.Throttle);
+        options.Bind(ControlId.Brake, controls.Brake);
+        options.Bind(ControlId.SteerLeft, controls.SteerLeft);
+        options.Bind(ControlId.SteerRight, controls.SteerRight);
+        options.Bind(ControlId.Handbrake, controls.Handbrake);
+        options.Bind(ControlId.RightTruck, controls.Right);
+        options.Bind(ControlId.TruckCamera, camera.cameraAction);
+        options.Bind(ControlId.Restart, camera.restartAction);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Driving;
 using Dustline.Platform.Graphics;
+using Dustline.Platform.Input;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Ui;
 
@@ -16,9 +17,9 @@ namespace Dustline.Game.scenes.gameplay;
 /// </summary>
 public static class VehicleHudBuilder
 {
-    public const string RightingHintText = "On its side? Press F to put the truck back on its wheels";
+    public const string RightingHintText = "On its side? Press [F] to put the truck back on its wheels";
 
-    public static GameObject Build(GameObject playPanel, VehicleController vehicle)
+    public static GameObject Build(GameObject playPanel, VehicleController vehicle, InputAction right)
     {
         var root = UiKit.Group(playPanel, "VehicleHud");
         var box = UiKit.Box(root, "TruckGauges", UiKit.BottomLeft, new Vector2(24f, 16f), new Vector2(300f, 108f), ShooterHudBuilder.BackingColor);
@@ -31,7 +32,9 @@ public static class VehicleHudBuilder
 
         var hint = UiKit.Box(root, "RightingHint", UiKit.Centre, new Vector2(0f, -150f), new Vector2(640f, 50f), UiTheme.PanelFace);
         hint.RaycastTarget = false;
-        UiKit.Label(hint.GameObject, "RightingHintText", RightingHintText, UiKit.Centre, Vector2.Zero, new Vector2(620f, 46f), 22f).Color = UiTheme.Accent;
+        var hintText = UiKit.Label(hint.GameObject, "RightingHintText", RightingHintText, UiKit.Centre, Vector2.Zero, new Vector2(620f, 46f), 22f);
+        hintText.Color = UiTheme.Accent;
+        ActionHint.Attach(hintText, right, RightingHintText);
         hint.GameObject.SetActive(false);
 
         var hud = root.AddComponent<VehicleHud>();

@@ -19,6 +19,8 @@ public static class OptionsPanelBuilder
 {
     public const string PanelName = "dailOptions";
     public const string BackName = "OptionsBack";
+    public const string ControlsName = "Controls";
+    public const string HelpName = "Help";
     public const string Title = "OPTIONS";
 
     public const string SensitivityCaption = "Mouse sensitivity";
@@ -43,7 +45,7 @@ public static class OptionsPanelBuilder
     private const float CaptionSize = 24f;
     private const float ValueSize = 26f;
 
-    private static readonly Vector2 BackSize = new(300f, 58f);
+    private static readonly Vector2 BackSize = new(182f, 58f);
 
     /// <summary>
     /// Builds the panel on <paramref name="parent"/> (a canvas or a panel it fills), hidden.
@@ -74,7 +76,11 @@ public static class OptionsPanelBuilder
         panel.qualityTxt = Toggle(rows, 7, "Quality", QualityCaption, panel.Quality);
         PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 8, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
 
-        UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.OptionsBack);
+        panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
+        panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);
+        UiKit.Button(rows, ControlsName, ControlsName, UiKit.Bottom, new Vector2(-(BackSize.X + 12f), 26f), BackSize, panel.BtnControls);
+        UiKit.Button(rows, HelpName, HelpName, UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.BtnHelp);
+        UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(BackSize.X + 12f, 26f), BackSize, panel.OptionsBack);
         if (animated)
         {
             MenuPanels.AnimateEntry(screen.GameObject, scaleFrom: [box.GameObject], buttons: MenuPanels.ButtonsOf(box.GameObject));
@@ -87,9 +93,20 @@ public static class OptionsPanelBuilder
     public static Button BackButton(OptionsPanel panel)
     {
         ArgumentNullException.ThrowIfNull(panel);
-        return panel.GameObject.FindDescendant(BackName)?.GetComponent<Button>()
-            ?? throw new InvalidOperationException("The options panel has no " + BackName + " button.");
+        return Find(panel.GameObject, BackName);
     }
+
+    /// <summary>The Back buttons of the Controls panel, the help and the Options panel, in the order a key that goes back tries them.</summary>
+    public static Button[] BackButtons(OptionsPanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        return [Find(panel.controlsPanel.GameObject, ControlsPanelBuilder.BackName), Find(panel.helpPanel.GameObject, HelpPanelBuilder.BackName), BackButton(panel)];
+    }
+
+    /// <summary>The button named <paramref name="name"/> inside <paramref name="panel"/>; a missing one is a fault of the builder.</summary>
+    public static Button Find(GameObject panel, string name) =>
+        panel.FindDescendant(name)?.GetComponent<Button>()
+        ?? throw new InvalidOperationException("The panel " + panel.Name + " has no " + name + " button.");
 
     /// <summary>A row with "-", the value and "+" (buttons <paramref name="operation"/> + "Down" / "Up"); returns the value's label.</summary>
     private static Text Stepper(GameObject box, int row, string operation, string caption, Action down, Action up)

@@ -1,0 +1,37 @@
+namespace Dustline.Game.definitions;
+
+/// <summary>The actions of a mission the player can bind, one per row of the Controls panel.</summary>
+public enum ControlId
+{
+    WalkForward,
+    WalkBack,
+    WalkLeft,
+    WalkRight,
+    Sprint,
+    Jump,
+    TurnLeft,
+    TurnRight,
+    LookUp,
+    LookDown,
+    Fire,
+    Aim,
+    Reload,
+    NextWeapon,
+    PreviousWeapon,
+    SwitchWeapon,
+    Weapon1,
+    Weapon2,
+    Weapon3,
+    Weapon4,
+    Weapon5,
+    Weapon6,
+    Door,
+    Throttle,
+    Brake,
+    SteerLeft,
+    SteerRight,
+    Handbrake,
+    TruckCamera,
+    RightTruck,
+    Restart,
+}

@@ -6,7 +6,7 @@ namespace Dustline.Tests.Desktop.Window;
 
 /// <summary>The truck in a real window: in, a few seconds at the wheel, the chase view drawn.</summary>
 [Collection(WindowCollection.Name)]
-public sealed partial class TruckWindowTests : IDisposable
+public sealed class TruckWindowTests : IDisposable
 {
     /// <summary>The truck's paint as the sun lights it from behind the chase camera.</summary>
     private static readonly (int R, int G, int B) LitPaint = (204, 85, 42);
@@ -31,7 +31,7 @@ public sealed partial class TruckWindowTests : IDisposable
         using var game = new GameProcess(_screen.Display, "--level", "30", "--seed", "1", "--script", script, "--screenshot", shot, "--data-dir", _folder);
 
         Assert.True(game.WaitForExit(120) == ExitCodes.Ok, game.Output + game.Errors);
-        var speed = float.Parse(SpeedOf().Match(game.Output).Groups[1].Value, CultureInfo.InvariantCulture);
+        var speed = float.Parse(SpeedOf.Match(game.Output).Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.True(speed > 8f, $"the truck goes {speed} m/s");
         Assert.Contains("camera VehicleCamera", game.Output, StringComparison.Ordinal);
         using var image = new Screenshot(shot);
@@ -39,6 +39,5 @@ public sealed partial class TruckWindowTests : IDisposable
         Assert.True(image.Contains((image.Width / 2) - 100, (image.Height / 2) - 40, 200, 160, LitPaint, 30), "the truck's paint in the middle of the view");
     }
 
-    [GeneratedRegex(@"vehicle at \S+ speed=([\d.]+)")]
-    private static partial Regex SpeedOf();
+    private static readonly Regex SpeedOf = new(@"vehicle at \S+ speed=([\d.]+)", RegexOptions.Compiled);
 }

@@ -8,7 +8,7 @@ namespace Dustline.Tests.Game.mission;
 
 /// <summary>A mission played with the gamepad alone, through the script's simulated pad.</summary>
 [Collection("Game statics")]
-public sealed partial class GamepadMissionTests : IDisposable
+public sealed class GamepadMissionTests : IDisposable
 {
     private readonly ProgramRun _program = new();
 
@@ -37,7 +37,7 @@ public sealed partial class GamepadMissionTests : IDisposable
 
         var output = _program.Output.ToString();
         Assert.True(code == ExitCodes.Ok, output + _program.Errors);
-        var cameras = CameraLine().Matches(output).Select(m => (At: new Vector3(F(m, 1), F(m, 2), F(m, 3)), Yaw: F(m, 4))).ToList();
+        var cameras = CameraLine.Matches(output).Select(m => (At: new Vector3(F(m, 1), F(m, 2), F(m, 3)), Yaw: F(m, 4))).ToList();
         Assert.Equal(3, cameras.Count);
         var walked = Vector2.Distance(new Vector2(cameras[0].At.X, cameras[0].At.Z), new Vector2(cameras[1].At.X, cameras[1].At.Z));
         Assert.True(walked >= 2f, $"walked {walked} m\n{output}");
@@ -64,6 +64,5 @@ public sealed partial class GamepadMissionTests : IDisposable
 
     private static float F(Match match, int group) => float.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"camera \S+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+) yaw=(-?[\d.]+)")]
-    private static partial Regex CameraLine();
+    private static readonly Regex CameraLine = new(@"camera \S+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+) yaw=(-?[\d.]+)", RegexOptions.Compiled);
 }

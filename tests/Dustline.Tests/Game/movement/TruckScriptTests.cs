@@ -8,7 +8,7 @@ namespace Dustline.Tests.Game.movement;
 
 /// <summary>A truck mission played by the headless program with a script: in, drive, steer, out, crash.</summary>
 [Collection("Game statics")]
-public sealed partial class TruckScriptTests : IDisposable
+public sealed class TruckScriptTests : IDisposable
 {
     private readonly ProgramRun _program = new();
 
@@ -127,22 +127,19 @@ public sealed partial class TruckScriptTests : IDisposable
     }
 
     private static List<(Vector3 At, float Speed, float Health, int Wheels, string Mode)> Vehicles(string output) =>
-        [.. VehicleLine().Matches(output).Select(m => (Vec(m, 1), Num(m, 4), Num(m, 5), int.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture), m.Groups[7].Value))];
+        [.. VehicleLine.Matches(output).Select(m => (Vec(m, 1), Num(m, 4), Num(m, 5), int.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture), m.Groups[7].Value))];
 
-    private static List<Vector3> Cameras(string output) => [.. CameraLine().Matches(output).Select(m => Vec(m, 1))];
+    private static List<Vector3> Cameras(string output) => [.. CameraLine.Matches(output).Select(m => Vec(m, 1))];
 
-    private static Vector3 PlayerAt(string output) => Vec(PlayerLine().Match(output), 1);
+    private static Vector3 PlayerAt(string output) => Vec(PlayerLine.Match(output), 1);
 
     private static Vector3 Vec(Match m, int first) => new(Num(m, first), Num(m, first + 1), Num(m, first + 2));
 
     private static float Num(Match m, int group) => float.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"^vehicle at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+) speed=([\d.]+) health=(-?[\d.]+) wheels=(\d) (\w+)", RegexOptions.Multiline)]
-    private static partial Regex VehicleLine();
+    private static readonly Regex VehicleLine = new(@"^vehicle at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+) speed=([\d.]+) health=(-?[\d.]+) wheels=(\d) (\w+)", RegexOptions.Multiline | RegexOptions.Compiled);
 
-    [GeneratedRegex(@"^camera \S+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+)", RegexOptions.Multiline)]
-    private static partial Regex CameraLine();
+    private static readonly Regex CameraLine = new(@"^camera \S+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+)", RegexOptions.Multiline | RegexOptions.Compiled);
 
-    [GeneratedRegex(@"^player hp=\d+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+)", RegexOptions.Multiline)]
-    private static partial Regex PlayerLine();
+    private static readonly Regex PlayerLine = new(@"^player hp=\d+ at (-?[\d.]+),(-?[\d.]+),(-?[\d.]+)", RegexOptions.Multiline | RegexOptions.Compiled);
 }

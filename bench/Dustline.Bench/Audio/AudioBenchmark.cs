@@ -75,7 +75,7 @@ public sealed class AudioBenchmark : IBenchmark
         gun.Transform.Position = new System.Numerics.Vector3(3f, 0f, 5f);
         driver.Gun = gun.AddComponent<AudioSource>();
         driver.Gun.Spatial = true;
-        driver.Shot = WeaponSounds.Shot(WeaponKind.AssaultRifle, indoors: false);
+        driver.Shot = Gunshots.For(scene.Engine!).Shot(WeaponKind.AssaultRifle, indoors: false);
         // Made ahead, as a mission does when it loads.
         _ = driver.Shot.Samples;
         _ = VehicleSounds.Engine.Samples;

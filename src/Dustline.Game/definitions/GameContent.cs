@@ -7,7 +7,7 @@ namespace Dustline.Game.definitions;
 /// <summary>
 /// The designer's data of the whole game, read once and validated: weapons in shop order,
 /// the campaign's shared spawn points and statements, its levels, the menus' links and modes,
-/// the looks of the map, where its looks-only props stand and how the truck drives.
+/// the looks of the map, where its looks-only props stand, how the truck drives and how the gunshots sound.
 /// </summary>
 public sealed class GameContent
 {
@@ -18,6 +18,7 @@ public sealed class GameContent
     public const string LooksFile = "looks.json";
     public const string TruckFile = "truck.json";
     public const string PropsFile = "props.json";
+    public const string SoundsFile = "sounds.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -32,14 +33,17 @@ public sealed class GameContent
 
     private static readonly IContentCheck<FrontendDefinition>[] FrontendChecks = [new LinkCheck(), new ModeCheck()];
 
+    private static readonly IContentCheck<SoundsDefinition>[] SoundChecks = [new GunshotCheck()];
+
     private static readonly IContentCheck<PropsDefinition>[] PropChecks = [new PropCheck()];
 
     private static readonly IContentCheck<TruckTuningDefinition>[] TruckChecks = [new TruckTuningCheck()];
 
     private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck(), new OutfitCheck(), new FactionsCheck(), new FigureCheck()];
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props)
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props, SoundsDefinition sounds)
     {
+        Sounds = sounds;
         Props = props;
         Truck = truck;
         Frontend = frontend;
@@ -67,6 +71,9 @@ public sealed class GameContent
     /// <summary>Where the looks-only props stand.</summary>
     public PropsDefinition Props { get; }
 
+    /// <summary>How the gunshots are made.</summary>
+    public SoundsDefinition Sounds { get; }
+
     /// <summary>
     /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
     /// whose message is one line, at the first fault. The program calls it before the first scene opens.
@@ -82,7 +89,8 @@ public sealed class GameContent
         var looks = content.Load(LooksFile, LooksChecks);
         var truck = content.Load(TruckFile, TruckChecks);
         var props = content.Load(PropsFile, PropChecks);
-        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props);
+        var sounds = content.Load(SoundsFile, SoundChecks);
+        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props, sounds);
     }
 
     private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>

@@ -7,15 +7,16 @@ namespace Dustline.Game.sound;
 public static class MissionClips
 {
     /// <summary>Makes the samples of every mission clip that is not made yet (the first mission of a run pays once).</summary>
-    public static void MakeAhead(IReadOnlyList<WeaponDefinition> weapons)
+    public static void MakeAhead(IReadOnlyList<WeaponDefinition> weapons, Gunshots shots)
     {
         ArgumentNullException.ThrowIfNull(weapons);
+        ArgumentNullException.ThrowIfNull(shots);
         foreach (var weapon in weapons)
         {
-            Make(WeaponSounds.Shot(weapon.Kind, indoors: false));
-            Make(WeaponSounds.Shot(weapon.Kind, indoors: true));
+            Make(shots.Shot(weapon.Kind, indoors: false));
+            Make(shots.Shot(weapon.Kind, indoors: true));
         }
-        Make(WeaponSounds.EnemyShot);
+        Make(shots.EnemyShot);
         Make(WeaponSounds.MagazineOut);
         Make(WeaponSounds.MagazineIn);
         Make(WeaponSounds.BoltHome);

@@ -21,10 +21,11 @@ public static class MissionSoundsBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(rig);
         ArgumentNullException.ThrowIfNull(weapons);
+        var shots = Gunshots.For(scene.Engine ?? throw new InvalidOperationException("The mission's sounds need a running engine."));
         rig.Camera.GameObject.AddComponent<AudioListener>();
-        Player(scene, rig, weapons);
+        Player(scene, rig, weapons, shots);
         var root = scene.CreateObject(ObjectName);
-        Enemies(scene, root.AddComponent<EnemyCalls>());
+        Enemies(scene, root.AddComponent<EnemyCalls>(), shots);
         BulletImpactSounds.Create(scene.CreateObject("Impacts", root));
         var ambience = scene.CreateObject("Ambience", root);
         var loop = ambience.AddComponent<AudioSource>();
@@ -37,11 +38,11 @@ public static class MissionSoundsBuilder
         if (scene.Engine?.GetSystem<AudioSystem>() is { IsMixing: true })
         {
             // Made while the scene loads, not in the middle of the fight.
-            MissionClips.MakeAhead(weapons);
+            MissionClips.MakeAhead(weapons, shots);
         }
     }
 
-    private static void Player(Scene scene, FpsPlayerRig rig, IReadOnlyList<WeaponDefinition> weapons)
+    private static void Player(Scene scene, FpsPlayerRig rig, IReadOnlyList<WeaponDefinition> weapons, Gunshots shots)
     {
         // The kit's one shot sound gives way to each weapon's own.
         rig.Holder.ShotClip = null;
@@ -54,13 +55,13 @@ public static class MissionSoundsBuilder
         sounds.indoorShotClips = new AudioClip[weapons.Count];
         for (var i = 0; i < weapons.Count; i++)
         {
-            sounds.shotClips[i] = WeaponSounds.Shot(weapons[i].Kind, indoors: false);
-            sounds.indoorShotClips[i] = WeaponSounds.Shot(weapons[i].Kind, indoors: true);
+            sounds.shotClips[i] = shots.Shot(weapons[i].Kind, indoors: false);
+            sounds.indoorShotClips[i] = shots.Shot(weapons[i].Kind, indoors: true);
         }
     }
 
     /// <summary>Every fighting enemy of every level (the inactive ones too).</summary>
-    private static void Enemies(Scene scene, EnemyCalls calls)
+    private static void Enemies(Scene scene, EnemyCalls calls, Gunshots shots)
     {
         var enemies = scene.FindComponents<EnemyAI>();
         for (var i = 0; i < enemies.Count; i++)
@@ -74,7 +75,7 @@ public static class MissionSoundsBuilder
             voice.MinDistance = 10f;
             voice.MaxDistance = 260f;
             voice.Volume = 0.9f;
-            enemy.ShotClip = WeaponSounds.EnemyShot;
+            enemy.ShotClip = shots.EnemyShot;
             calls.Add(enemy, voice, VoiceCalls.Call(i), (i % 4) * 0.35f);
         }
     }

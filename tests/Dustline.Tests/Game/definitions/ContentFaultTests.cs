@@ -18,6 +18,7 @@ public sealed class ContentFaultTests
     private const string Looks = GameContent.LooksFile;
     private const string Truck = GameContent.TruckFile;
     private const string Props = GameContent.PropsFile;
+    private const string Sounds = GameContent.SoundsFile;
 
     /// <summary>Words of the loader's own plumbing that a designer should never have to read.</summary>
     private static readonly string[] Plumbing = ["JSON", "Dustline.", "System.", "Path:", "$.", "LineNumber", "converted", "deserializ", "Exception"];
@@ -83,6 +84,13 @@ public sealed class ContentFaultTests
         { Looks, "factions.levelsEach=0", "factions: field 'levelsEach': must be between 1 and 38 levels, not 0" },
         { Looks, "figure.skins=[]", "figure: field 'skins': needs 1 to 8 skin tones, has 0" },
         { Looks, "missing", "the file is missing" },
+        { Sounds, "gunshots[1].kind=\"Sidearm\"", "gunshots[1]: field 'kind': Sidearm has a shot above: each kind needs one" },
+        { Sounds, "delete gunshots[2].kind", "gunshots[2]: field 'kind': is missing: each weapon's shot names its kind" },
+        { Sounds, "delete gunshots[5]", "field 'gunshots': needs 6 gunshots, one for each kind of weapon, has 5" },
+        { Sounds, "enemyGunshot.kind=\"Smg\"", "enemyGunshot: field 'kind': must be left out: the enemies' rifle is no weapon of the shop" },
+        { Sounds, "gunshots[3].peak=2", "gunshots[3]: field 'peak': must be between 0.05 and 1, not 2" },
+        { Sounds, "enemyGunshot.echoDelay=3", "enemyGunshot: field 'echoDelay': must be between 0 and 0.8 seconds (within the shot's length), not 3" },
+        { Sounds, "gunshots[0].seed=-1", "gunshots[0]: field 'seed': must be " },
         { Props, "barrels[2].position=[400,0,-20]", "barrels[2]: field 'position': x must be between -150 and 150 metres (inside the map), not 400" },
         { Props, "stalls[0].yaw=720", "stalls[0]: field 'yaw': must be between -360 and 360 degrees, not 720" },
         { Props, "fences[1].to=[1,2]", "fences[1]: field 'to': must be [x, y, z]" },

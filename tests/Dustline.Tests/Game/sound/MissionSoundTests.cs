@@ -2,9 +2,12 @@ using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.sound;
 using Dustline.Platform.Audio;
+using Dustline.Platform.Content;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Shooter;
+using Dustline.Tests.Game.definitions;
 using Dustline.Tests.Platform.Audio;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.sound;
 
@@ -33,7 +36,7 @@ public sealed class MissionSoundTests
             Assert.True(onsets.Exists(onset => onset >= shot - 0.001 && onset <= shot + 0.02), $"shot at {shot:F3}, onsets {string.Join(", ", onsets.Select(o => o.ToString("F3")))}");
         }
         Assert.True(track.Peak() <= PeakLimiter.Ceiling);
-        Assert.Equal(5, stage.TimesOf(WeaponSounds.Shot(WeaponKind.Sidearm, indoors: false).Name).Count);
+        Assert.Equal(5, stage.TimesOf(Gunshots.For(stage.Runtime.Engine).Shot(WeaponKind.Sidearm, indoors: false).Name).Count);
     }
 
     [Fact]
@@ -49,8 +52,9 @@ public sealed class MissionSoundTests
         Assert.True(stage.Shoot());
         stage.Frame();
 
-        var outdoors = WeaponSounds.Shot(WeaponKind.Sidearm, indoors: false);
-        var indoors = WeaponSounds.Shot(WeaponKind.Sidearm, indoors: true);
+        var shots = Gunshots.For(stage.Runtime.Engine);
+        var outdoors = shots.Shot(WeaponKind.Sidearm, indoors: false);
+        var indoors = shots.Shot(WeaponKind.Sidearm, indoors: true);
         Assert.Single(stage.TimesOf(outdoors.Name));
         Assert.True(stage.Player.GetComponent<PlayerSounds>()!.Indoors, string.Join(", ", stage.Started));
         Assert.Single(stage.TimesOf(indoors.Name));
@@ -66,7 +70,9 @@ public sealed class MissionSoundTests
     [InlineData(WeaponKind.MachineGun)]
     public void Every_weapon_has_its_own_shot_with_a_sharp_crack_a_body_and_a_tail(WeaponKind kind)
     {
-        var shot = new SoundTrack(Stereo(WeaponSounds.Shot(kind, indoors: false).Samples));
+        using var runtime = new TestRuntime();
+        var shots = Gunshots.For(runtime.Engine);
+        var shot = new SoundTrack(Stereo(shots.Shot(kind, indoors: false).Samples));
         var peak = shot.Peak();
 
         Assert.True(shot.Peak(0, 0.002) >= peak * 0.6f, "the crack is in the first 2 ms");
@@ -76,9 +82,27 @@ public sealed class MissionSoundTests
         {
             if (other != kind)
             {
-                Assert.False(WeaponSounds.Shot(other, indoors: false).Samples.AsSpan().SequenceEqual(WeaponSounds.Shot(kind, indoors: false).Samples));
+                Assert.False(shots.Shot(other, indoors: false).Samples.AsSpan().SequenceEqual(shots.Shot(kind, indoors: false).Samples));
             }
         }
+    }
+
+    [Fact]
+    public void A_shot_is_made_from_its_numbers_in_the_sounds_file()
+    {
+        using var shipped = new TestRuntime();
+        using var tuned = new TestRuntime();
+        var folder = new ContentFolder(tuned.TempFolder);
+        folder.Damage(GameContent.SoundsFile, "gunshots[4].length=1.2");
+        tuned.Engine.AddSystem(new ContentSystem(folder.Root));
+
+        var before = Gunshots.For(shipped.Engine).Shot(WeaponKind.SniperRifle, indoors: false);
+        var after = Gunshots.For(tuned.Engine).Shot(WeaponKind.SniperRifle, indoors: false);
+
+        Assert.Equal(1.5f, before.Length);
+        Assert.Equal(1.2f, after.Length);
+        Assert.True(after.Samples.Length < before.Samples.Length);
+        Assert.Same(after, Gunshots.For(tuned.Engine).Shot(WeaponKind.SniperRifle, indoors: false));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Dustline.Tests.Architecture;
 /// that belongs to one test runtime, and must be back to its default once that runtime is disposed: a class-wide
 /// field that the teardown forgets would let the next test reach a dead engine's objects.
 /// </summary>
-[Collection("Game statics")]
+[Collection(RunAloneCollection.Name)]
 public sealed class StaticStateTests
 {
     private static readonly Assembly[] Assemblies = [typeof(Engine).Assembly, typeof(Preferences).Assembly];

@@ -1,30 +1,42 @@
 using System.Numerics;
+using Dustline.Game.definitions;
 using Dustline.Game.frontend;
 using Dustline.Game.ui;
 using Dustline.Platform.Core;
-using Dustline.Platform.Graphics;
 using Dustline.Platform.Ui;
 
 namespace Dustline.Game.scenes.options;
 
 /// <summary>
 /// The controls help ("dailHelp"): every action with its key and gamepad input as bound, the
-/// game's own keys under them, and Back. Built hidden.
+/// game's own inputs under the truck's column, the panels' keys, and Back. Built hidden.
 /// </summary>
 public static class HelpPanelBuilder
 {
     public const string PanelName = "dailHelp";
     public const string BackName = "HelpBack";
     public const string Title = "CONTROLS HELP";
+    public const string FixedHeading = "THE GAME'S OWN";
 
-    /// <summary>What no action may take: the mouse's look and the game's own keys.</summary>
-    public const string FixedText =
-        "Look: mouse or R stick  \u00B7  Pause / resume: Esc or Start  \u00B7  This help: F1  \u00B7  Frame figures: F3  \u00B7  Screenshot: F12";
+    /// <summary>What no action may take: the name, the key and the gamepad's input.</summary>
+    public static readonly (string Name, string Key, string Pad)[] FixedLines =
+    [
+        ("Look", "mouse", "R stick"),
+        ("Pause / resume", "Esc", "Start"),
+        ("Controls help", "F1", BindingNames.Unbound),
+        ("Frame figures", "F3", BindingNames.Unbound),
+        ("Screenshot", "F12", BindingNames.Unbound),
+    ];
 
-    public const string PanelKeysText =
-        "On the mission's panels: Options O, Replay R, Main menu M, Next Enter  \u00B7  In menus: arrows or the pad to move, Enter or A to press, Esc or B to go back";
+    public static readonly string[] PanelKeyLines =
+    [
+        "On the mission's panels:",
+        "O Options, R Replay, M Main menu, Enter Next",
+        "In menus: arrows or the pad move the focus,",
+        "Enter or A presses, Esc or B goes back",
+    ];
 
-    private static readonly Vector2 BoxSize = ControlsTableBuilder.BoxSize;
+    public const string WhereText = "Change them in Options, Controls";
 
     /// <summary>Builds the help on <paramref name="parent"/>, hidden; <paramref name="returnTo"/> is what it covers while open.</summary>
     public static ControlsHelp Build(GameObject parent, GameObject? returnTo, bool dimmed)
@@ -32,10 +44,27 @@ public static class HelpPanelBuilder
         var (screen, rows) = ControlsTableBuilder.Screen(parent, PanelName, Title, dimmed);
         var help = screen.AddComponent<ControlsHelp>();
         help.dailReturn = returnTo;
-        help.rows = ControlsTableBuilder.Build(rows, -62f, listen: null);
-        UiKit.Label(rows, PanelName + " Fixed", FixedText, UiKit.Bottom, new Vector2(0f, 104f), new Vector2(BoxSize.X - 40f, 28f), 18f);
-        UiKit.Label(rows, PanelName + " PanelKeys", PanelKeysText, UiKit.Bottom, new Vector2(0f, 74f), new Vector2(BoxSize.X - 40f, 28f), 16f).Color = UiTheme.MutedInk;
-        UiKit.Label(rows, PanelName + " Where", "Change them in Options, Controls", UiKit.BottomLeft, new Vector2(30f, 14f), new Vector2(400f, 46f), 17f, TextAlignment.MiddleLeft).Color = UiTheme.MutedInk;
+        help.rows = ControlsTableBuilder.Build(rows, listen: null);
+
+        const int column = ControlsTableBuilder.TruckColumn;
+        const int first = ControlsTableBuilder.TruckColumnFree;
+        ControlsTableBuilder.Heading(rows, column, first, FixedHeading, string.Empty, string.Empty);
+        for (var i = 0; i < FixedLines.Length; i++)
+        {
+            var (name, key, pad) = FixedLines[i];
+            var (_, keyText, padText) = ControlsTableBuilder.Line(rows, column, first + 1 + i, name);
+            keyText.Value = key;
+            padText.Value = pad;
+        }
+
+        // Under the weapons' column, right of the corner the mission's medium banner takes.
+        var under = ControlsTableBuilder.At(1, 12);
+        for (var i = 0; i < PanelKeyLines.Length; i++)
+        {
+            var text = UiKit.Label(rows, PanelName + " PanelKeys " + i, PanelKeyLines[i], UiKit.Top, under + new Vector2(0f, -8f - (i * 21f)), new Vector2(ControlsTableBuilder.ColumnWidth, 21f), 15f, TextAlignment.MiddleLeft);
+            text.Color = UiTheme.MutedInk;
+        }
+        UiKit.Label(rows, PanelName + " Where", WhereText, UiKit.BottomRight, new Vector2(-24f, 14f), new Vector2(392f, 46f), 17f, TextAlignment.MiddleRight).Color = UiTheme.MutedInk;
         UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(0f, 14f), new Vector2(240f, 46f), help.HelpBack, 22f);
         screen.SetActive(false);
         return help;

@@ -49,6 +49,31 @@ public sealed class GamepadMissionTests : IDisposable
         Assert.Contains("rounds=11", rounds[1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_truck_buttons_hint_names_the_key_until_the_pad_is_used_then_the_pads_button_and_the_pads_b_gets_in()
+    {
+        var script =
+            """
+            until-scene GamePlay 1
+            wait 2
+            expect-text Truck  [I]
+            pad LeftY -1 0.3
+            wait 0.1
+            expect-text Truck  [B]
+            key W
+            wait 0.1
+            expect-text Truck  [I]
+            pad B 1 0.1
+            wait 1
+            expect-active VehicleHud
+            quit
+            """;
+
+        var code = _program.Run(["--headless", "--script", "-", "--level", "4", "--data-dir", _program.DataFolder], script);
+
+        Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
+    }
+
     [Theory]
     [InlineData("pad LeftZ 1 1", "unknown pad input 'LeftZ'")]
     [InlineData("pad LeftX 2 1", "VALUE must be a number")]

@@ -23,8 +23,11 @@ public sealed class EnemyLook
         Basics = basics;
     }
 
-    /// <summary>Plain grey clothes, bare-headed: for a figure nobody dressed.</summary>
-    public static EnemyLook Plain { get; } = new("Plain", Color.Grey, Color.Grey * 0.8f, Color.Grey * 0.6f, Headgear.Bare, Color.Grey, Color.Grey * 0.7f, false, FigureBasics.Plain);
+    /// <summary>
+    /// Plain grey clothes and a head wrap, for a figure nobody dressed: the same parts as a dressed
+    /// figure in a wrap, so a crowd of them costs what a real one does.
+    /// </summary>
+    public static EnemyLook Plain { get; } = new("Plain", Color.Grey, Color.Grey * 0.8f, Color.Grey * 0.6f, Headgear.Wrap, Color.Grey, Color.Grey * 0.7f, false, FigureBasics.Plain);
 
     public string Name { get; }
 

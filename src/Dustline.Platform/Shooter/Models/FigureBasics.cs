@@ -17,7 +17,11 @@ public sealed class FigureBasics
         Skins = skins;
     }
 
-    public static FigureBasics Plain { get; } = new(new Material("Boots", Color.Black), new Material("Belt", Color.Black), [new Material("Skin", Color.Grey)]);
+    /// <summary>Black boots and belt and three grey skin tones, for a figure nobody dressed.</summary>
+    public static FigureBasics Plain { get; } = new(
+        new Material("Boots", Color.Black),
+        new Material("Belt", Color.Black),
+        [new Material("Skin light", Color.Grey * 1.2f), new Material("Skin mid", Color.Grey), new Material("Skin dark", Color.Grey * 0.8f)]);
 
     public Material Boots { get; }
 

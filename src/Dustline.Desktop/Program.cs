@@ -4,5 +4,9 @@ namespace Dustline.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopProgram.Run(args, Console.Out, Console.Error, Console.In);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return DesktopProgram.Run(args, Console.Out, Console.Error, Console.In);
+    }
 }

@@ -1,20 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Dustline.Game.definitions;
 
 namespace Dustline.Bench.Balance;
 
 /// <summary>
-/// The balance report: every level played by the bot at skills 0.3, 0.6 and 0.9 over 20 seeds,
-/// in parallel worker processes, then a markdown table of win rates, median times to win and
-/// deaths, and whether each level meets the difficulty curve (<see cref="BalanceCurve"/>).
-/// Options: --levels A-B, --seeds N, --workers N, --out FILE (default docs/balance.md).
+/// The balance report: every level played by the bot at skills 0.3, 0.6 and 0.9 over 20 seeds
+/// at each difficulty, in parallel worker processes, then a markdown table of win rates, median
+/// times to win and deaths, and whether each level meets each difficulty's curve
+/// (<see cref="BalanceCurve"/>). Options: --levels A-B, --seeds N, --workers N, --difficulty
+/// Easy|Normal|Hard (one only; all three by default), --out FILE (default docs/balance.md).
 /// </summary>
 public sealed class BalanceBenchmark : IBenchmark
 {
     public string Name => "balance";
 
-    public string Description => "the bot plays every level at skills 0.3/0.6/0.9 over 20 seeds; writes docs/balance.md (--levels A-B --seeds N --workers N --out FILE)";
+    public string Description => "the bot plays every level at skills 0.3/0.6/0.9 over 20 seeds at each difficulty; writes docs/balance.md (--levels A-B --seeds N --workers N --difficulty Easy|Normal|Hard --out FILE)";
 
     public int Run(TextWriter output) => Run([], output);
 
@@ -27,6 +29,7 @@ public sealed class BalanceBenchmark : IBenchmark
         var seeds = 20;
         var workers = Math.Clamp(Environment.ProcessorCount - 2, 1, 12);
         var file = Path.Combine("docs", "balance.md");
+        Difficulty[] difficulties = [Difficulty.Easy, Difficulty.Normal, Difficulty.Hard];
         for (var i = 0; i + 1 < options.Count; i += 2)
         {
             var value = options[i + 1];
@@ -43,6 +46,14 @@ public sealed class BalanceBenchmark : IBenchmark
                 case "--workers":
                     workers = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
+                case "--difficulty":
+                    if (!Enum.TryParse<Difficulty>(value, ignoreCase: true, out var one) || !Enum.IsDefined(one) || int.TryParse(value, out _))
+                    {
+                        output.WriteLine($"balance: unknown difficulty '{value}' (Easy, Normal or Hard)");
+                        return 2;
+                    }
+                    difficulties = [one];
+                    break;
                 case "--out":
                     file = value;
                     break;
@@ -55,9 +66,12 @@ public sealed class BalanceBenchmark : IBenchmark
         // The long late levels first, so the pool ends evenly.
         for (var level = last; level >= first; level--)
         {
-            foreach (var skill in BalanceCurve.Skills)
+            foreach (var difficulty in difficulties)
             {
-                jobs.Add(string.Create(CultureInfo.InvariantCulture, $"{level}:{skill:0.0}"));
+                foreach (var skill in BalanceCurve.Skills)
+                {
+                    jobs.Add(string.Create(CultureInfo.InvariantCulture, $"{level}:{skill:0.0}:{(int)difficulty}"));
+                }
             }
         }
         var clock = Stopwatch.StartNew();
@@ -82,7 +96,7 @@ public sealed class BalanceBenchmark : IBenchmark
                 }
             }
         });
-        var table = BalanceTable.Markdown(results, first, last, seeds);
+        var table = BalanceTable.Markdown(results, first, last, seeds, difficulties);
         var folder = Path.GetDirectoryName(file);
         if (!string.IsNullOrEmpty(folder))
         {

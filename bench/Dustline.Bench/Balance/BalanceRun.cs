@@ -1,5 +1,6 @@
 using Dustline.Autoplay;
 using Dustline.Desktop.Hosting;
+using Dustline.Game.definitions;
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.state;
@@ -11,7 +12,7 @@ namespace Dustline.Bench.Balance;
 
 /// <summary>
 /// One mission played by the bot: the game's own "GamePlay" scene for a level, reached as from
-/// the command line, with the weapons a player would own by then, played at one skill with one
+/// the command line, with the weapons a player would own by then, played at one skill and difficulty with one
 /// seed until it is won or lost, or until the player would give up.
 /// </summary>
 public static class BalanceRun
@@ -21,9 +22,10 @@ public static class BalanceRun
     /// <summary>Seconds of play after which a mission without a countdown counts as given up.</summary>
     public const float GiveUpSeconds = 300f;
 
-    public static BalanceResult Play(int level, float skill, int seed, IReadOnlyList<int> prices)
+    public static BalanceResult Play(int level, float skill, int seed, IReadOnlyList<int> prices, Difficulty difficulty)
     {
         var store = new MemorySettingsStore();
+        new GameOptions(store).Difficulty = difficulty;
         foreach (var weapon in BalanceLoadout.Owned(level, prices))
         {
             store.SetInt(StoredKeys.Gun(weapon), 1);
@@ -49,6 +51,6 @@ public static class BalanceRun
         var lost = outcome == "lost";
         var outOfTime = timed && GameManager.instance.m_leftTime <= 0f;
         return new BalanceResult(level, skill, seed, outcome == "won", lost && player.IsDead, frames * Step,
-            Fell: lost && !player.IsDead && !outOfTime, Unfinished: outcome == "going on" || (lost && outOfTime));
+            Fell: lost && !player.IsDead && !outOfTime, Unfinished: outcome == "going on" || (lost && outOfTime), Difficulty: difficulty);
     }
 }

@@ -7,8 +7,8 @@ using Dustline.Platform.Store;
 namespace Dustline.Bench.Balance;
 
 /// <summary>
-/// One of the balance report's worker processes: "balance-worker SEEDS LEVEL:SKILL ..." plays
-/// each level at each skill with seeds 1 to SEEDS, one after the other (the game's class-wide
+/// One of the balance report's worker processes: "balance-worker SEEDS LEVEL:SKILL:DIFFICULTY ..." plays
+/// each level at each skill and difficulty with seeds 1 to SEEDS, one after the other (the game's class-wide
 /// instances allow one mission at a time in a process), and prints one line per mission.
 /// </summary>
 public static class BalanceWorker
@@ -26,9 +26,10 @@ public static class BalanceWorker
             var job = args[i].Split(':');
             var level = int.Parse(job[0], CultureInfo.InvariantCulture);
             var skill = float.Parse(job[1], CultureInfo.InvariantCulture);
+            var difficulty = (Difficulty)int.Parse(job[2], CultureInfo.InvariantCulture);
             for (var seed = 1; seed <= seeds; seed++)
             {
-                output.WriteLine(BalanceRun.Play(level, skill, seed, prices).ToLine());
+                output.WriteLine(BalanceRun.Play(level, skill, seed, prices, difficulty).ToLine());
                 output.Flush();
             }
         }

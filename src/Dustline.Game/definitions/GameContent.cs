@@ -19,6 +19,7 @@ public sealed class GameContent
     public const string TruckFile = "truck.json";
     public const string PropsFile = "props.json";
     public const string SoundsFile = "sounds.json";
+    public const string DifficultyFile = "difficulty.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -39,11 +40,14 @@ public sealed class GameContent
 
     private static readonly IContentCheck<TruckTuningDefinition>[] TruckChecks = [new TruckTuningCheck()];
 
+    private static readonly IContentCheck<DifficultyList>[] DifficultyChecks = [new DifficultyCheck()];
+
     private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck(), new OutfitCheck(), new FactionsCheck(), new FigureCheck()];
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props, SoundsDefinition sounds)
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props, SoundsDefinition sounds, DifficultyList difficulties)
     {
         Sounds = sounds;
+        Difficulties = difficulties;
         Props = props;
         Truck = truck;
         Frontend = frontend;
@@ -74,6 +78,9 @@ public sealed class GameContent
     /// <summary>How the gunshots are made.</summary>
     public SoundsDefinition Sounds { get; }
 
+    /// <summary>What each difficulty changes of the enemies.</summary>
+    public DifficultyList Difficulties { get; }
+
     /// <summary>
     /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
     /// whose message is one line, at the first fault. The program calls it before the first scene opens.
@@ -90,7 +97,8 @@ public sealed class GameContent
         var truck = content.Load(TruckFile, TruckChecks);
         var props = content.Load(PropsFile, PropChecks);
         var sounds = content.Load(SoundsFile, SoundChecks);
-        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props, sounds);
+        var difficulties = content.Load(DifficultyFile, DifficultyChecks);
+        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props, sounds, difficulties);
     }
 
     private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>

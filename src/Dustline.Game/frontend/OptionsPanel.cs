@@ -36,6 +36,7 @@ public sealed class OptionsPanel : Component
     public Text frameFiguresTxt = null!;
     public Text renderScaleTxt = null!;
     public Text qualityTxt = null!;
+    public Text difficultyTxt = null!;
 
     /// <summary>The Controls panel and the help its buttons open in its place.</summary>
     public ControlsPanel controlsPanel = null!;
@@ -50,6 +51,7 @@ public sealed class OptionsPanel : Component
     private int _frameFigures = -1;
     private int _renderScale = int.MinValue;
     private int _quality = -1;
+    private int _difficulty = -1;
 
     /// <summary>After every option the panel wrote, so what uses it can take it up at once.</summary>
     public event Action? Changed;
@@ -144,6 +146,11 @@ public sealed class OptionsPanel : Component
         }
     }
 
+    /// <summary>One difficulty easier, stopping at Easy; it applies from the next mission started.</summary>
+    public void DifficultyDown() => SetDifficulty((int)Options.Difficulty - 1);
+
+    public void DifficultyUp() => SetDifficulty((int)Options.Difficulty + 1);
+
     protected override void OnEnable() => Refresh();
 
     protected override void Update() => Refresh();
@@ -163,6 +170,12 @@ public sealed class OptionsPanel : Component
     private void SetRenderScale(int percent)
     {
         Options.RenderScalePercent = percent;
+        Wrote();
+    }
+
+    private void SetDifficulty(int difficulty)
+    {
+        Options.Difficulty = (Difficulty)Math.Clamp(difficulty, (int)Difficulty.Easy, (int)Difficulty.Hard);
         Wrote();
     }
 
@@ -201,6 +214,12 @@ public sealed class OptionsPanel : Component
             Show(renderScaleTxt, ref _renderScale, options.RenderScalePercent, "%");
         }
         Show(qualityTxt, ref _quality, options.HighQuality, HighText, LowText);
+        var difficulty = options.Difficulty;
+        if (_difficulty != (int)difficulty && difficultyTxt is { IsAlive: true })
+        {
+            _difficulty = (int)difficulty;
+            difficultyTxt.Value = difficulty.ToString();
+        }
     }
 
     private static void Show(Text label, ref int shown, int value, string unit)

@@ -4,6 +4,7 @@ using Dustline.Game.mission;
 using Dustline.Game.movement;
 using Dustline.Game.scenes.environment;
 using Dustline.Game.scenes.gameplay;
+using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Input;
@@ -58,7 +59,8 @@ public static class GamePlaySceneBuilder
         options.weapons = rig.Holder;
         controller.Hud.Options.Changed += options.Apply;
 
-        var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints, new EnemyFactions(content.Looks)).Build(content.Levels);
+        var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints, new EnemyFactions(content.Looks),
+            content.Difficulties.For(new GameOptions(engine.Store).Difficulty)).Build(content.Levels);
         LevelSetupBuilder.Build(setUp, controller.Level, levels, rig, content, environment, controller.Hud.MissionStatement);
         DirectionHudBuilder.Wire(controller.Hud.Direction, MissionGoalBuilder.Build(levels, content), rig.Root.Transform, shooterHud.Minimap);
         MissionSoundsBuilder.Build(scene, rig, content.Weapons);

@@ -100,6 +100,17 @@ public sealed class GameOptions
         set => WriteFlag(StoredKeys.OptionAimSlowdown, value);
     }
 
+    /// <summary>How hard the enemies fight; a stored number that names no difficulty reads as Normal.</summary>
+    public Difficulty Difficulty
+    {
+        get
+        {
+            var stored = _store.HasKey(StoredKeys.Difficulty) ? (Difficulty)_store.GetInt(StoredKeys.Difficulty) : Difficulty.Normal;
+            return Enum.IsDefined(stored) ? stored : Difficulty.Normal;
+        }
+        set => _store.SetInt(StoredKeys.Difficulty, Enum.IsDefined(value) ? (int)value : (int)Difficulty.Normal);
+    }
+
     /// <summary>The look speed as the first-person controller takes it: degrees of turn per pixel.</summary>
     public float MouseSensitivity => FpsController.DefaultMouseSensitivity * SensitivityPercent / 100f;
 

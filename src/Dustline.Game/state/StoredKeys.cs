@@ -103,6 +103,9 @@ public static class StoredKeys
     /// </summary>
     public const string BindingPrefix = "bind_";
 
+    /// <summary>How hard the enemies fight: 0 Easy, 1 Normal, 2 Hard; absent or any other value = Normal.</summary>
+    public const string Difficulty = "Difficulty";
+
     private static readonly string[] s_gunKeys = BuildGunKeys(32);
     private static readonly string[] s_bindingKeys = BuildBindingKeys();
 

@@ -30,9 +30,11 @@ public sealed class LevelObjectsBuilder
     private readonly ObjectiveZonesBuilder _zones;
     private readonly IReadOnlyList<SpawnPoint> _spawns;
     private readonly EnemyFactions _factions;
+    private readonly DifficultyDefinition _difficulty;
 
-    public LevelObjectsBuilder(Scene scene, MissionController controller, Light sun, Material nightSky, FpsPlayer? player, IReadOnlyList<SpawnPoint> spawns, EnemyFactions factions)
+    public LevelObjectsBuilder(Scene scene, MissionController controller, Light sun, Material nightSky, FpsPlayer? player, IReadOnlyList<SpawnPoint> spawns, EnemyFactions factions, DifficultyDefinition difficulty)
     {
+        _difficulty = difficulty;
         _spawns = spawns;
         _factions = factions;
         _scene = scene;
@@ -107,8 +109,10 @@ public sealed class LevelObjectsBuilder
         var tuning = new EnemyTuning
         {
             HitPoints = definition.HitPoints,
-            Accuracy = definition.Accuracy,
-            Damage = definition.Damage,
+            Accuracy = Math.Min(definition.Accuracy * _difficulty.Accuracy, 1f),
+            Damage = definition.Damage * _difficulty.Damage,
+            ReactionTime = EnemyTuning.Default.ReactionTime * _difficulty.ReactionTime,
+            NoticeTime = EnemyTuning.Default.NoticeTime * _difficulty.NoticeTime,
             SightRange = definition.SightRange,
             Patrol = Path(definition.Patrol, position.Y),
         };

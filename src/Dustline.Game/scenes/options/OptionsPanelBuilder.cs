@@ -32,8 +32,9 @@ public static class OptionsPanelBuilder
     public const string RenderScaleCaption = "Render scale";
     public const string QualityCaption = "Quality";
     public const string PrivacyCaption = "Ads and consent";
+    public const string DifficultyCaption = "Difficulty";
 
-    public static readonly Vector2 BoxSize = new(620f, 704f);
+    public static readonly Vector2 BoxSize = new(620f, 762f);
 
     private const float Margin = 30f;
     private const float FirstRowTop = 80f;
@@ -74,7 +75,8 @@ public static class OptionsPanelBuilder
         panel.frameFiguresTxt = Toggle(rows, 5, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
         panel.renderScaleTxt = Stepper(rows, 6, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
         panel.qualityTxt = Toggle(rows, 7, "Quality", QualityCaption, panel.Quality);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 8, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
+        panel.difficultyTxt = Stepper(rows, 8, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 9, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
 
         panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
         panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);

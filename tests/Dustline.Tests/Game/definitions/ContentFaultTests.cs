@@ -19,6 +19,7 @@ public sealed class ContentFaultTests
     private const string Truck = GameContent.TruckFile;
     private const string Props = GameContent.PropsFile;
     private const string Sounds = GameContent.SoundsFile;
+    private const string Difficulty = GameContent.DifficultyFile;
 
     /// <summary>Words of the loader's own plumbing that a designer should never have to read.</summary>
     private static readonly string[] Plumbing = ["JSON", "Dustline.", "System.", "Path:", "$.", "LineNumber", "converted", "deserializ", "Exception"];
@@ -96,6 +97,11 @@ public sealed class ContentFaultTests
         { Props, "fences[1].to=[1,2]", "fences[1]: field 'to': must be [x, y, z]" },
         { Props, "delete stalls", "field 'stalls': is missing" },
         { Truck, "mass=0", "field 'mass': must be between 200 and 20000 kg, not 0" },
+        { Difficulty, "normal.damage=1.5", "normal: field 'damage': must be 1: Normal plays the levels' own numbers, not 1.5" },
+        { Difficulty, "easy.accuracy=1.2", "easy: field 'accuracy': must not be harder than Normal's (1), not 1.2" },
+        { Difficulty, "hard.reactionTime=2", "hard: field 'reactionTime': must not be easier than Normal's (1), not 2" },
+        { Difficulty, "hard.noticeTime=0", "hard: field 'noticeTime': must be between 0.1 and 5, not 0" },
+        { Difficulty, "delete easy.damage", "easy: field 'damage': is missing" },
         { Truck, "delete brakeForce", "field 'brakeForce': is missing" },
         { Truck, "gearRatios=[10,20]", "field 'gearRatios[1]': must be below the gear before it: each gear is taller than the last" },
         { Truck, "gearRatios=[]", "field 'gearRatios': needs 1 to 8 forward gears, has 0" },

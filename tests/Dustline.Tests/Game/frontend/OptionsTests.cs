@@ -318,6 +318,45 @@ public sealed class OptionsTests
         Assert.False(scene.Find("dailPause")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(null, "Normal")]
+    [InlineData(0, "Easy")]
+    [InlineData(1, "Normal")]
+    [InlineData(2, "Hard")]
+    [InlineData(3, "Normal")]
+    [InlineData(-1, "Normal")]
+    [InlineData(int.MaxValue, "Normal")]
+    public void The_difficulty_shows_as_stored_and_a_number_naming_none_reads_as_normal(int? stored, string shown)
+    {
+        using var runtime = OpenMenuPanel(before: store =>
+        {
+            if (stored is { } value)
+            {
+                store.SetInt("Difficulty", value);
+            }
+        });
+
+        Assert.Equal(shown, DifficultyShown(runtime));
+    }
+
+    [Fact]
+    public void The_difficulty_steps_from_normal_to_easy_and_to_hard_and_stops_there()
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, "DifficultyDown");
+        Press(runtime, "DifficultyDown");
+        Assert.Equal(0, runtime.Engine.Store.GetInt("Difficulty"));
+        Assert.Equal("Easy", DifficultyShown(runtime));
+
+        Press(runtime, "DifficultyUp");
+        Assert.Equal("Normal", DifficultyShown(runtime));
+        Press(runtime, "DifficultyUp");
+        Press(runtime, "DifficultyUp");
+        Assert.Equal(2, runtime.Engine.Store.GetInt("Difficulty"));
+        Assert.Equal("Hard", DifficultyShown(runtime));
+    }
+
     /// <summary>A menu scene with an Options button on a panel and the real Options panel, opened.</summary>
     private static TestRuntime OpenMenuPanel(Action<Dustline.Platform.Store.ISettingsStore>? before = null)
     {
@@ -355,6 +394,8 @@ public sealed class OptionsTests
         }
         throw new ArgumentException("no label for " + key);
     }
+
+    private static string DifficultyShown(TestRuntime runtime) => runtime.ActiveScene!.Find("Difficulty Value")!.GetComponent<Text>()!.Value;
 
     private static string[] Texts(TestRuntime runtime) => [.. Shown.Select(s => LabelOf(runtime, s.Key))];
 }

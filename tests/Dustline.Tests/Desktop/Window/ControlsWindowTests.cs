@@ -7,7 +7,7 @@ namespace Dustline.Tests.Desktop.Window;
 
 /// <summary>A control bound anew through the menus in a real window, and played with after a restart.</summary>
 [Collection(WindowCollection.Name)]
-public sealed partial class ControlsWindowTests : IDisposable
+public sealed class ControlsWindowTests : IDisposable
 {
     // Window pixels at 1280 x 720, where the layout places them: the main menu's Options, the
     // Options panel's Controls, the Controls panel's Reload.
@@ -83,13 +83,13 @@ public sealed partial class ControlsWindowTests : IDisposable
     /// <summary>Takes a screenshot with F12 and counts the pale ink of the magazine's count in it.</summary>
     private int Screenshot(GameProcess game, string window)
     {
-        var before = SavedShot().Matches(game.Output).Count;
+        var before = SavedShotPattern.Matches(game.Output).Count;
         Press(window, "F12");
-        for (var wait = 0; wait < 100 && SavedShot().Matches(game.Output).Count == before; wait++)
+        for (var wait = 0; wait < 100 && SavedShotPattern.Matches(game.Output).Count == before; wait++)
         {
             Thread.Sleep(100);
         }
-        var saved = SavedShot().Matches(game.Output);
+        var saved = SavedShotPattern.Matches(game.Output);
         Assert.True(saved.Count > before, "F12 saved no screenshot:\n" + game.Output);
         var path = saved[^1].Groups[1].Value;
         using var image = new Screenshot(path);
@@ -135,6 +135,5 @@ public sealed partial class ControlsWindowTests : IDisposable
         Thread.Sleep(80);
     }
 
-    [GeneratedRegex(@"Screenshot saved: (\S+\.png)")]
-    private static partial Regex SavedShot();
+    private static readonly Regex SavedShotPattern = new(@"Screenshot saved: (\S+\.png)", RegexOptions.Compiled);
 }

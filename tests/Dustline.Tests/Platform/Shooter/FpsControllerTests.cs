@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Input;
+using Dustline.Platform.Shooter;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Shooter;
@@ -186,5 +187,58 @@ public sealed class FpsControllerTests
         runtime.Engine.Time.TimeScale = 0f;
         runtime.Tick();
         Assert.False(runtime.Input.CursorCaptured);
+    }
+
+    [Theory]
+    [InlineData(true, false, 1f)]
+    [InlineData(true, true, FpsController.SlowdownFactor)]
+    [InlineData(false, true, 1f)]
+    public void The_right_stick_turns_slower_over_an_enemy_only_while_the_slow_down_is_on(bool slowdown, bool enemyAhead, float share)
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime);
+        if (enemyAhead)
+        {
+            arena.Enemy(new Vector3(0f, 0f, 30f), tuning: EnemyTuning.Default with { Passive = true });
+        }
+        arena.Load();
+        var controller = arena.Player.Controller;
+        controller.AimSlowdown = slowdown;
+        runtime.RunFor(0.2f);
+
+        runtime.Input.SetGamepadAvailable(true);
+        runtime.Input.SetGamepadAxis(GamepadAxis.RightX, 0.3f);
+        runtime.Tick();
+        runtime.Tick();
+
+        // A small push past the dead zone, curved: one frame's turn at full speed times the share.
+        var travel = (0.3f - InputBinding.StickDeadZone) / (1f - InputBinding.StickDeadZone);
+        var frame = FpsController.FullStickTurnRate * travel * travel / 60f;
+        var turned = controller.Yaw;
+        Assert.InRange(turned, (frame * share * 1.5f) - 0.01f, (frame * share * 2f) + 0.01f);
+    }
+
+    [Fact]
+    public void The_look_keys_turn_and_tilt_at_the_stick_speed_and_inverted_stick_look_turns_them_round()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Load();
+        var controller = arena.Player.Controller;
+        runtime.RunFor(0.2f);
+
+        runtime.Input.SetKey(Key.Right, true);
+        runtime.Input.SetKey(Key.Up, true);
+        runtime.RunFor(0.25f);
+        runtime.Input.SetKey(Key.Right, false);
+        runtime.Input.SetKey(Key.Up, false);
+        runtime.Tick();
+
+        Assert.InRange(controller.Yaw, 40f, 50f);
+        Assert.InRange(controller.Pitch, -50f, -40f);
+
+        controller.InvertStickY = true;
+        runtime.Input.SetKey(Key.Up, true);
+        runtime.RunFor(0.25f);
+        Assert.InRange(controller.Pitch, -5f, 5f);
     }
 }

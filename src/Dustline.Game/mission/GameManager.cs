@@ -57,6 +57,12 @@ public sealed class GameManager : Component, IStateDigest
     public Text gameMsgs = null!;
     public Text m_text = null!;
 
+    /// <summary>The game-over panel's line saying why the mission was lost.</summary>
+    public Text gameOverReasonTxt = null!;
+
+    /// <summary>Why the mission was lost; null while it is not.</summary>
+    public GameOverReason? gameOverReason;
+
     /// <summary>Seconds left; the scene value is the countdown of levels 1 to 20, 0 or less for none.</summary>
     public float m_leftTime;
 
@@ -105,7 +111,7 @@ public sealed class GameManager : Component, IStateDigest
         Seconds = GetLeftSeconds();
         if (m_leftTime <= 0f)
         {
-            GameOver();
+            GameOver(GameOverReason.TimeRanOut);
             return;
         }
         m_text.Value = CountdownText.Of(Minutes, Seconds);
@@ -122,8 +128,8 @@ public sealed class GameManager : Component, IStateDigest
         FadeScreen();
     }
 
-    /// <summary>Loses the mission, unless an outcome has already happened.</summary>
-    public void GameOver()
+    /// <summary>Loses the mission for <paramref name="reason"/>, unless an outcome has already happened.</summary>
+    public void GameOver(GameOverReason reason)
     {
         if (isFinished)
         {
@@ -131,6 +137,8 @@ public sealed class GameManager : Component, IStateDigest
         }
         ScheduleAd();
         isFinished = true;
+        gameOverReason = reason;
+        gameOverReasonTxt.Value = MissionTexts.Why(reason);
         Engine.Log.Info(MissionTexts.GameOverLog);
         FadeScreen();
         dailGamePlay.SetActive(false);
@@ -164,6 +172,7 @@ public sealed class GameManager : Component, IStateDigest
             nextBtn.SetActive(false);
         }
         StartCoroutine(WaitLevelComplete());
+        GetComponent<MissionReport>()?.Fill(level, level == LastLevel);
         var labels = GetComponent<LevelComplete>();
         if (labels is not null)
         {
@@ -181,7 +190,7 @@ public sealed class GameManager : Component, IStateDigest
         currentHealth -= damage;
         if (currentHealth <= 0f)
         {
-            GameOver();
+            GameOver(GameOverReason.TruckWrecked);
         }
     }
 

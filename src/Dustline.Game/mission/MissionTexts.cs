@@ -14,6 +14,16 @@ public static class MissionTexts
     /// <summary>The message line when the vehicle hit a person.</summary>
     public const string HitPersonMessage = "Oh no.. You hit a person";
 
+    /// <summary>The game-over panel's line for <paramref name="reason"/>.</summary>
+    public static string Why(GameOverReason reason) => reason switch
+    {
+        GameOverReason.Killed => "You were killed.",
+        GameOverReason.Fell => "You fell.",
+        GameOverReason.TimeRanOut => "Time ran out.",
+        GameOverReason.TruckWrecked => "The truck was wrecked.",
+        _ => throw new ArgumentOutOfRangeException(nameof(reason), reason, null),
+    };
+
     public const string Mission1StartLog = "Mission 1 Start";
 
     public const string Mission1DoneLog = "Mission 1 Done";

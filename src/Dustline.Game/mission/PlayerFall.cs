@@ -11,7 +11,7 @@ public sealed class PlayerFall : TriggerBehaviour
     {
         if (other.GameObject.CompareTag(ShooterTags.Player))
         {
-            GameManager.instance.GameOver();
+            GameManager.instance.GameOver(GameOverReason.Fell);
         }
     }
 }

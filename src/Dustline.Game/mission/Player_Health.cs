@@ -49,6 +49,6 @@ public sealed class Player_Health : Component
     public void Level_Failed()
     {
         _failPending = false;
-        GameManager.instance.GameOver();
+        GameManager.instance.GameOver(GameOverReason.Killed);
     }
 }

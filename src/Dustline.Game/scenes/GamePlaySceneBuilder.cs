@@ -58,6 +58,7 @@ public static class GamePlaySceneBuilder
         options.controller = rig.Controller;
         options.weapons = rig.Holder;
         controller.Hud.Options.Changed += options.Apply;
+        controller.Manager.GetComponent<MissionReport>()!.weapons = rig.Holder;
 
         var levels = new LevelObjectsBuilder(scene, controller, sun, environment.Palette.NightSky, rig.Player, content.Campaign.SpawnPoints, new EnemyFactions(content.Looks),
             content.Difficulties.For(new GameOptions(engine.Store).Difficulty)).Build(content.Levels);

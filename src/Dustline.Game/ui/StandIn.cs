@@ -9,6 +9,13 @@ public sealed class StandIn : Component
 
     public GameObject? Substitute { get; set; }
 
+    /// <summary>Sets both: <paramref name="substitute"/> shows while <paramref name="original"/> is hidden.</summary>
+    public void Stand(GameObject original, GameObject substitute)
+    {
+        Original = original;
+        Substitute = substitute;
+    }
+
     protected override void LateUpdate()
     {
         if (Original is not { IsAlive: true } original || Substitute is not { IsAlive: true } substitute)

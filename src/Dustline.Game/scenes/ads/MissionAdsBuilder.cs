@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Game.ads;
-using Dustline.Game.ui;
 using Dustline.Platform.Core;
 
 namespace Dustline.Game.scenes.ads;
@@ -12,7 +11,7 @@ namespace Dustline.Game.scenes.ads;
 /// </summary>
 public static class MissionAdsBuilder
 {
-    public static void Build(GameObject pause, GameObject gameOver, GameObject levelComplete, GameObject completeBox, Vector2 watchPosition, Vector2 watchSize)
+    public static void Build(GameObject pause, GameObject gameOver, GameObject levelComplete, GameObject completeBox, Vector2 watchAnchor, Vector2 watchPosition, Vector2 watchSize)
     {
         ArgumentNullException.ThrowIfNull(pause);
         ArgumentNullException.ThrowIfNull(gameOver);
@@ -20,6 +19,6 @@ public static class MissionAdsBuilder
         pause.AddComponent<BannerSpot>().kind = BannerKind.Medium;
         gameOver.AddComponent<BannerSpot>().kind = BannerKind.Medium;
         levelComplete.AddComponent<BannerSpot>().kind = BannerKind.Medium;
-        WatchVideoButtonBuilder.Build(completeBox, UiKit.Centre, watchPosition, watchSize);
+        WatchVideoButtonBuilder.Build(completeBox, watchAnchor, watchPosition, watchSize);
     }
 }

@@ -33,12 +33,20 @@ public static class MissionHudBuilder
     /// </summary>
     public const int PauseOrder = 30;
 
+    /// <summary>Over the panels and the fade, under a pause.</summary>
+    public const int CreditsOrder = 25;
+
     public const string CampaignCompleteText = "Campaign complete!";
 
     /// <summary>Width of the briefing in the top left corner, in canvas units.</summary>
     public const float BriefingWidth = 430f;
 
     private static readonly Vector2 PanelButton = new(300f, 58f);
+
+    /// <summary>Top of the level-complete panel's first figure, from the top of its box.</summary>
+    private const float FiguresTop = 76f;
+
+    private const float FigureStep = 32f;
 
     public static MissionHud Build(Scene scene, GameManager manager, LevelComplete labels, ButtonKeys keys)
     {
@@ -95,27 +103,41 @@ public static class MissionHudBuilder
         var menuPaused = UiKit.Button(pausedBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -170f), PanelButton, manager.BtnMainMenu);
 
         var (over, overBox) = Dialog(panels, "dailGameOver", "MISSION FAILED", 320f);
-        var replayOver = UiKit.Button(overBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, 10f), PanelButton, manager.BtnReplay);
-        var menuOver = UiKit.Button(overBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -60f), PanelButton, manager.BtnMainMenu);
+        var reason = UiKit.Label(overBox, "GameOverReason", string.Empty, UiKit.Top, new Vector2(0f, -76f), new Vector2(400f, 40f), 28f);
+        reason.Color = UiTheme.Accent;
+        var overButtons = new ButtonColumn(overBox, 136f, PanelButton);
+        var replayOver = overButtons.Add("BtnReplay", "Replay  [R]", manager.BtnReplay);
+        var menuOver = overButtons.Add("BtnMainMenu", "Main Menu  [M]", manager.BtnMainMenu);
+        overButtons.FitBox();
 
         var (complete, completeBox) = Dialog(panels, "dialLevelComplete", "MISSION COMPLETE", 530f);
-        UiKit.Label(completeBox, "RewardCaption", "Reward", UiKit.Centre, new Vector2(-80f, 110f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
-        var score = UiKit.Label(completeBox, "levelScoreTxt", "0", UiKit.Centre, new Vector2(90f, 110f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
-        UiKit.Label(completeBox, "CashCaption", "Cash", UiKit.Centre, new Vector2(-80f, 66f), new Vector2(180f, 36f), 26f, TextAlignment.MiddleLeft);
-        var coins = UiKit.Label(completeBox, "totalCoinsTxt", "0", UiKit.Centre, new Vector2(90f, 66f), new Vector2(160f, 36f), 30f, TextAlignment.MiddleRight);
+        var time = Figure(completeBox, "Time", "timeTxt", 0);
+        var kills = Figure(completeBox, "Kills", "killsTxt", 1);
+        var shots = Figure(completeBox, "Shots", "shotsTxt", 2);
+        var hits = Figure(completeBox, "Hits", "hitsTxt", 3);
+        var score = Figure(completeBox, "Cash earned", "levelScoreTxt", 4);
+        var coins = Figure(completeBox, "Cash", "totalCoinsTxt", 5);
         score.Color = UiTheme.Accent;
         coins.Color = UiTheme.Accent;
-        var next = UiKit.Button(completeBox, "NextBtn", "Next  [Enter]", UiKit.Centre, new Vector2(0f, -6f), PanelButton, manager.NextBtn);
-        // The last level has no Next: a word for the end of the campaign takes its place.
-        var done = UiKit.Label(completeBox, "CampaignComplete", CampaignCompleteText, UiKit.Centre, new Vector2(0f, -6f), PanelButton, 24f);
+        var hintTop = FiguresTop + (FigureStep * 6f);
+        var nextHint = UiKit.Label(completeBox, "NextHint", string.Empty, UiKit.Top, new Vector2(0f, -hintTop), new Vector2(400f, 30f), 21f);
+        // The last level has no Next: a word for the end of the campaign takes the hint's place,
+        // and the credits take Next's.
+        var done = UiKit.Label(completeBox, "CampaignComplete", CampaignCompleteText, UiKit.Top, new Vector2(0f, -hintTop), new Vector2(400f, 30f), 24f);
         done.Color = UiTheme.Accent;
         done.GameObject.SetActive(false);
-        var standIn = completeBox.AddComponent<StandIn>();
-        standIn.Original = next.GameObject;
-        standIn.Substitute = done.GameObject;
-        var replayDone = UiKit.Button(completeBox, "BtnReplay", "Replay  [R]", UiKit.Centre, new Vector2(0f, -76f), PanelButton, manager.BtnReplay);
-        var menuDone = UiKit.Button(completeBox, "BtnMainMenu", "Main Menu  [M]", UiKit.Centre, new Vector2(0f, -146f), PanelButton, manager.BtnMainMenu);
-        MissionAdsBuilder.Build(paused, over, complete, completeBox, new Vector2(0f, -216f), PanelButton);
+        var completeButtons = new ButtonColumn(completeBox, hintTop + 40f, PanelButton);
+        var nextPlace = completeButtons.Take();
+        var next = UiKit.Button(completeBox, "NextBtn", "Next  [Enter]", UiKit.Top, nextPlace, PanelButton, manager.NextBtn);
+        var credits = CreditsBuilder.Build(scene, CreditsOrder);
+        var openCredits = UiKit.Button(completeBox, "BtnCredits", "Credits  [Enter]", UiKit.Top, nextPlace, PanelButton, credits.Open);
+        openCredits.GameObject.SetActive(false);
+        completeBox.AddComponent<StandIn>().Stand(next.GameObject, done.GameObject);
+        completeBox.AddComponent<StandIn>().Stand(next.GameObject, openCredits.GameObject);
+        var replayDone = completeButtons.Add("BtnReplay", "Replay  [R]", manager.BtnReplay);
+        var menuDone = completeButtons.Add("BtnMainMenu", "Main Menu  [M]", manager.BtnMainMenu);
+        MissionAdsBuilder.Build(paused, over, complete, completeBox, UiKit.Top, completeButtons.Take(), PanelButton);
+        completeButtons.FitBox();
 
         var cover = UiKit.Canvas(scene, "MissionCover", CoverOrder);
         var wait2 = UiKit.Panel(cover, "pnWait2", Color.Black);
@@ -134,18 +156,25 @@ public static class MissionHudBuilder
         manager.msnPanel = briefing.RectTransform;
         manager.gameMsgs = messages;
         manager.m_text = clock;
+        manager.gameOverReasonTxt = reason;
+        var report = manager.GameObject.AddComponent<MissionReport>();
+        report.timeTxt = time;
+        report.killsTxt = kills;
+        report.shotsTxt = shots;
+        report.hitsTxt = hits;
+        report.nextHintTxt = nextHint;
         labels.levelScoreTxt = score;
         labels.totalCoinsTxt = coins;
 
         // Esc on the options goes back to the pause panel, not on into the game.
-        keys.Bind(Key.Escape, [.. OptionsPanelBuilder.BackButtons(options), OptionsPanelBuilder.Find(help.GameObject, HelpPanelBuilder.BackName), resume]);
+        keys.Bind(Key.Escape, [credits.back, .. OptionsPanelBuilder.BackButtons(options), OptionsPanelBuilder.Find(help.GameObject, HelpPanelBuilder.BackName), resume]);
         var helpKey = pausePanel.AddComponent<HelpKey>();
         helpKey.manager = manager;
         helpKey.help = help;
         keys.BindPause(pause);
         keys.Bind(Key.O, openOptions);
-        keys.Bind(Key.Enter, next);
-        keys.Bind(Key.KpEnter, next);
+        keys.Bind(Key.Enter, next, openCredits);
+        keys.Bind(Key.KpEnter, next, openCredits);
         keys.Bind(Key.R, replayPaused, replayOver, replayDone);
         keys.Bind(Key.M, menuPaused, menuOver, menuDone);
 
@@ -162,6 +191,14 @@ public static class MissionHudBuilder
         // What a scope covers: the briefing, the pause button and the notice fade out behind it.
         CanvasGroup[] scopeHides = [Group(briefing.GameObject), Group(pause.GameObject), Group(notice.GameObject)];
         return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options, direction);
+    }
+
+    /// <summary>A caption and its value, on row <paramref name="row"/> of the level-complete figures; returns the value's label.</summary>
+    private static Text Figure(GameObject box, string caption, string name, int row)
+    {
+        var top = new Vector2(0f, -(FiguresTop + (FigureStep * row)));
+        UiKit.Label(box, name + " Caption", caption, UiKit.Top, top + new Vector2(-80f, 0f), new Vector2(180f, 30f), 22f, TextAlignment.MiddleLeft);
+        return UiKit.Label(box, name, "0", UiKit.Top, top + new Vector2(90f, 0f), new Vector2(160f, 30f), 24f, TextAlignment.MiddleRight);
     }
 
     private static CanvasGroup Group(GameObject obj) => obj.AddComponent<CanvasGroup>();

@@ -49,6 +49,7 @@ public sealed class GameManagerCountdownTests
         Assert.Equal("0:00", manager.m_text.Value);
         Assert.Single(mission.Runtime.LogTexts(), "Game Over");
         Assert.True(mission.Shows("dailGameOver"));
+        Assert.Equal("Time ran out.", manager.gameOverReasonTxt.Value);
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public sealed class GameManagerCountdownTests
         using var mission = MissionScene.Load(21);
         var manager = mission.Manager;
         mission.Runtime.Tick(59);
-        manager.GameOver();
+        manager.GameOver(GameOverReason.Killed);
         var atLoss = manager.m_leftTime;
 
         mission.Runtime.Tick(120);

@@ -87,7 +87,7 @@ public sealed class GameManagerOutcomeTests
         mission.Manager.LevelComplete();
         mission.Runtime.Tick();
 
-        mission.Manager.GameOver();
+        mission.Manager.GameOver(GameOverReason.Killed);
         mission.Runtime.Tick();
 
         Assert.True(mission.Shows("dialLevelComplete"));
@@ -100,11 +100,11 @@ public sealed class GameManagerOutcomeTests
     public void A_win_after_the_game_over_pays_nothing()
     {
         using var mission = MissionScene.Load(3);
-        mission.Manager.GameOver();
+        mission.Manager.GameOver(GameOverReason.Killed);
         mission.Runtime.Tick();
 
         mission.Manager.LevelComplete();
-        mission.Manager.GameOver();
+        mission.Manager.GameOver(GameOverReason.Killed);
         mission.Runtime.Tick();
 
         Assert.True(mission.Shows("dailGameOver"));
@@ -158,7 +158,7 @@ public sealed class GameManagerOutcomeTests
         switch (outcome)
         {
             case "lost":
-                mission.Manager.GameOver();
+                mission.Manager.GameOver(GameOverReason.Killed);
                 break;
             case "won":
                 mission.Manager.LevelComplete();
@@ -198,7 +198,7 @@ public sealed class GameManagerOutcomeTests
     {
         using var mission = MissionScene.Load(7);
         mission.Runtime.RunFor(2f);
-        mission.Manager.GameOver();
+        mission.Manager.GameOver(GameOverReason.Killed);
         mission.Runtime.Tick();
 
         mission.Runtime.TapKey(Key.R);
@@ -217,7 +217,7 @@ public sealed class GameManagerOutcomeTests
         mission.Press("BtnPause");
         mission.Runtime.RunFor(ClickGuard.DefaultSeconds);
         mission.Press("BtnResume");
-        mission.Manager.GameOver();
+        mission.Manager.GameOver(GameOverReason.Killed);
         mission.Runtime.RunFor(3f);
 
         Assert.True(mission.Shows("dailGameOver"));
@@ -333,6 +333,7 @@ public sealed class GameManagerOutcomeTests
         Assert.Equal(-0.2f, manager.currentHealth, 4);
         Assert.True(manager.isFinished);
         Assert.True(mission.Shows("dailGameOver"));
+        Assert.Equal("The truck was wrecked.", manager.gameOverReasonTxt.Value);
     }
 
     [Fact]

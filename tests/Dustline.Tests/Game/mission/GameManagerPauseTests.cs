@@ -208,7 +208,7 @@ public sealed class GameManagerPauseTests
                 mission.Press("BtnPause");
                 break;
             case "lost":
-                mission.Manager.GameOver();
+                mission.Manager.GameOver(GameOverReason.Killed);
                 break;
             case "won":
                 mission.Manager.LevelComplete();
@@ -231,7 +231,7 @@ public sealed class GameManagerPauseTests
     public void Escape_does_nothing_once_the_mission_is_over()
     {
         using var mission = MissionScene.Load(7);
-        mission.Manager.GameOver();
+        mission.Manager.GameOver(GameOverReason.Killed);
         mission.Runtime.Tick();
 
         mission.Runtime.TapKey(Key.Escape);

@@ -58,7 +58,7 @@ public sealed class KillTargetTests
 
         _enemies[0].Kill();
         mission.Runtime.RunFor(1f);
-        mission.Manager.GameOver();
+        mission.Manager.GameOver(GameOverReason.Killed);
         mission.Runtime.RunFor(3f);
 
         Assert.True(mission.Shows("dailGameOver"));

@@ -41,6 +41,7 @@ public sealed class PlayerHealthTests
 
         Assert.Equal(loses, mission.Manager.isFinished);
         Assert.Equal(loses, mission.Shows("dailGameOver"));
+        Assert.Equal(loses ? GameOverReason.Killed : null, mission.Manager.gameOverReason);
         Assert.InRange(_health.health.FillAmount, 0f, 1f);
     }
 

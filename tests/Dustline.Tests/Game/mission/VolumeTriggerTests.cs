@@ -88,6 +88,7 @@ public sealed class VolumeTriggerTests
 
         Assert.True(mission.Manager.isFinished);
         Assert.True(mission.Shows("dailGameOver"));
+        Assert.Equal("You fell.", mission.Manager.gameOverReasonTxt.Value);
         Assert.Contains("Game Over", mission.Runtime.LogTexts());
     }
 

@@ -141,7 +141,7 @@ public sealed class GamePlaySceneTests
         Assert.True(controller.InputEnabled);
         Assert.True(runtime.Input.CursorCaptured);
 
-        GameManager.instance.GameOver();
+        GameManager.instance.GameOver(GameOverReason.Killed);
         runtime.Tick(2);
         Assert.False(controller.InputEnabled);
         Assert.False(runtime.Input.CursorCaptured);

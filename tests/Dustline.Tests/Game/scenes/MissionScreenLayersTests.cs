@@ -97,7 +97,7 @@ public sealed class MissionScreenLayersTests
         runtime.Tick();
         Assert.True(Visible(runtime, "BombObjective"));
 
-        GameManager.instance.GameOver();
+        GameManager.instance.GameOver(GameOverReason.Killed);
         runtime.Tick();
         Assert.False(Visible(runtime, "BombObjective"));
     }

@@ -29,7 +29,7 @@ internal sealed class RaylibInputFeeder : IDisposable
     private readonly bool[] _keyQueued = new bool[(int)Keys.Max() + 1];
     private readonly WithheldButtons _withheld = new((int)Keys.Max() + 1, (int)MouseButtons.Max() + 1);
     private readonly MissedPresses[] _missed = new MissedPresses[(int)MouseButtons.Max() + 1];
-    private int _ignoreMouseDeltaFrames = 2;
+    private readonly PointerJumps _jumps = new();
 
     /// <summary>
     /// While set, a script holds the keys and buttons: the real keyboard, mouse buttons and
@@ -57,7 +57,7 @@ internal sealed class RaylibInputFeeder : IDisposable
     public bool Withhold { get; set; }
 
     /// <summary>Drops the mouse movement of the next frames (after the cursor is captured or released).</summary>
-    public void IgnoreMouseJump() => _ignoreMouseDeltaFrames = 2;
+    public void IgnoreMouseJump() => _jumps.Expect();
 
     public void Feed()
     {
@@ -77,17 +77,9 @@ internal sealed class RaylibInputFeeder : IDisposable
         // A captured cursor turns the view; it points at nothing on screen, so no button is
         // hovered or clicked by it while the player shoots.
         _input.SetMousePosition(_input.CursorCaptured || Withhold ? OffScreen : Raylib.GetMousePosition());
-        var delta = Raylib.GetMouseDelta();
-        if (_ignoreMouseDeltaFrames > 0)
-        {
-            // The pointer jumps when the window opens or the cursor is captured or freed;
-            // that jump is not the player turning.
-            _ignoreMouseDeltaFrames--;
-        }
-        else
-        {
-            _input.AddMouseDelta(delta);
-        }
+        var position = Raylib.GetWindowPosition();
+        var place = new WindowPlace((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.AddMouseDelta(_jumps.Filter(Raylib.GetMouseDelta(), place, Raylib.IsWindowResized(), Raylib.GetTime()));
         _input.AddMouseWheel(Raylib.GetMouseWheelMove());
         if (!ButtonsFromScript)
         {

@@ -242,7 +242,12 @@ public sealed class GameManager : Component, IStateDigest
         progress._Level = missionLevel.Number + 1;
         progress.Save();
         var again = Preferences.Instance;
-        again._LevelUnlock += 1;
+        // One more level open; a counter at its top (a hand-edited file) stays there instead of
+        // wrapping round to a negative number that locks every level.
+        if (again._LevelUnlock < int.MaxValue)
+        {
+            again._LevelUnlock += 1;
+        }
         again.Save();
         Engine.Scenes.LoadScene(SceneNames.Loading);
     }

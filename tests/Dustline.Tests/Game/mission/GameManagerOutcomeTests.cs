@@ -240,10 +240,14 @@ public sealed class GameManagerOutcomeTests
         Assert.Equal(11, store.GetInt("_Level"));
     }
 
-    [Fact]
-    public void Next_saves_the_next_level_and_one_more_unlocked_then_goes_through_loading()
+    [Theory]
+    [InlineData(9, 10)]
+    // A counter already at its top stays there rather than wrapping round and locking every level.
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Next_saves_the_next_level_and_one_more_unlocked_then_goes_through_loading(int unlocked, int after)
     {
-        using var mission = MissionScene.Load(10, before: rt => rt.Engine.Store.SetInt("_LevelUnlock", 9));
+        using var mission = MissionScene.Load(10, before: rt => rt.Engine.Store.SetInt("_LevelUnlock", unlocked));
         mission.Manager.LevelComplete();
         mission.Runtime.RunFor(3f);
 
@@ -251,7 +255,7 @@ public sealed class GameManagerOutcomeTests
 
         var store = mission.Runtime.Engine.Store;
         Assert.Equal(11, store.GetInt("_Level"));
-        Assert.Equal(10, store.GetInt("_LevelUnlock"));
+        Assert.Equal(after, store.GetInt("_LevelUnlock"));
         Assert.False(mission.Shows("dialLevelComplete"));
         mission.Runtime.Tick();
         Assert.Equal(SceneNames.Loading, mission.Runtime.ActiveScene!.Name);

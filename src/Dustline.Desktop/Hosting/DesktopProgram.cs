@@ -153,6 +153,8 @@ public static class DesktopProgram
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= OnThreadCrash;
+            // A burst of one error still being counted is reported before the log file closes.
+            log.Flush();
         }
     }
 

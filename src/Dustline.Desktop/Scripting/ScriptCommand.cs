@@ -17,5 +17,10 @@ public abstract class ScriptCommand
     {
     }
 
+    /// <summary>Called for every line once all are checked, before the first runs (a command that looks back over the log watches its text from here).</summary>
+    public virtual void Prepare(ScriptContext context, ScriptLine line)
+    {
+    }
+
     public abstract void Run(ScriptContext context, ScriptLine line);
 }

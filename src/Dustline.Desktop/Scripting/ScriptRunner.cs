@@ -36,6 +36,10 @@ public sealed class ScriptRunner
                     return Failed;
                 }
             }
+            for (var i = 0; i < lines.Count; i++)
+            {
+                commands[i].Prepare(_context, lines[i]);
+            }
             for (var i = 0; i < lines.Count && !_context.QuitRequested; i++)
             {
                 var line = lines[i];

@@ -22,7 +22,8 @@ public sealed class TestRuntime : IDisposable
 
     public TestRuntime(ISettingsStore? store = null, int seed = 12345)
     {
-        Log = new EngineLog { Sink = null };
+        // Tests look back over everything a run logged, however long.
+        Log = new EngineLog(keep: int.MaxValue) { Sink = null };
         Engine = PlatformEngine.Create(store, Log, seed);
         Engine.ComponentFaulted += _faults.Add;
         Engine.App.UrlOpener = Urls;

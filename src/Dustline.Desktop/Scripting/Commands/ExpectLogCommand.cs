@@ -9,6 +9,9 @@ public sealed class ExpectLogCommand : ScriptCommand
 
     public override void Check(ScriptLine line) => line.RequireRest(Usage);
 
+    // The log keeps only its latest lines: the text is watched from the start of the script.
+    public override void Prepare(ScriptContext context, ScriptLine line) => context.Log.Watch(line.Rest);
+
     public override void Run(ScriptContext context, ScriptLine line)
     {
         if (!context.Log.Contains(line.Rest))

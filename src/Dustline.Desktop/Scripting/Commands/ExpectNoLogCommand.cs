@@ -9,14 +9,14 @@ public sealed class ExpectNoLogCommand : ScriptCommand
 
     public override void Check(ScriptLine line) => line.RequireRest(Usage);
 
+    // The log keeps only its latest lines: the text is watched from the start of the script.
+    public override void Prepare(ScriptContext context, ScriptLine line) => context.Log.Watch(line.Rest);
+
     public override void Run(ScriptContext context, ScriptLine line)
     {
-        foreach (var logged in context.Log.Lines)
+        if (context.Log.FirstContaining(line.Rest) is { } logged)
         {
-            if (logged.Text.Contains(line.Rest, StringComparison.Ordinal))
-            {
-                throw ScriptContext.Fail($"a log line contains '{line.Rest}': {logged}");
-            }
+            throw ScriptContext.Fail($"a log line contains '{line.Rest}': {logged}");
         }
     }
 }

@@ -134,7 +134,7 @@ public sealed class BotDriver : Component
         var bearing = MathF.Atan2(Vector3.Dot(way, right), Vector3.Dot(way, forward)) * (180f / MathF.PI);
         var steer = Math.Clamp(bearing / 25f, -1f, 1f);
         // Slow for the goal and for a sharp bend; crawl round a hairpin.
-        var wanted = MathF.Min(CruiseSpeed, MathF.Sqrt(2f * Braking * MathF.Max(0f, distance - 1f)) + 2f);
+        var wanted = MathF.Min(Bot.Skill.DriveSpeed, MathF.Sqrt(2f * Braking * MathF.Max(0f, distance - 1f)) + 2f);
         var far = Flat(PointAhead(position, goal, 4f + (MathF.Max(0f, speed) * 0.9f)) - position);
         var bend = MathF.Max(MathF.Abs(bearing), MathF.Abs(MathF.Atan2(Vector3.Dot(far, right), Vector3.Dot(far, forward)) * (180f / MathF.PI)) * 1.3f);
         if (bend > 30f)

@@ -3,7 +3,7 @@ namespace Dustline.Autoplay;
 /// <summary>
 /// What a player of a skill from 0 (a first-timer) to 1 (an expert) can do, as the bot plays it:
 /// how soon it reacts to an enemy it sees, how fast it turns, how far its aim strays, how far
-/// and how wide it looks, and whether it aims down the sights, strafes and takes cover.
+/// and how wide it looks, whether it aims down the sights, strafes and takes cover, and how fast it drives.
 /// </summary>
 public sealed record BotSkill
 {
@@ -21,6 +21,7 @@ public sealed record BotSkill
         CoverChance = s * s;
         AimsDownSights = s >= 0.45f;
         BurstSeconds = 0.55f - (0.3f * s);
+        DriveSpeed = MathF.Min(BotDriver.CruiseSpeed, 6f + (20f * s));
     }
 
     /// <summary>The skill, 0 to 1.</summary>
@@ -54,4 +55,7 @@ public sealed record BotSkill
 
     /// <summary>How long it holds an automatic weapon's trigger before a breath.</summary>
     public float BurstSeconds { get; }
+
+    /// <summary>The fastest it dares to drive on a clear road, m/s: a first-timer goes carefully, an expert flat out.</summary>
+    public float DriveSpeed { get; }
 }

@@ -159,6 +159,9 @@ public sealed class EnemyAI : Component
             _playerController = player?.GetComponent<FpsController>();
         }
         var alive = player is not null && player.IsAlive && !player.IsDead && player.IsActiveAndEnabled && player.Noticeable;
+        // A player at the wheel is fought through what it rides in.
+        var mount = !alive && player is { IsAlive: true, IsDead: false } ? ShooterSystem.For(Engine).Mount : null;
+        var riding = mount is not null;
         _senseTimer -= step;
         if (_senseTimer <= 0f)
         {
@@ -167,9 +170,11 @@ public sealed class EnemyAI : Component
             {
                 _senseTimer = SenseInterval;
             }
-            _seesPlayer = alive && !Tuning.Passive && CanSee(player!, brain.Aware, out _noticeRate);
+            _seesPlayer = riding
+                ? !Tuning.Passive && CanSee(mount!.AimPoint, mount.Body.Transform.Position + new Vector3(0f, 1f, 0f), mount.Speed, mount.Body, brain.Aware, out _noticeRate)
+                : alive && !Tuning.Passive && CanSee(player!, brain.Aware, out _noticeRate);
         }
-        if (!alive)
+        if (!alive && !riding)
         {
             _seesPlayer = false;
         }
@@ -178,7 +183,7 @@ public sealed class EnemyAI : Component
         _senses.NoticeRate = _seesPlayer ? _noticeRate : 0f;
         if (_seesPlayer)
         {
-            _senses.PlayerPosition = player!.Transform.Position;
+            _senses.PlayerPosition = riding ? mount!.Body.Transform.Position : player!.Transform.Position;
         }
         var shot = brain.Think(_senses, step);
         if (brain.TakeAwarenessNews())
@@ -189,6 +194,10 @@ public sealed class EnemyAI : Component
         if (shot && alive)
         {
             Fire(player!);
+        }
+        else if (shot && riding)
+        {
+            Fire(mount!);
         }
         Figure?.Animate(_speed, step);
     }
@@ -238,10 +247,19 @@ public sealed class EnemyAI : Component
     /// </summary>
     private bool CanSee(FpsPlayer player, bool aware, out float noticeRate)
     {
+        var feet = player.Transform.Position;
+        return CanSee(feet + new Vector3(0f, 1.6f, 0f), feet + new Vector3(0f, 1.1f, 0f), _playerController?.HorizontalSpeed ?? 0f, null, aware, out noticeRate);
+    }
+
+    /// <summary>
+    /// Whether a target seen at <paramref name="head"/> or <paramref name="chest"/>, moving at
+    /// <paramref name="speed"/>, is in range, in view and in a clear line of sight; the colliders
+    /// of <paramref name="body"/> (the target's own) do not block it.
+    /// </summary>
+    private bool CanSee(Vector3 head, Vector3 chest, float speed, GameObject? body, bool aware, out float noticeRate)
+    {
         noticeRate = 0f;
         var eye = Transform.Position + new Vector3(0f, EyeHeight, 0f);
-        var feet = player.Transform.Position;
-        var head = feet + new Vector3(0f, 1.6f, 0f);
         var toPlayer = head - eye;
         var distance = toPlayer.Length();
         if (distance > Tuning.SightRange)
@@ -255,7 +273,7 @@ public sealed class EnemyAI : Component
             {
                 return false;
             }
-            noticeRate = EnemyNotice.Rate(Tuning, distance, light, _playerController?.HorizontalSpeed ?? 0f);
+            noticeRate = EnemyNotice.Rate(Tuning, distance, light, speed);
         }
         if (!aware && distance > 3f)
         {
@@ -271,7 +289,37 @@ public sealed class EnemyAI : Component
                 }
             }
         }
-        return ClearLine(eye, head) || ClearLine(eye, feet + new Vector3(0f, 1.1f, 0f));
+        return ClearLine(eye, head, body) || ClearLine(eye, chest, body);
+    }
+
+    /// <summary>Whether nothing but the colliders of <paramref name="target"/> stands between the two points.</summary>
+    private bool ClearLine(Vector3 from, Vector3 to, GameObject? target)
+    {
+        if (target is null)
+        {
+            return ClearLine(from, to);
+        }
+        if (Engine.GetSystem<PhysicsSystem>() is not { } physics)
+        {
+            return true;
+        }
+        var line = to - from;
+        var distance = line.Length();
+        return distance < 0.3f
+            || !physics.Raycast(from, line, distance - 0.25f, ShooterLayers.SightMask, out var hit, GameObject)
+            || Within(hit.GameObject, target);
+    }
+
+    private static bool Within(GameObject? part, GameObject whole)
+    {
+        for (; part is not null; part = part.Parent)
+        {
+            if (part == whole)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool ClearLine(Vector3 from, Vector3 to)
@@ -429,13 +477,7 @@ public sealed class EnemyAI : Component
 
     private void Fire(FpsPlayer player)
     {
-        ShotsFired++;
-        var muzzle = MuzzleFlash is { } flash && flash.IsAlive ? flash.Transform.Position : Transform.Position + new Vector3(0f, 1.35f, 0f);
-        MuzzleFlash?.Flash();
-        if (Audio is not null && ShotClip is not null)
-        {
-            Audio.PlayOneShot(ShotClip);
-        }
+        var muzzle = Shoot();
         var eye = Transform.Position + new Vector3(0f, EyeHeight, 0f);
         var target = player.Transform.Position + new Vector3(0f, 1.2f, 0f);
         var random = Engine.Random;
@@ -453,6 +495,41 @@ public sealed class EnemyAI : Component
             return;
         }
         MarkMiss(muzzle, target, 0.6f + (distance * 0.03f));
+    }
+
+    /// <summary>Fires one round (the flash and the sound); returns the muzzle's place.</summary>
+    private Vector3 Shoot()
+    {
+        ShotsFired++;
+        var muzzle = MuzzleFlash is { } flash && flash.IsAlive ? flash.Transform.Position : Transform.Position + new Vector3(0f, 1.35f, 0f);
+        MuzzleFlash?.Flash();
+        if (Audio is not null && ShotClip is not null)
+        {
+            Audio.PlayOneShot(ShotClip);
+        }
+        return muzzle;
+    }
+
+    /// <summary>A shot at what the player rides in: a hit is the mount's to take, the rider inside is not hit.</summary>
+    private void Fire(IPlayerMount mount)
+    {
+        var muzzle = Shoot();
+        var eye = Transform.Position + new Vector3(0f, EyeHeight, 0f);
+        var target = mount.AimPoint;
+        if (!ClearLine(eye, target, mount.Body))
+        {
+            MarkMiss(muzzle, target, 0f);
+            return;
+        }
+        var chance = EnemyAim.HitChance(Tuning.Accuracy, Vector3.Distance(eye, target), mount.Speed, Brain?.TimeOnTarget ?? 0f, Tuning.AimSettleTime);
+        if (Engine.Random.Value() < chance)
+        {
+            ShotsHit++;
+            mount.TakeShot(Tuning.Damage, muzzle);
+            MarkMiss(muzzle, target, 0f);
+            return;
+        }
+        MarkMiss(muzzle, target, 0.6f + (Vector3.Distance(eye, target) * 0.03f));
     }
 
     /// <summary>A missed shot strikes the world near the player (a mark they can see).</summary>

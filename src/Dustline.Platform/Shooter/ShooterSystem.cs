@@ -66,6 +66,21 @@ public sealed class ShooterSystem : EngineSystem
 
     internal void Unregister(MinimapMarker marker) => _markers.Remove(marker);
 
+    /// <summary>What the player rides in, while it does; enemies fight it while the player is not on foot.</summary>
+    public IPlayerMount? Mount { get; private set; }
+
+    /// <summary>The player has got into <paramref name="mount"/>.</summary>
+    public void Mounted(IPlayerMount mount) => Mount = mount;
+
+    /// <summary>The player has got out of <paramref name="mount"/> (another mount stays).</summary>
+    public void Dismounted(IPlayerMount mount)
+    {
+        if (Mount == mount)
+        {
+            Mount = null;
+        }
+    }
+
     internal void Register(FpsPlayer player) => Player = player;
 
     internal void Unregister(FpsPlayer player)

@@ -162,4 +162,29 @@ public sealed class ScriptedMissionTests : IDisposable
 
         Assert.True(code == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
     }
+    [Fact]
+    public void A_scripted_shift_held_over_a_walk_sprints_as_the_keys_do()
+    {
+        // Level 1 starts on an open road: a second of each, walk then sprint, from the same spot.
+        var walked = ForwardAfterOneSecond("hold W 1");
+        var sprinted = ForwardAfterOneSecond("press LeftShift\nhold W 1\nrelease LeftShift");
+
+        Assert.InRange(walked, 4f, 6f);
+        Assert.True(sprinted > walked * 1.4f, $"sprinted {sprinted:0.00} m, walked {walked:0.00} m");
+    }
+
+    private float ForwardAfterOneSecond(string steps)
+    {
+        using var program = new ProgramRun();
+        var script = "until-scene GamePlay 1\ngod on\nwait 1.5\ndump-camera\n" + steps + "\ndump-camera\nquit\n";
+
+        var code = program.Run(["--headless", "--script", "-", "--level", "1", "--data-dir", program.DataFolder], script);
+
+        var output = program.Output.ToString();
+        Assert.True(code == ExitCodes.Ok, output + program.Errors);
+        var z = output.Split('\n').Where(l => l.StartsWith("camera ", StringComparison.Ordinal))
+            .Select(l => float.Parse(l.Split(' ')[3].Split(',')[2], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(2, z.Count);
+        return z[1] - z[0];
+    }
 }

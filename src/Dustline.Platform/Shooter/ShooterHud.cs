@@ -10,7 +10,8 @@ namespace Dustline.Platform.Shooter;
 /// (opening with the spread, hidden behind a scope and once the player is down), the hit marker (white, red for a kill),
 /// the ammo count "rounds / reserve" and the weapon's name, the reload bar, the scope overlay,
 /// a red flash when the player is hurt and a mark on a ring around the crosshair pointing to
-/// where the damage came from. Labels change their text only when the numbers change.
+/// where the damage came from, with an arc at the screen's edge toward each recent shooter
+/// (<see cref="DamageArcs"/>). Labels change their text only when the numbers change.
 /// Built by <see cref="ShooterHudBuilder"/>.
 /// </summary>
 public sealed class ShooterHud : Component
@@ -72,6 +73,12 @@ public sealed class ShooterHud : Component
     public Image? DirectionMark { get; set; }
 
     public GameObject? ScopeOverlay { get; set; }
+
+    /// <summary>The arcs toward recent shooters.</summary>
+    public DamageArcs? Arcs { get; set; }
+
+    /// <summary>The canvas the HUD fills: the arcs sit just inside its edges.</summary>
+    public Canvas? Canvas { get; set; }
 
     public Minimap? Minimap { get; set; }
 
@@ -146,6 +153,7 @@ public sealed class ShooterHud : Component
         {
             _flash = MathF.Max(_flash - (step / FlashSeconds), 0f);
             _direction = MathF.Max(_direction - (step / DirectionSeconds), 0f);
+            Arcs?.Fade(step);
         }
         if (DamageFlash is { } flash)
         {
@@ -153,6 +161,7 @@ public sealed class ShooterHud : Component
             flash.Alpha = FlashStrength * _flash;
         }
         ShowDirection();
+        ShowArcs();
     }
 
     private void Subscribe()
@@ -177,6 +186,7 @@ public sealed class ShooterHud : Component
         _flash = MathF.Min(1f, MathF.Max(_flash, 0.45f) + (amount / 25f));
         _direction = 1f;
         _damageFrom = from;
+        Arcs?.Hit(from);
     }
 
     private void ShowAmmo(Weapon? weapon)
@@ -238,6 +248,19 @@ public sealed class ShooterHud : Component
         var heading = MathF.Atan2(offset.X, offset.Z) - (viewer.EulerAngles.Y * Rotations.Deg2Rad);
         mark.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(heading), MathF.Cos(heading)) * DirectionRadius;
         mark.Alpha = 0.85f * MathF.Min(1f, _direction * 2f);
+    }
+
+    private void ShowArcs()
+    {
+        if (Arcs is not { } arcs || Player is not { } player)
+        {
+            return;
+        }
+        if (!player.IsAlive)
+        {
+            arcs.Clear();
+        }
+        arcs.Show(player.Transform, Canvas?.Size ?? UiSystem.DefaultReferenceSize);
     }
 
     private static void SetActive(GameObject? obj, bool active)

@@ -8,7 +8,7 @@ namespace Dustline.Platform.Shooter;
 /// <summary>
 /// Builds the kit's HUD under a canvas object: the damage flash (full screen, below the rest),
 /// the scope overlay, the crosshair and hit marker in the centre, the damage direction mark,
-/// the ammo count and weapon name at the bottom right, the reload bar under the crosshair and
+/// the damage arcs at the screen's edge, the ammo count and weapon name at the bottom right, the reload bar under the crosshair and
 /// the minimap (200 x 200) in the top right corner. None of it takes touches. The scope overlay
 /// goes under <c>scopeLayer</c> when one is given: a host puts it there to draw the scope over
 /// its own HUD pieces but under those it wants to stay readable through the scope.
@@ -31,6 +31,12 @@ public static class ShooterHudBuilder
 
     /// <summary>Sprite of the damage flash: clear in the middle, dense at the edges.</summary>
     public const string VignetteSprite = "vignette";
+
+    /// <summary>Sprite of a damage arc: a thin band bowing upward, faded at its ends.</summary>
+    public const string ArcSprite = "arc";
+
+    /// <summary>A damage arc's size before it is turned toward its shooter.</summary>
+    public static readonly Vector2 ArcSize = new(240f, 44f);
 
     /// <summary>The crosshair's bars; each sits on a dark rim so it reads on bright sand and dark shade alike.</summary>
     public static readonly Color CrosshairColor = new(1f, 1f, 1f, 1f);
@@ -89,6 +95,18 @@ public static class ShooterHudBuilder
         direction.Sprite = Minimap.DiamondSprite;
         direction.GameObject.SetActive(false);
         hud.DirectionMark = direction;
+
+        var arcs = new Image[DamageArcs.Count];
+        for (var i = 0; i < arcs.Length; i++)
+        {
+            var arc = Plain(root, "DamageArc", new Color(1f, 0.12f, 0.08f, DamageArcs.Strength));
+            arc.RectTransform.Place(Centre, Vector2.Zero, ArcSize);
+            arc.Sprite = ArcSprite;
+            arc.GameObject.SetActive(false);
+            arcs[i] = arc;
+        }
+        hud.Arcs = new DamageArcs(arcs);
+        hud.Canvas = canvas.GetComponent<Canvas>();
 
         var reload = Plain(root, "ReloadBar", new Color(1f, 0.85f, 0.4f, 0.9f));
         reload.RectTransform.Place(Centre, new Vector2(0f, -48f), new Vector2(90f, 5f));

@@ -11,6 +11,9 @@ public sealed class Image : Graphic
     /// <summary>The name of the sprite the host draws; null draws a plain rectangle.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>Degrees the host turns the image by about its centre, clockwise on screen (simple images only).</summary>
+    public float Rotation { get; set; }
+
     public ImageType Type { get; set; } = ImageType.Simple;
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;

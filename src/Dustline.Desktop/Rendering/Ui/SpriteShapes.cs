@@ -6,7 +6,8 @@ namespace Dustline.Desktop.Rendering.Ui;
 /// image's colour tints them. "dot" is a disc, "diamond" a square on its corner, the two
 /// strokes are diagonals ("stroke-backslash" from the top left, "stroke-slash" from the top right), "vignette"
 /// clear in the middle and dense towards the edges, "scope" solid around a round window whose
-/// rim darkens inwards, as a lens's does, and "padlock" a closed lock.
+/// rim darkens inwards, as a lens's does, "padlock" a closed lock and "arc" a thin band bowing
+/// upward (the damage arcs at the screen's edge).
 /// </summary>
 internal static class SpriteShapes
 {
@@ -17,12 +18,13 @@ internal static class SpriteShapes
     public const string Backslash = "stroke-backslash";
     public const string Slash = "stroke-slash";
     public const string Padlock = "padlock";
+    public const string Arc = "arc";
 
     /// <summary>Pixels along each side of the generated texture of <paramref name="name"/>; 0 when it is no built-in shape.</summary>
     public static int TextureSize(string name) => name switch
     {
         Dot or Diamond or Backslash or Slash or Padlock => 64,
-        Vignette => 256,
+        Vignette or Arc => 256,
         Scope => 1024,
         _ => 0,
     };
@@ -41,6 +43,7 @@ internal static class SpriteShapes
             Slash => Stroke(u + v, radius, pixel),
             Scope => MathF.Max(Edge(radius - 0.97f, pixel), 0.65f * SmoothStep(0.86f, 0.97f, radius)),
             Padlock => PadlockCoverage(u, v, pixel),
+            Arc => ArcCoverage(u, v),
             _ => 0f,
         };
     }
@@ -53,6 +56,22 @@ internal static class SpriteShapes
         var arch = MathF.Sqrt((u * u) + ((v + 0.05f) * (v + 0.05f)));
         var shackle = v < 0.1f ? Edge(0.12f - MathF.Abs(arch - 0.48f), pixel) : 0f;
         return MathF.Max(body * (1f - keyhole), shackle);
+    }
+
+    /// <summary>
+    /// A thin band bowing upward along a wide circle, fading out toward both ends. Worked in the
+    /// pixels of the 240 x 44 image it is drawn into (the texture is square and gets squeezed).
+    /// </summary>
+    private static float ArcCoverage(float u, float v)
+    {
+        const float halfWidth = 120f;
+        const float halfHeight = 22f;
+        const float radius = 360f;
+        const float top = -14f;
+        var x = u * halfWidth;
+        var y = (v * halfHeight) - (top + radius);
+        var band = Edge(5f - MathF.Abs(MathF.Sqrt((x * x) + (y * y)) - radius), 1f);
+        return band * (1f - SmoothStep(0.55f, 1f, MathF.Abs(u)));
     }
 
     private static float Stroke(float across, float radius, float pixel) =>

@@ -85,6 +85,11 @@ internal sealed class UiRenderer
             return;
         }
         var full = item.ScreenRect;
+        if (image.Rotation != 0f && image.Type == ImageType.Simple)
+        {
+            DrawTurned(image, full, color);
+            return;
+        }
         var rect = image.FilledScreenRect(full);
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
@@ -102,6 +107,20 @@ internal sealed class UiRenderer
             return;
         }
         Raylib.DrawRectangleRec(ToRectangle(rect), color);
+    }
+
+    /// <summary>An image turned about its centre (raylib turns about the origin given inside the destination).</summary>
+    private void DrawTurned(UiImage image, UiRect rect, RlColor color)
+    {
+        var centre = rect.Center;
+        var destination = new Rectangle(centre.X, centre.Y, rect.Width, rect.Height);
+        var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        if (image.Sprite is { } name && _sprites.Get(name) is { } texture)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), destination, origin, image.Rotation, color);
+            return;
+        }
+        Raylib.DrawRectanglePro(destination, origin, image.Rotation, color);
     }
 
     private static void DrawRadial(UiImage image, UiRect rect, RlColor color)

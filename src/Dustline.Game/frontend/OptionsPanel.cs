@@ -32,6 +32,9 @@ public sealed class OptionsPanel : Component
     public Text invertYTxt = null!;
     public Text fovTxt = null!;
     public Text volumeTxt = null!;
+    public Text effectsVolumeTxt = null!;
+    public Text ambienceVolumeTxt = null!;
+    public Text interfaceVolumeTxt = null!;
     public Text fullscreenTxt = null!;
     public Text frameFiguresTxt = null!;
     public Text renderScaleTxt = null!;
@@ -46,6 +49,9 @@ public sealed class OptionsPanel : Component
     private int _sensitivity = int.MinValue;
     private int _fieldOfView = int.MinValue;
     private int _volume = int.MinValue;
+    private int _effectsVolume = int.MinValue;
+    private int _ambienceVolume = int.MinValue;
+    private int _interfaceVolume = int.MinValue;
     private int _invertY = -1;
     private int _fullscreen = -1;
     private int _frameFigures = -1;
@@ -94,6 +100,18 @@ public sealed class OptionsPanel : Component
     public void VolumeDown() => SetVolume(Options.VolumePercent - OptionRanges.VolumeStep);
 
     public void VolumeUp() => SetVolume(Options.VolumePercent + OptionRanges.VolumeStep);
+
+    public void EffectsVolumeDown() => SetVolume(StoredKeys.OptionEffectsVolume, Options.EffectsVolumePercent - OptionRanges.VolumeStep);
+
+    public void EffectsVolumeUp() => SetVolume(StoredKeys.OptionEffectsVolume, Options.EffectsVolumePercent + OptionRanges.VolumeStep);
+
+    public void AmbienceVolumeDown() => SetVolume(StoredKeys.OptionAmbienceVolume, Options.AmbienceVolumePercent - OptionRanges.VolumeStep);
+
+    public void AmbienceVolumeUp() => SetVolume(StoredKeys.OptionAmbienceVolume, Options.AmbienceVolumePercent + OptionRanges.VolumeStep);
+
+    public void InterfaceVolumeDown() => SetVolume(StoredKeys.OptionInterfaceVolume, Options.InterfaceVolumePercent - OptionRanges.VolumeStep);
+
+    public void InterfaceVolumeUp() => SetVolume(StoredKeys.OptionInterfaceVolume, Options.InterfaceVolumePercent + OptionRanges.VolumeStep);
 
     public void Fullscreen()
     {
@@ -179,12 +197,29 @@ public sealed class OptionsPanel : Component
         Wrote();
     }
 
-    private void SetVolume(int percent)
+    private void SetVolume(int percent) => SetVolume(StoredKeys.OptionMasterVolume, percent);
+
+    /// <summary>Stores one of the four volumes, clamped, and hands all four to the sound at once.</summary>
+    private void SetVolume(string key, int percent)
     {
-        Options.VolumePercent = percent;
+        switch (key)
+        {
+            case StoredKeys.OptionEffectsVolume:
+                Options.EffectsVolumePercent = percent;
+                break;
+            case StoredKeys.OptionAmbienceVolume:
+                Options.AmbienceVolumePercent = percent;
+                break;
+            case StoredKeys.OptionInterfaceVolume:
+                Options.InterfaceVolumePercent = percent;
+                break;
+            default:
+                Options.VolumePercent = percent;
+                break;
+        }
         if (Engine.GetSystem<AudioSystem>() is { } audio)
         {
-            audio.UserVolume = Options.UserVolume;
+            Options.ApplyVolumes(audio);
         }
         Wrote();
     }
@@ -202,6 +237,9 @@ public sealed class OptionsPanel : Component
         Show(sensitivityTxt, ref _sensitivity, options.SensitivityPercent, "%");
         Show(fovTxt, ref _fieldOfView, options.FieldOfView, "\u00B0");
         Show(volumeTxt, ref _volume, options.VolumePercent, "%");
+        Show(effectsVolumeTxt, ref _effectsVolume, options.EffectsVolumePercent, "%");
+        Show(ambienceVolumeTxt, ref _ambienceVolume, options.AmbienceVolumePercent, "%");
+        Show(interfaceVolumeTxt, ref _interfaceVolume, options.InterfaceVolumePercent, "%");
         Show(invertYTxt, ref _invertY, options.InvertY);
         Show(fullscreenTxt, ref _fullscreen, options.Fullscreen);
         Show(frameFiguresTxt, ref _frameFigures, options.FrameFigures);

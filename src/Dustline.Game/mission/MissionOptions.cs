@@ -10,7 +10,7 @@ namespace Dustline.Game.mission;
 /// <summary>
 /// Hands the player's options to the mission's player: look speed and inverted look (the mouse's
 /// and the stick's) and the aim slow-down to the controller, the field of view to the weapons
-/// (which zoom from it) and to the camera, the volume to the sound, and the player's bindings to
+/// (which zoom from it) and to the camera, the volumes to the sound, and the player's bindings to
 /// every action of the mission (the walker's and the weapons' here, the truck's as its builder
 /// hands them over with <see cref="Bind"/>). Once when the mission loads, and again by
 /// <see cref="Apply"/> whenever the Options or the Controls panel changed one.
@@ -51,7 +51,7 @@ public sealed class MissionOptions : Component
         }
         if (Engine.GetSystem<AudioSystem>() is { } audio)
         {
-            audio.UserVolume = options.UserVolume;
+            options.ApplyVolumes(audio);
         }
         var bindings = ControlBindings.Read(Engine.Store, Engine.Log.Error);
         foreach (var (id, action) in _actions)

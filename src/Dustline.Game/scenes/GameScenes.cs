@@ -40,7 +40,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.GetSystem<AudioSystem>() is { } audio)
         {
-            audio.UserVolume = new GameOptions(engine.Store).UserVolume;
+            new GameOptions(engine.Store).ApplyVolumes(audio);
         }
         if (level is not { } chosen)
         {

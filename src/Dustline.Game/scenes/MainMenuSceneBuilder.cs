@@ -28,13 +28,13 @@ public static class MainMenuSceneBuilder
         var modeItems = MenuBackdropBuilder.Build(scene);
 
         var canvas = UiKit.Canvas(scene, "CanvasMenu", 0);
-        canvas.AddComponent<AudioSource>();
+        canvas.AddComponent<AudioSource>().Channel = AudioChannel.Interface;
         var menu = canvas.AddComponent<CanvasMenu>();
         menu.buttonSound = ClickSound;
         menu.rateLinkPrefix = frontend.RateLinkPrefix;
         menu.moreGamesLink = frontend.MoreGamesLink;
         var sounds = scene.CreateObject("Sound_Manager", canvas);
-        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<AudioSource>().Channel = AudioChannel.Interface;
         var soundManager = sounds.AddComponent<Sound_Manager>();
 
         OptionsPanel? options = null;

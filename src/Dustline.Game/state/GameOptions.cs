@@ -1,4 +1,5 @@
 using Dustline.Game.definitions;
+using Dustline.Platform.Audio;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Store;
 
@@ -44,6 +45,27 @@ public sealed class GameOptions
     {
         get => Read(StoredKeys.OptionMasterVolume, OptionRanges.MinVolume, OptionRanges.MaxVolume, OptionRanges.DefaultVolume);
         set => Write(StoredKeys.OptionMasterVolume, value, OptionRanges.MinVolume, OptionRanges.MaxVolume);
+    }
+
+    /// <summary>The volume of the sounds of play, in percent, on top of <see cref="VolumePercent"/>.</summary>
+    public int EffectsVolumePercent
+    {
+        get => Read(StoredKeys.OptionEffectsVolume, OptionRanges.MinVolume, OptionRanges.MaxVolume, OptionRanges.DefaultVolume);
+        set => Write(StoredKeys.OptionEffectsVolume, value, OptionRanges.MinVolume, OptionRanges.MaxVolume);
+    }
+
+    /// <summary>The volume of the background sound, in percent, on top of <see cref="VolumePercent"/>.</summary>
+    public int AmbienceVolumePercent
+    {
+        get => Read(StoredKeys.OptionAmbienceVolume, OptionRanges.MinVolume, OptionRanges.MaxVolume, OptionRanges.DefaultVolume);
+        set => Write(StoredKeys.OptionAmbienceVolume, value, OptionRanges.MinVolume, OptionRanges.MaxVolume);
+    }
+
+    /// <summary>The volume of the menus' clicks, in percent, on top of <see cref="VolumePercent"/>.</summary>
+    public int InterfaceVolumePercent
+    {
+        get => Read(StoredKeys.OptionInterfaceVolume, OptionRanges.MinVolume, OptionRanges.MaxVolume, OptionRanges.DefaultVolume);
+        set => Write(StoredKeys.OptionInterfaceVolume, value, OptionRanges.MinVolume, OptionRanges.MaxVolume);
     }
 
     public bool Fullscreen
@@ -116,6 +138,16 @@ public sealed class GameOptions
 
     /// <summary>The player's volume as the audio system takes it, 0 to 1.</summary>
     public float UserVolume => VolumePercent / 100f;
+
+    /// <summary>Hands the player's volume and the three channels' volumes to <paramref name="audio"/>.</summary>
+    public void ApplyVolumes(AudioSystem audio)
+    {
+        ArgumentNullException.ThrowIfNull(audio);
+        audio.UserVolume = UserVolume;
+        audio.SetChannelVolume(AudioChannel.Effects, EffectsVolumePercent / 100f);
+        audio.SetChannelVolume(AudioChannel.Ambience, AmbienceVolumePercent / 100f);
+        audio.SetChannelVolume(AudioChannel.Interface, InterfaceVolumePercent / 100f);
+    }
 
     private int Read(string key, int min, int max, int absent) =>
         _store.HasKey(key) ? Math.Clamp(_store.GetInt(key), min, max) : absent;

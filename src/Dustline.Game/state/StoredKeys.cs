@@ -73,6 +73,15 @@ public static class StoredKeys
     /// </summary>
     public const string OptionMasterVolume = "opt_masterVolume";
 
+    /// <summary>The volume of the sounds of play (shots, steps, engines) in percent, 0 to 100, absent = 100; a factor on <see cref="OptionMasterVolume"/>.</summary>
+    public const string OptionEffectsVolume = "opt_effectsVolume";
+
+    /// <summary>The volume of the places' background sound in percent, 0 to 100, absent = 100; a factor on <see cref="OptionMasterVolume"/>.</summary>
+    public const string OptionAmbienceVolume = "opt_ambienceVolume";
+
+    /// <summary>The volume of the menus' clicks in percent, 0 to 100, absent = 100; a factor on <see cref="OptionMasterVolume"/>.</summary>
+    public const string OptionInterfaceVolume = "opt_interfaceVolume";
+
     /// <summary>1 = the window is full screen; 0 (or absent) = windowed. The desktop window follows it.</summary>
     public const string OptionFullscreen = "opt_fullscreen";
 

@@ -55,6 +55,9 @@ public sealed class AudioSource : Component
         set => _maxDistance = float.IsNaN(value) ? 150f : Math.Clamp(value, 0.1f, 10000f);
     }
 
+    /// <summary>Whose volume, besides the system's, its sounds follow (effects unless told).</summary>
+    public AudioChannel Channel { get; set; }
+
     public bool Loop { get; set; }
 
     public bool Mute { get; set; }
@@ -70,7 +73,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the main clip, 0 when it does not play.</summary>
     public float Time => (float)(System?.MainVoice(this)?.Position ?? 0d);
 
-    internal float SystemVolume => System?.OutputVolume ?? 1f;
+    internal float SystemVolume => System?.OutputVolumeOf(Channel) ?? 1f;
 
     private AudioSystem? System => GameObjectOrNull?.Engine?.GetSystem<AudioSystem>();
 

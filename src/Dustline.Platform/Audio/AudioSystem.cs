@@ -31,6 +31,7 @@ public sealed class AudioSystem : EngineSystem
     private AudioMixer? _mixer;
     private float _masterVolume = 1f;
     private float _userVolume = 1f;
+    private readonly float[] _channelVolumes = [1f, 1f, 1f];
     private long _nextId = 1;
 
     public AudioSystem()
@@ -59,8 +60,17 @@ public sealed class AudioSystem : EngineSystem
         set => _userVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>What everything plays at before each source's own volume: master volume x user volume.</summary>
+    /// <summary>What everything plays at before its channel's and its source's own volume: master volume x user volume.</summary>
     public float OutputVolume => _masterVolume * _userVolume;
+
+    /// <summary>The volume of <paramref name="channel"/>'s sounds in [0, 1], a factor on <see cref="OutputVolume"/> (1 until set).</summary>
+    public float ChannelVolume(AudioChannel channel) => _channelVolumes[ChannelIndex(channel)];
+
+    public void SetChannelVolume(AudioChannel channel, float volume) =>
+        _channelVolumes[ChannelIndex(channel)] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>What a source of <paramref name="channel"/> plays at before its own volume: <see cref="OutputVolume"/> x the channel's volume.</summary>
+    public float OutputVolumeOf(AudioChannel channel) => OutputVolume * ChannelVolume(channel);
 
     /// <summary>
     /// Holds every voice where it stands (they still count as playing). The voices are held too
@@ -289,6 +299,9 @@ public sealed class AudioSystem : EngineSystem
             }
         }
     }
+
+    private static int ChannelIndex(AudioChannel channel) =>
+        (uint)channel < 3u ? (int)channel : throw new ArgumentOutOfRangeException(nameof(channel), channel, "There are the effects, ambience and interface channels.");
 
     private void End(int index)
     {

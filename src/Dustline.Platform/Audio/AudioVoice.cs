@@ -44,7 +44,7 @@ public sealed class AudioVoice
 
     public bool IsStopped { get; internal set; }
 
-    /// <summary>The volume to play at: the system's output volume (master x user) x source volume x one-shot factor (0 when muted).</summary>
+    /// <summary>The volume to play at: the system's output volume (master x user x the source's channel) x source volume x one-shot factor (0 when muted).</summary>
     public float EffectiveVolume => Source.Mute ? 0f : Source.SystemVolume * Source.Volume * VolumeScale;
 
     internal long StartedFrame { get; private set; }

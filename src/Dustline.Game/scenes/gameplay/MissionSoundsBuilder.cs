@@ -30,6 +30,7 @@ public static class MissionSoundsBuilder
         var ambience = scene.CreateObject("Ambience", root);
         var loop = ambience.AddComponent<AudioSource>();
         loop.Volume = 0.8f;
+        loop.Channel = AudioChannel.Ambience;
         var background = ambience.AddComponent<Ambience>();
         background.source = loop;
         background.day = AmbienceSounds.DesertDay;

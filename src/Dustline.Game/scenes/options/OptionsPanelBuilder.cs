@@ -27,6 +27,9 @@ public static class OptionsPanelBuilder
     public const string InvertYCaption = "Invert mouse Y";
     public const string FieldOfViewCaption = "Field of view";
     public const string VolumeCaption = "Volume";
+    public const string EffectsVolumeCaption = "Effects volume";
+    public const string AmbienceVolumeCaption = "Ambience volume";
+    public const string InterfaceVolumeCaption = "Interface volume";
     public const string FullscreenCaption = "Full screen";
     public const string FrameFiguresCaption = "Frame figures (F3)";
     public const string RenderScaleCaption = "Render scale";
@@ -38,13 +41,13 @@ public static class OptionsPanelBuilder
 
     private const float Margin = 30f;
     private const float FirstRowTop = 80f;
-    private const float RowPitch = 58f;
-    private const float RowHeight = 48f;
+    private const float RowPitch = 44f;
+    private const float RowHeight = 38f;
     private const float StepButtonWidth = 56f;
     private const float ValueWidth = 128f;
     private const float ControlsWidth = StepButtonWidth + ValueWidth + StepButtonWidth;
-    private const float CaptionSize = 24f;
-    private const float ValueSize = 26f;
+    private const float CaptionSize = 22f;
+    private const float ValueSize = 24f;
 
     private static readonly Vector2 BackSize = new(182f, 58f);
 
@@ -71,12 +74,15 @@ public static class OptionsPanelBuilder
         panel.invertYTxt = Toggle(rows, 1, "InvertY", InvertYCaption, panel.InvertY);
         panel.fovTxt = Stepper(rows, 2, "Fov", FieldOfViewCaption, panel.FovDown, panel.FovUp);
         panel.volumeTxt = Stepper(rows, 3, "Volume", VolumeCaption, panel.VolumeDown, panel.VolumeUp);
-        panel.fullscreenTxt = Toggle(rows, 4, "Fullscreen", FullscreenCaption, panel.Fullscreen);
-        panel.frameFiguresTxt = Toggle(rows, 5, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
-        panel.renderScaleTxt = Stepper(rows, 6, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
-        panel.qualityTxt = Toggle(rows, 7, "Quality", QualityCaption, panel.Quality);
-        panel.difficultyTxt = Stepper(rows, 8, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 9, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
+        panel.effectsVolumeTxt = Stepper(rows, 4, "EffectsVolume", EffectsVolumeCaption, panel.EffectsVolumeDown, panel.EffectsVolumeUp);
+        panel.ambienceVolumeTxt = Stepper(rows, 5, "AmbienceVolume", AmbienceVolumeCaption, panel.AmbienceVolumeDown, panel.AmbienceVolumeUp);
+        panel.interfaceVolumeTxt = Stepper(rows, 6, "InterfaceVolume", InterfaceVolumeCaption, panel.InterfaceVolumeDown, panel.InterfaceVolumeUp);
+        panel.fullscreenTxt = Toggle(rows, 7, "Fullscreen", FullscreenCaption, panel.Fullscreen);
+        panel.frameFiguresTxt = Toggle(rows, 8, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
+        panel.renderScaleTxt = Stepper(rows, 9, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
+        panel.qualityTxt = Toggle(rows, 10, "Quality", QualityCaption, panel.Quality);
+        panel.difficultyTxt = Stepper(rows, 11, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 12, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
 
         panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
         panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);

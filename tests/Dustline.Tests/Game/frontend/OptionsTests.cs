@@ -20,6 +20,9 @@ public sealed class OptionsTests
     private const string InvertY = "opt_invertY";
     private const string FieldOfView = "opt_fieldOfView";
     private const string Volume = "opt_masterVolume";
+    private const string EffectsVolume = "opt_effectsVolume";
+    private const string AmbienceVolume = "opt_ambienceVolume";
+    private const string InterfaceVolume = "opt_interfaceVolume";
     private const string Fullscreen = "opt_fullscreen";
     private const string FrameFigures = "opt_frameFigures";
     private const string RenderScale = "opt_renderScale";
@@ -28,7 +31,8 @@ public sealed class OptionsTests
     private static readonly (string Label, string Key)[] Shown =
     [
         ("Sensitivity Value", Sensitivity), ("InvertY Label", InvertY), ("Fov Value", FieldOfView),
-        ("Volume Value", Volume), ("Fullscreen Label", Fullscreen), ("FrameFigures Label", FrameFigures),
+        ("Volume Value", Volume), ("EffectsVolume Value", EffectsVolume), ("AmbienceVolume Value", AmbienceVolume),
+        ("InterfaceVolume Value", InterfaceVolume), ("Fullscreen Label", Fullscreen), ("FrameFigures Label", FrameFigures),
         ("RenderScale Value", RenderScale), ("Quality Label", Quality),
     ];
 
@@ -37,7 +41,7 @@ public sealed class OptionsTests
     {
         using var runtime = OpenMenuPanel();
 
-        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "Off", "Off", "100%", "High"], Texts(runtime));
+        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "100%", "100%", "100%", "Off", "Off", "100%", "High"], Texts(runtime));
         Assert.DoesNotContain(runtime.Engine.Store.Snapshot(), e => e.Key.StartsWith("opt_", StringComparison.Ordinal));
     }
 
@@ -49,6 +53,10 @@ public sealed class OptionsTests
     [InlineData("VolumeDown", Volume, 90, "90%")]
     [InlineData("VolumeUp", Volume, 100, "100%")]
     [InlineData("RenderScaleDown", RenderScale, 75, "75%")]
+    [InlineData("EffectsVolumeDown", EffectsVolume, 90, "90%")]
+    [InlineData("EffectsVolumeUp", EffectsVolume, 100, "100%")]
+    [InlineData("AmbienceVolumeDown", AmbienceVolume, 90, "90%")]
+    [InlineData("InterfaceVolumeDown", InterfaceVolume, 90, "90%")]
     public void A_step_button_stores_the_next_value_at_once_and_shows_it(string button, string key, int stored, string shown)
     {
         using var runtime = OpenMenuPanel();
@@ -117,9 +125,9 @@ public sealed class OptionsTests
     }
 
     [Theory]
-    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "On", "On", "100%", "High" })]
-    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off", "25%", "Low" })]
-    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "Off", "Off", "25%", "Low" })]
+    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "100%", "100%", "100%", "On", "On", "100%", "High" })]
+    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "25%", "Low" })]
+    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "25%", "Low" })]
     public void A_damaged_value_is_read_clamped_into_its_range(int damaged, string[] shown)
     {
         using var runtime = OpenMenuPanel(before: store =>
@@ -176,6 +184,35 @@ public sealed class OptionsTests
         Assert.Equal(0.8f, audio.Voices[0].EffectiveVolume, 5);
     }
 
+    [Theory]
+    [InlineData("EffectsVolumeDown", AudioChannel.Effects)]
+    [InlineData("AmbienceVolumeDown", AudioChannel.Ambience)]
+    [InlineData("InterfaceVolumeDown", AudioChannel.Interface)]
+    public void A_channels_volume_scales_only_that_channels_sounds_at_once(string button, AudioChannel channel)
+    {
+        using var runtime = OpenMenuPanel();
+        var audio = runtime.Audio;
+        var clip = new AudioClip("click", 0.2f);
+        foreach (var each in Enum.GetValues<AudioChannel>())
+        {
+            var source = runtime.ActiveScene!.CreateObject("Speaker " + each).AddComponent<AudioSource>();
+            source.Channel = each;
+            source.PlayOneShot(clip);
+        }
+        Press(runtime, "VolumeDown");
+
+        for (var i = 0; i < 5; i++)
+        {
+            Press(runtime, button);
+        }
+
+        Assert.Equal(0.5f, audio.ChannelVolume(channel), 5);
+        foreach (var voice in audio.Voices)
+        {
+            Assert.Equal(voice.Source.Channel == channel ? 0.45f : 0.9f, voice.EffectiveVolume, 5);
+        }
+    }
+
     [Fact]
     public void The_open_panel_follows_a_change_made_elsewhere()
     {
@@ -201,6 +238,31 @@ public sealed class OptionsTests
         Assert.True(scene.Find("Menu")!.ActiveSelf);
         Press(runtime, "BtnOptions");
         Assert.True(scene.Find("dailOptions")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(40, 0.4f)]
+    [InlineData(99999, 1f)]
+    [InlineData(-5, 0f)]
+    public void The_mission_hands_the_stored_channel_volumes_to_the_sound(int? stored, float volume)
+    {
+        using var runtime = GameAtLevel.Mission(3, store =>
+        {
+            if (stored is { } value)
+            {
+                store.SetInt(EffectsVolume, value);
+                store.SetInt(AmbienceVolume, value);
+                store.SetInt(InterfaceVolume, value);
+            }
+        });
+
+        foreach (var channel in Enum.GetValues<AudioChannel>())
+        {
+            Assert.Equal(volume, runtime.Audio.ChannelVolume(channel), 5);
+        }
+        var ambience = runtime.ActiveScene!.Find("Ambience")!.GetComponent<AudioSource>()!;
+        Assert.Equal(AudioChannel.Ambience, ambience.Channel);
     }
 
     [Fact]

@@ -201,6 +201,34 @@ public sealed class AudioTests
         Assert.Equal(output, runtime.Audio.Voices[0].EffectiveVolume, 5);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(2f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_channels_volume_scales_its_sources_on_top_of_the_output_and_no_other_channel(float set, float heard)
+    {
+        using var runtime = new TestRuntime();
+        AudioSource ambience = null!, effects = null!;
+        runtime.Load("Menu", scene =>
+        {
+            ambience = scene.CreateObject("Wind").AddComponent<AudioSource>();
+            ambience.Channel = AudioChannel.Ambience;
+            effects = scene.CreateObject("Shot").AddComponent<AudioSource>();
+        });
+        runtime.Audio.UserVolume = 0.5f;
+
+        runtime.Audio.SetChannelVolume(AudioChannel.Ambience, set);
+        ambience.PlayOneShot(Click);
+        effects.PlayOneShot(Click);
+
+        Assert.Equal(AudioChannel.Effects, effects.Channel);
+        Assert.Equal(heard, runtime.Audio.ChannelVolume(AudioChannel.Ambience), 5);
+        Assert.Equal(0.5f * heard, runtime.Audio.Voices[0].EffectiveVolume, 5);
+        Assert.Equal(0.5f, runtime.Audio.Voices[1].EffectiveVolume, 5);
+        Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Audio.SetChannelVolume((AudioChannel)3, 1f));
+    }
+
     [Fact]
     public void The_host_reads_what_started_and_stopped_during_a_frame_after_it()
     {

@@ -34,6 +34,10 @@ public sealed class ControlsPanel : Component
     public Text stickSensitivityTxt = null!;
     public Text invertStickYTxt = null!;
     public Text aimSlowdownTxt = null!;
+    public Text aimModeTxt = null!;
+
+    public const string HoldText = "Hold";
+    public const string ToggleText = "Toggle";
 
     private ControlBindings? _bindings;
     private ControlId? _listening;
@@ -102,6 +106,13 @@ public sealed class ControlsPanel : Component
     public void AimSlowdown()
     {
         Options.AimSlowdown = !Options.AimSlowdown;
+        Wrote();
+    }
+
+    /// <summary>Aim while the aim action is held (the default), or from one press of it to the next.</summary>
+    public void AimMode()
+    {
+        Options.AimToggle = !Options.AimToggle;
         Wrote();
     }
 
@@ -236,6 +247,7 @@ public sealed class ControlsPanel : Component
         Set(stickSensitivityTxt, options.StickSensitivityPercent.ToString(CultureInfo.InvariantCulture) + "%");
         Set(invertStickYTxt, options.InvertStickY ? OptionsPanel.OnText : OptionsPanel.OffText);
         Set(aimSlowdownTxt, options.AimSlowdown ? OptionsPanel.OnText : OptionsPanel.OffText);
+        Set(aimModeTxt, options.AimToggle ? ToggleText : HoldText);
     }
 
     private void Say(string line) => Set(message, line);

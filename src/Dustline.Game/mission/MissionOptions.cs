@@ -43,6 +43,10 @@ public sealed class MissionOptions : Component
         if (weapons is { IsAlive: true })
         {
             weapons.FieldOfView = options.FieldOfView;
+            if (weapons.AimToggles != options.AimToggle)
+            {
+                weapons.AimToggles = options.AimToggle;
+            }
             // A zoomed view keeps its zoom; it comes back to the new width when the player lets go.
             if (!weapons.IsAiming && weapons.Camera is { IsAlive: true } camera)
             {

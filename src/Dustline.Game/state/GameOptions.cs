@@ -122,6 +122,13 @@ public sealed class GameOptions
         set => WriteFlag(StoredKeys.OptionAimSlowdown, value);
     }
 
+    /// <summary>Aim by pressing once to start and again to stop, instead of holding (off by default).</summary>
+    public bool AimToggle
+    {
+        get => ReadFlag(StoredKeys.OptionAimToggle);
+        set => WriteFlag(StoredKeys.OptionAimToggle, value);
+    }
+
     /// <summary>How hard the enemies fight; a stored number that names no difficulty reads as Normal.</summary>
     public Difficulty Difficulty
     {

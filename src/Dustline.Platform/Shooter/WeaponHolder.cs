@@ -35,6 +35,7 @@ public sealed class WeaponHolder : Component
     private FpsPlayer? _player;
     private bool _scriptTrigger;
     private bool _scriptAim;
+    private bool _aimLatched;
     private float _clickBuffer;
     private float _bloom;
 
@@ -80,6 +81,20 @@ public sealed class WeaponHolder : Component
     public float Loudness { get; set; } = 1f;
 
     public bool IsAiming { get; private set; }
+
+    /// <summary>
+    /// A press of the aim action starts aiming and the next one stops, instead of aiming while it
+    /// is held. The latch lets go when the player goes down or the weapon changes.
+    /// </summary>
+    public bool AimToggles
+    {
+        get;
+        set
+        {
+            field = value;
+            _aimLatched = false;
+        }
+    }
 
     /// <summary>Aiming through a scope (the weapon has one).</summary>
     public bool IsScoped => IsAiming && Current is { } weapon && weapon.Stats.HasScope;
@@ -205,6 +220,19 @@ public sealed class WeaponHolder : Component
         _player = GetComponent<FpsPlayer>();
     }
 
+    private bool ReadAim(InputAction aim, InputSystem input)
+    {
+        if (!AimToggles)
+        {
+            return aim.IsDown(input);
+        }
+        if (aim.IsPressed(input))
+        {
+            _aimLatched = !_aimLatched;
+        }
+        return _aimLatched;
+    }
+
     private bool PlayerDead => _player is { IsAlive: true, IsDead: true };
 
     protected override void Update()
@@ -223,7 +251,7 @@ public sealed class WeaponHolder : Component
             ReadSelection(input);
             var controls = Controls;
             fireHeld = controls.Fire.IsDown(input);
-            aimHeld = controls.Aim.IsDown(input);
+            aimHeld = ReadAim(controls.Aim, input);
             if (controls.Fire.IsPressed(input))
             {
                 _clickBuffer = ClickMemory;
@@ -248,6 +276,7 @@ public sealed class WeaponHolder : Component
         _bloom = MathF.Max(_bloom - (step * (weapon.Stats.Spread * 3f + 1f)), 0f);
 
         var dead = PlayerDead;
+        _aimLatched &= !dead;
         IsAiming = (aimHeld || _scriptAim) && !weapon.IsReloading && !IsSwitching && !dead;
         var wantsShot = !dead && (_scriptTrigger || (weapon.Stats.Automatic ? fireHeld : _clickBuffer > 0f));
         if (wantsShot && !IsSwitching && weapon.TryFire())
@@ -310,6 +339,7 @@ public sealed class WeaponHolder : Component
         Current?.CancelReload();
         Current = weapon;
         SwitchRemaining = Current is null ? 0f : SwitchTime;
+        _aimLatched = false;
         _bloom = 0f;
         _clickBuffer = 0f;
         ViewModel?.Show(weapon);

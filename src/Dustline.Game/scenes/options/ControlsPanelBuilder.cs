@@ -21,6 +21,7 @@ public static class ControlsPanelBuilder
     public const string StickSensitivityCaption = "Stick speed";
     public const string InvertStickYCaption = "Invert stick Y";
     public const string AimSlowdownCaption = "Aim slow-down";
+    public const string AimModeCaption = "Aim mode";
 
     private const float ControlHeight = ControlsTableBuilder.RowHeight;
     private const float ControlsWidth = ControlsTableBuilder.ColumnWidth - ControlsTableBuilder.NameWidth - 8f;
@@ -42,6 +43,7 @@ public static class ControlsPanelBuilder
         UiKit.Button(rows, "StickSensitivityUp", "+", UiKit.Top, speed + new Vector2(ControlsWidth - 22f, 0f), new Vector2(44f, ControlHeight), panel.StickSensitivityUp, 24f);
         panel.invertStickYTxt = Toggle(rows, line + 2, "InvertStickY", InvertStickYCaption, panel.InvertStickY);
         panel.aimSlowdownTxt = Toggle(rows, line + 3, "AimSlowdown", AimSlowdownCaption, panel.AimSlowdown);
+        panel.aimModeTxt = Toggle(rows, line + 4, "AimMode", AimModeCaption, panel.AimMode);
 
         // Right of the corner the mission's medium banner takes.
         var message = UiKit.Label(rows, PanelName + " Message", string.Empty, UiKit.BottomRight, new Vector2(-24f, 70f), new Vector2(900f, 30f), 19f);

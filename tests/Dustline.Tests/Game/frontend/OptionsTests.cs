@@ -351,6 +351,25 @@ public sealed class OptionsTests
     }
 
     [Fact]
+    public void The_aim_mode_starts_as_hold_and_a_press_in_the_controls_turns_it_to_toggle_for_the_mission_at_once()
+    {
+        using var runtime = GameAtLevel.Mission(4, static _ => { });
+        var rig = Player(runtime);
+        runtime.RunFor(1.5f);
+        Assert.False(rig.Holder.AimToggles);
+        Press(runtime, "BtnPause");
+        runtime.RunFor(ClickGuard.DefaultSeconds);
+        Press(runtime, "BtnOptions");
+        Press(runtime, "Controls");
+        var label = runtime.ActiveScene!.Find("AimMode Label")!.GetComponent<Text>()!;
+        Assert.Equal("Hold", label.Value);
+
+        Press(runtime, "AimMode");
+
+        Assert.Equal(("Toggle", 1, true), (label.Value, runtime.Engine.Store.GetInt("opt_aimToggle"), rig.Holder.AimToggles));
+    }
+
+    [Fact]
     public void On_the_pause_panel_O_opens_the_options_and_Esc_goes_back_to_the_pause_not_into_the_game()
     {
         using var runtime = GameAtLevel.Mission(4, static _ => { });

@@ -223,4 +223,37 @@ public sealed class WeaponHolderTests
         Assert.False(holder.IsScoped);
         Assert.Equal(56f, camera.FieldOfView, 3);
     }
+
+    [Fact]
+    public void Aim_follows_the_held_button_by_default_and_in_toggle_mode_a_press_starts_it_and_the_next_stops_it()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Load();
+        var holder = arena.Player.Holder;
+        holder.Select(1);
+        runtime.RunFor(0.5f);
+
+        runtime.Input.SetMouseButton(MouseButton.Right, true);
+        runtime.RunFor(0.2f);
+        Assert.True(holder.IsAiming);
+        runtime.Input.SetMouseButton(MouseButton.Right, false);
+        runtime.RunFor(0.2f);
+        Assert.False(holder.IsAiming);
+
+        holder.AimToggles = true;
+        runtime.Input.TapMouseButton(MouseButton.Right);
+        runtime.RunFor(0.5f);
+        Assert.True(holder.IsAiming);
+        runtime.Input.TapMouseButton(MouseButton.Right);
+        runtime.RunFor(0.2f);
+        Assert.False(holder.IsAiming);
+
+        // Aim held on from a press lets go when the weapon changes.
+        runtime.Input.TapMouseButton(MouseButton.Right);
+        runtime.RunFor(0.2f);
+        Assert.True(holder.IsAiming);
+        holder.Select(0);
+        runtime.RunFor(1f);
+        Assert.False(holder.IsAiming);
+    }
 }

@@ -5,7 +5,7 @@ namespace Dustline.Desktop.Window;
 
 /// <summary>
 /// What the window should be, read from the player's stored options: full screen or windowed,
-/// frame figures shown or not, the render scale and quality of the 3D view. The game writes the options (its Options panel); the window
+/// frame figures shown or not, vsync and the frame cap, the render scale and quality of the 3D view. The game writes the options (its Options panel); the window
 /// asks here once a frame and changes only when the wish changed. --fullscreen asks for full
 /// screen and stores it, so the Options panel shows what the window is; --render-scale likewise.
 /// </summary>
@@ -13,6 +13,7 @@ internal sealed class DisplayOptions
 {
     private readonly GameOptions _options;
     private bool _fullscreen;
+    private (bool Vsync, int FrameCap) _pacing;
 
     public DisplayOptions(ISettingsStore store, bool fullscreenAsked, int? renderScaleAsked = null)
     {
@@ -31,6 +32,25 @@ internal sealed class DisplayOptions
             _options.Fullscreen = true;
         }
         _fullscreen = _options.Fullscreen;
+        _pacing = (_options.Vsync, _options.FrameCap);
+    }
+
+    /// <summary>Whether the window waits for the monitor's refresh, as last wished.</summary>
+    public bool Vsync => _pacing.Vsync;
+
+    /// <summary>The most frames a second the window draws, as last wished; 0 is no cap.</summary>
+    public int FrameCap => _pacing.FrameCap;
+
+    /// <summary>True once each time the stored vsync or frame cap changed; <see cref="Vsync"/> and <see cref="FrameCap"/> then tell the new ones.</summary>
+    public bool PacingChanged()
+    {
+        var wanted = (_options.Vsync, _options.FrameCap);
+        if (wanted == _pacing)
+        {
+            return false;
+        }
+        _pacing = wanted;
+        return true;
     }
 
     /// <summary>Full screen as last wished (what the window is to be now).</summary>

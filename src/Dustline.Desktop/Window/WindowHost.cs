@@ -26,6 +26,9 @@ namespace Dustline.Desktop.Window;
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
+    /// <summary>The start of the log line telling how the window paces its frames ("Frame pacing: vsync on, 60 fps cap").</summary>
+    public const string PacingLine = "Frame pacing: ";
+
     private readonly Engine _engine;
     private readonly CommandLineOptions _options;
     private readonly string _dataFolder;
@@ -74,7 +77,8 @@ internal sealed class WindowHost : IDisposable
     public string? Open()
     {
         RaylibLog.RouteTo(_engine.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(_display.Vsync ? flags | ConfigFlags.VSyncHint : flags);
         // raylib saves its own screenshot on F12 into the folder that is current when the window
         // opens: make that the data folder, where the game keeps its screenshots.
         var workingFolder = Environment.CurrentDirectory;
@@ -91,7 +95,8 @@ internal sealed class WindowHost : IDisposable
         WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, "Assets"), _engine.Log);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_display.FrameCap);
+        LogPacing();
         _overlay.Visible = _display.FrameFigures;
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         // Generated textures are kept in the data folder, so later starts read them.
@@ -301,7 +306,29 @@ internal sealed class WindowHost : IDisposable
         {
             SetFullscreen(_display.Fullscreen);
         }
+        if (_display.PacingChanged())
+        {
+            SetPacing();
+        }
     }
+
+    /// <summary>Vsync and the frame cap as the player last picked them; raylib's vsync flag sets the swap interval of the open window.</summary>
+    private void SetPacing()
+    {
+        if (_display.Vsync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Raylib.SetTargetFPS(_display.FrameCap);
+        LogPacing();
+    }
+
+    private void LogPacing() =>
+        _engine.Log.Info(PacingLine + (_display.Vsync ? "vsync on, " : "vsync off, ") + (_display.FrameCap > 0 ? _display.FrameCap + " fps cap" : "no cap"));
 
     /// <summary>
     /// Full screen at the monitor's own size (raylib keeps the window's size as the screen mode),

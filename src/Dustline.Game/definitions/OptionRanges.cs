@@ -24,4 +24,10 @@ public static class OptionRanges
     public const int MaxRenderScale = 100;
     public const int DefaultRenderScale = 100;
     public const int RenderScaleStep = 25;
+
+    /// <summary>The frame caps the window offers, in frames per second, lowest first; 0, the last, is no cap.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps = Array.AsReadOnly([30, 60, 120, 144, NoFrameCap]);
+
+    public const int NoFrameCap = 0;
+    public const int DefaultFrameCap = 60;
 }

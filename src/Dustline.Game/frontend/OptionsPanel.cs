@@ -22,6 +22,9 @@ public sealed class OptionsPanel : Component
     public const string HighText = "High";
     public const string LowText = "Low";
 
+    /// <summary>The frame cap's value when there is none.</summary>
+    public const string NoCapText = "None";
+
     /// <summary>The render scale while the window picks it itself.</summary>
     public const string AutoText = "Auto";
 
@@ -37,6 +40,8 @@ public sealed class OptionsPanel : Component
     public Text interfaceVolumeTxt = null!;
     public Text fullscreenTxt = null!;
     public Text frameFiguresTxt = null!;
+    public Text vsyncTxt = null!;
+    public Text frameCapTxt = null!;
     public Text renderScaleTxt = null!;
     public Text qualityTxt = null!;
     public Text difficultyTxt = null!;
@@ -55,6 +60,8 @@ public sealed class OptionsPanel : Component
     private int _invertY = -1;
     private int _fullscreen = -1;
     private int _frameFigures = -1;
+    private int _vsync = -1;
+    private int _frameCap = int.MinValue;
     private int _renderScale = int.MinValue;
     private int _quality = -1;
     private int _difficulty = -1;
@@ -125,6 +132,18 @@ public sealed class OptionsPanel : Component
         Wrote();
     }
 
+    public void Vsync()
+    {
+        Options.Vsync = !Options.Vsync;
+        Wrote();
+    }
+
+    /// <summary>The next lower cap, from no cap to the highest; stops at the lowest.</summary>
+    public void FrameCapDown() => StepFrameCap(-1);
+
+    /// <summary>The next higher cap, past the highest to no cap; stops there.</summary>
+    public void FrameCapUp() => StepFrameCap(1);
+
     /// <summary>One step down: from Auto to the highest scale, else 25 % less.</summary>
     public void RenderScaleDown()
     {
@@ -172,6 +191,26 @@ public sealed class OptionsPanel : Component
     protected override void OnEnable() => Refresh();
 
     protected override void Update() => Refresh();
+
+    private void StepFrameCap(int step)
+    {
+        var caps = OptionRanges.FrameCaps;
+        var index = Math.Clamp(IndexOf(caps, Options.FrameCap) + step, 0, caps.Count - 1);
+        Options.FrameCap = caps[index];
+        Wrote();
+    }
+
+    private static int IndexOf(IReadOnlyList<int> caps, int cap)
+    {
+        for (var i = 0; i < caps.Count; i++)
+        {
+            if (caps[i] == cap)
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
 
     private void SetSensitivity(int percent)
     {
@@ -243,6 +282,16 @@ public sealed class OptionsPanel : Component
         Show(invertYTxt, ref _invertY, options.InvertY);
         Show(fullscreenTxt, ref _fullscreen, options.Fullscreen);
         Show(frameFiguresTxt, ref _frameFigures, options.FrameFigures);
+        Show(vsyncTxt, ref _vsync, options.Vsync);
+        var cap = options.FrameCap;
+        if (cap == OptionRanges.NoFrameCap)
+        {
+            Show(frameCapTxt, ref _frameCap, true, NoCapText, NoCapText);
+        }
+        else
+        {
+            Show(frameCapTxt, ref _frameCap, cap, " fps");
+        }
         if (options.AutoRenderScale)
         {
             Show(renderScaleTxt, ref _renderScale, true, AutoText, AutoText);

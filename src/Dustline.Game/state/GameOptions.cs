@@ -74,6 +74,24 @@ public sealed class GameOptions
         set => WriteFlag(StoredKeys.OptionFullscreen, value);
     }
 
+    /// <summary>Whether the window waits for the monitor's refresh (on by default).</summary>
+    public bool Vsync
+    {
+        get => Read(StoredKeys.OptionVsync, 0, 1, 1) == 1;
+        set => WriteFlag(StoredKeys.OptionVsync, value);
+    }
+
+    /// <summary>The most frames a second the window draws (<see cref="OptionRanges.NoFrameCap"/>: no cap); a stored number not among <see cref="OptionRanges.FrameCaps"/> reads as the default.</summary>
+    public int FrameCap
+    {
+        get
+        {
+            var stored = _store.HasKey(StoredKeys.OptionFrameCap) ? _store.GetInt(StoredKeys.OptionFrameCap) : OptionRanges.DefaultFrameCap;
+            return OptionRanges.FrameCaps.Contains(stored) ? stored : OptionRanges.DefaultFrameCap;
+        }
+        set => _store.SetInt(StoredKeys.OptionFrameCap, OptionRanges.FrameCaps.Contains(value) ? value : OptionRanges.DefaultFrameCap);
+    }
+
     /// <summary>The frame figures overlay (fps, frame time) of the desktop window.</summary>
     public bool FrameFigures
     {

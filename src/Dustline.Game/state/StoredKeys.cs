@@ -85,6 +85,12 @@ public static class StoredKeys
     /// <summary>1 = the window is full screen; 0 (or absent) = windowed. The desktop window follows it.</summary>
     public const string OptionFullscreen = "opt_fullscreen";
 
+    /// <summary>1 (or absent) = the window waits for the monitor's refresh before showing a frame; 0 = it does not.</summary>
+    public const string OptionVsync = "opt_vsync";
+
+    /// <summary>The most frames a second the window draws: 30, 60, 120 or 144, 0 = no cap; absent or any other value = 60.</summary>
+    public const string OptionFrameCap = "opt_frameCap";
+
     /// <summary>1 = the frame figures (fps, frame time) show in the corner; 0 (or absent) = hidden. F3 flips it.</summary>
     public const string OptionFrameFigures = "opt_frameFigures";
 

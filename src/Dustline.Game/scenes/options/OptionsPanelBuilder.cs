@@ -32,6 +32,8 @@ public static class OptionsPanelBuilder
     public const string InterfaceVolumeCaption = "Interface volume";
     public const string FullscreenCaption = "Full screen";
     public const string FrameFiguresCaption = "Frame figures (F3)";
+    public const string VsyncCaption = "Vsync";
+    public const string FrameCapCaption = "Frame cap";
     public const string RenderScaleCaption = "Render scale";
     public const string QualityCaption = "Quality";
     public const string PrivacyCaption = "Ads and consent";
@@ -41,13 +43,13 @@ public static class OptionsPanelBuilder
 
     private const float Margin = 30f;
     private const float FirstRowTop = 80f;
-    private const float RowPitch = 44f;
-    private const float RowHeight = 38f;
+    private const float RowPitch = 38f;
+    private const float RowHeight = 33f;
     private const float StepButtonWidth = 56f;
     private const float ValueWidth = 128f;
     private const float ControlsWidth = StepButtonWidth + ValueWidth + StepButtonWidth;
-    private const float CaptionSize = 22f;
-    private const float ValueSize = 24f;
+    private const float CaptionSize = 20f;
+    private const float ValueSize = 22f;
 
     private static readonly Vector2 BackSize = new(182f, 58f);
 
@@ -79,10 +81,12 @@ public static class OptionsPanelBuilder
         panel.interfaceVolumeTxt = Stepper(rows, 6, "InterfaceVolume", InterfaceVolumeCaption, panel.InterfaceVolumeDown, panel.InterfaceVolumeUp);
         panel.fullscreenTxt = Toggle(rows, 7, "Fullscreen", FullscreenCaption, panel.Fullscreen);
         panel.frameFiguresTxt = Toggle(rows, 8, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
-        panel.renderScaleTxt = Stepper(rows, 9, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
-        panel.qualityTxt = Toggle(rows, 10, "Quality", QualityCaption, panel.Quality);
-        panel.difficultyTxt = Stepper(rows, 11, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 12, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 22f);
+        panel.vsyncTxt = Toggle(rows, 9, "Vsync", VsyncCaption, panel.Vsync);
+        panel.frameCapTxt = Stepper(rows, 10, "FrameCap", FrameCapCaption, panel.FrameCapDown, panel.FrameCapUp);
+        panel.renderScaleTxt = Stepper(rows, 11, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
+        panel.qualityTxt = Toggle(rows, 12, "Quality", QualityCaption, panel.Quality);
+        panel.difficultyTxt = Stepper(rows, 13, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 14, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
 
         panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
         panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);
@@ -122,8 +126,8 @@ public static class OptionsPanelBuilder
         var top = Caption(box, row, operation, caption);
         var size = new Vector2(StepButtonWidth, RowHeight);
         // An en dash: a minus as wide as the plus (a hyphen looks lost on the button).
-        UiKit.Button(box, operation + "Down", "\u2013", UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth + ValueWidth), top), size, down, 30f);
-        UiKit.Button(box, operation + "Up", "+", UiKit.TopRight, new Vector2(-Margin, top), size, up, 30f);
+        UiKit.Button(box, operation + "Down", "\u2013", UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth + ValueWidth), top), size, down, 26f);
+        UiKit.Button(box, operation + "Up", "+", UiKit.TopRight, new Vector2(-Margin, top), size, up, 26f);
         return UiKit.Label(box, operation + " Value", string.Empty, UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth), top), new Vector2(ValueWidth, RowHeight), ValueSize);
     }
 

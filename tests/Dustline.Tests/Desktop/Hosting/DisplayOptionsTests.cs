@@ -32,6 +32,54 @@ public sealed class DisplayOptionsTests
         Assert.False(display.FullscreenChanged());
     }
 
+    [Theory]
+    [InlineData(null, null, true, 60)]
+    [InlineData(0, 30, false, 30)]
+    [InlineData(1, 144, true, 144)]
+    [InlineData(5, 0, true, 0)]
+    [InlineData(-1, 75, false, 60)]
+    [InlineData(0, -30, false, 60)]
+    public void The_window_paces_its_frames_as_stored_and_a_damaged_cap_reads_as_60(int? vsync, int? cap, bool waits, int frames)
+    {
+        var store = new MemorySettingsStore();
+        if (vsync is { } on)
+        {
+            store.SetInt("opt_vsync", on);
+        }
+        if (cap is { } stored)
+        {
+            store.SetInt("opt_frameCap", stored);
+        }
+
+        var display = new DisplayOptions(store, fullscreenAsked: false);
+
+        Assert.Equal(waits, display.Vsync);
+        Assert.Equal(frames, display.FrameCap);
+        Assert.False(display.PacingChanged());
+    }
+
+    [Fact]
+    public void A_change_of_vsync_or_the_frame_cap_is_reported_once()
+    {
+        var store = new MemorySettingsStore();
+        var display = new DisplayOptions(store, fullscreenAsked: false);
+
+        store.SetInt("opt_vsync", 0);
+        Assert.True(display.PacingChanged());
+        Assert.False(display.Vsync);
+        Assert.False(display.PacingChanged());
+
+        store.SetInt("opt_frameCap", 144);
+        Assert.True(display.PacingChanged());
+        Assert.Equal(144, display.FrameCap);
+
+        // A damaged cap reads as 60; written back as 60, nothing changed.
+        store.SetInt("opt_frameCap", 99);
+        Assert.True(display.PacingChanged());
+        store.SetInt("opt_frameCap", 60);
+        Assert.False(display.PacingChanged());
+    }
+
     [Fact]
     public void A_change_of_the_stored_wish_is_reported_once()
     {

@@ -25,6 +25,8 @@ public sealed class OptionsTests
     private const string InterfaceVolume = "opt_interfaceVolume";
     private const string Fullscreen = "opt_fullscreen";
     private const string FrameFigures = "opt_frameFigures";
+    private const string Vsync = "opt_vsync";
+    private const string FrameCap = "opt_frameCap";
     private const string RenderScale = "opt_renderScale";
     private const string Quality = "opt_quality";
 
@@ -33,6 +35,7 @@ public sealed class OptionsTests
         ("Sensitivity Value", Sensitivity), ("InvertY Label", InvertY), ("Fov Value", FieldOfView),
         ("Volume Value", Volume), ("EffectsVolume Value", EffectsVolume), ("AmbienceVolume Value", AmbienceVolume),
         ("InterfaceVolume Value", InterfaceVolume), ("Fullscreen Label", Fullscreen), ("FrameFigures Label", FrameFigures),
+        ("Vsync Label", Vsync), ("FrameCap Value", FrameCap),
         ("RenderScale Value", RenderScale), ("Quality Label", Quality),
     ];
 
@@ -41,7 +44,7 @@ public sealed class OptionsTests
     {
         using var runtime = OpenMenuPanel();
 
-        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "100%", "100%", "100%", "Off", "Off", "100%", "High"], Texts(runtime));
+        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "100%", "100%", "100%", "Off", "Off", "On", "60 fps", "100%", "High"], Texts(runtime));
         Assert.DoesNotContain(runtime.Engine.Store.Snapshot(), e => e.Key.StartsWith("opt_", StringComparison.Ordinal));
     }
 
@@ -125,9 +128,9 @@ public sealed class OptionsTests
     }
 
     [Theory]
-    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "100%", "100%", "100%", "On", "On", "100%", "High" })]
-    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "25%", "Low" })]
-    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "25%", "Low" })]
+    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "100%", "100%", "100%", "On", "On", "On", "60 fps", "100%", "High" })]
+    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low" })]
+    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low" })]
     public void A_damaged_value_is_read_clamped_into_its_range(int damaged, string[] shown)
     {
         using var runtime = OpenMenuPanel(before: store =>
@@ -182,6 +185,31 @@ public sealed class OptionsTests
         Assert.Equal(0f, audio.Voices[0].EffectiveVolume);
         audio.MasterVolume = 1f;
         Assert.Equal(0.8f, audio.Voices[0].EffectiveVolume, 5);
+    }
+
+    [Theory]
+    [InlineData(null, "FrameCapDown", 30, "30 fps")]
+    [InlineData(null, "FrameCapUp", 120, "120 fps")]
+    [InlineData(30, "FrameCapDown", 30, "30 fps")]
+    [InlineData(120, "FrameCapUp", 144, "144 fps")]
+    [InlineData(144, "FrameCapUp", 0, "None")]
+    [InlineData(0, "FrameCapUp", 0, "None")]
+    [InlineData(0, "FrameCapDown", 144, "144 fps")]
+    [InlineData(75, "FrameCapUp", 120, "120 fps")]
+    public void The_frame_cap_steps_through_its_list_and_stops_at_the_ends(int? stored, string button, int next, string shown)
+    {
+        using var runtime = OpenMenuPanel(before: store =>
+        {
+            if (stored is { } value)
+            {
+                store.SetInt(FrameCap, value);
+            }
+        });
+
+        Press(runtime, button);
+
+        Assert.Equal(next, runtime.Engine.Store.GetInt(FrameCap));
+        Assert.Equal(shown, LabelOf(runtime, FrameCap));
     }
 
     [Theory]

@@ -100,6 +100,9 @@ public static class TruckBuilder
         var guide = switchObject.AddComponent<GuideFollowsDriver>();
         guide.guide = mission.Hud.Direction.Guide;
         guide.change = change;
+        var briefing = switchObject.AddComponent<BriefingMakesWay>();
+        briefing.vehicle = rig.Controller;
+        briefing.inputSwitch = inputSwitch;
         if (options is not null)
         {
             Bind(options, change, driving, camera.GetComponent<VehicleCamera>()!);
@@ -124,20 +127,21 @@ public static class TruckBuilder
 
     /// <summary>
     /// The mounted views, in the order the key C runs through them: low over the bonnet's nose, the
-    /// driver's eyes (just ahead of the windscreen, which is solid from inside), high behind.
+    /// driver's eyes (just ahead of the windscreen, which is solid from inside), and the rear view
+    /// over the tailgate, looking back down the road.
     /// </summary>
     private static void Views(Scene scene, GameObject holder)
     {
-        View(scene, holder, "Bonnet View", new Vector3(0f, 1.95f, 2.75f), 4f);
-        View(scene, holder, "Cab View", new Vector3(-0.45f, 2.1f, 2.24f), 6f);
-        View(scene, holder, "Rear View", new Vector3(0f, 3.6f, -8f), 14f);
+        View(scene, holder, "Bonnet View", new Vector3(0f, 1.95f, 2.75f), 4f, 0f);
+        View(scene, holder, "Cab View", new Vector3(-0.45f, 2.1f, 2.24f), 6f, 0f);
+        View(scene, holder, "Rear View", new Vector3(0f, 2.6f, -3.1f), 6f, 180f);
     }
 
-    private static void View(Scene scene, GameObject holder, string name, Vector3 position, float pitch)
+    private static void View(Scene scene, GameObject holder, string name, Vector3 position, float pitch, float yaw)
     {
         var view = scene.CreateObject(name, holder);
         view.Transform.LocalPosition = position;
-        view.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        view.Transform.LocalEulerAngles = new Vector3(pitch, yaw, 0f);
     }
 
     private static GameObject Driver(Scene scene, VehicleRig rig, PlayerInputSwitch inputSwitch)

@@ -66,6 +66,43 @@ public sealed class TruckScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_rear_view_looks_back_down_the_road_from_behind_the_truck()
+    {
+        // Level 10's truck faces north (yaw 0); C runs through the bonnet, cab and rear views.
+        var output = _program.Script(
+            """
+            until-scene GamePlay 1
+            god on
+            wait 1.5
+            goto TruckEntry
+            key I
+            wait 1
+            key C
+            wait 0.3
+            key C
+            wait 0.3
+            key C
+            wait 4
+            dump-camera
+            dump-vehicle
+            """,
+            "--level", "10");
+
+        var yaw = float.Parse(output.Split("yaw=")[1].Split(' ')[0], CultureInfo.InvariantCulture);
+        Assert.InRange(yaw, 177f, 183f);
+        Assert.True(Cameras(output)[0].Z < Vehicles(output)[0].At.Z - 2.8f, output);
+    }
+
+    [Theory]
+    [InlineData("goto TruckEntry\nkey I\nwait 0.9\nexpect-active msnPanel\ndrive 1 0 1")]
+    [InlineData("expect-active msnPanel\nkey Enter\nwait 0.1")]
+    public void The_briefing_puts_itself_away_once_the_truck_moves_or_on_enter(string steps)
+    {
+        // Well within the briefing's own seconds.
+        _program.Script("until-scene GamePlay 1\ngod on\nwait 1.5\n" + steps + "\nexpect-inactive msnPanel", "--level", "10");
+    }
+
+    [Fact]
     public void Walls_at_speed_cost_health_until_the_mission_is_lost()
     {
         var script =

@@ -9,7 +9,7 @@ namespace Dustline.Game.ui;
 /// interactable (on a shown canvas), in the next frame, whether a touch could reach it now or not:
 /// Esc pauses while a scope hides the pause button, and a menu's keys work while its panel still
 /// slides in. Esc also answers to the gamepad's right face button and its start button (the pause button only to start). While the
-/// keyboard focus shows, Enter and Space belong to the focused button, so they press nothing here.
+/// keyboard focus is on a button (shown or not: the mouse moved), Enter and Space belong to it, so they press nothing here.
 /// </summary>
 public sealed class ButtonKeys : Component
 {
@@ -35,7 +35,7 @@ public sealed class ButtonKeys : Component
         for (var i = 0; i < _bindings.Count; i++)
         {
             var (key, padBack, buttons) = _bindings[i];
-            if (!Pressed(input, key, padBack) || (ui.FocusVisible && IsFocusKey(key)))
+            if (!Pressed(input, key, padBack) || (ui.FocusedButton is not null && IsFocusKey(key)))
             {
                 continue;
             }

@@ -36,6 +36,12 @@ public sealed class Button : Component
     }
 
     /// <summary>True when a click now could reach it: alive, active, enabled, interactable, no group says no.</summary>
+    /// <summary>
+    /// Whether the focus may land on this button by itself when its panel opens. Off for a button of
+    /// a play screen (a pause button), which a key meant for the game must never press.
+    /// </summary>
+    public bool TakesOpeningFocus { get; set; } = true;
+
     public bool IsInteractable
     {
         get

@@ -8,16 +8,22 @@ namespace Dustline.Platform.Ui;
 /// nearest reachable button in that direction, Tab and Shift+Tab to the next and previous one in
 /// reading order (top to bottom, left to right), and that Enter, Space or the gamepad's bottom face
 /// button press. A button is reachable when a touch at its centre would click it now, so buttons under
-/// a dialog or still blocked by an entry animation are skipped. The focus shows from the first
-/// navigation key until the mouse moves; nothing navigates while the game holds the cursor (play).
+/// a dialog or still blocked by an entry animation are skipped. A panel that opens (the focused button
+/// goes out of reach, or there was none) puts the focus on its first button, shown, so Enter presses
+/// that one at once and the first arrow moves on from it. Inside a <see cref="FocusColumn"/> Up and
+/// Down walk its buttons in reading order instead, so they reach every control of a form. The focus
+/// hides when the mouse moves and keys still act on it, never on the button under the pointer;
+/// nothing navigates while the game holds the cursor (play).
 /// </summary>
 internal sealed class UiFocus
 {
     private const float StickThreshold = 0.5f;
 
     private readonly UiSystem _ui;
-    private readonly List<Button> _candidates = [];
-    private readonly List<Vector2> _centres = [];
+    // Room for a busy screen from the start: the focus now looks for a panel's first button
+    // whenever one opens, in play too, and must not grow its lists in a steady frame.
+    private readonly List<Button> _candidates = new(64);
+    private readonly List<Vector2> _centres = new(64);
     private Vector2 _stickLast;
     private Vector2 _lastMouse;
 
@@ -55,21 +61,28 @@ internal sealed class UiFocus
         {
             Focused = null;
         }
+        if (Focused is null)
+        {
+            // A panel that has just opened: its first button has the focus, and shows it.
+            CollectReachable();
+            Focused = First() is { TakesOpeningFocus: true } first ? first : null;
+            Visible = Focused is not null;
+        }
 
         var direction = Direction(input);
         var tab = input.IsKeyPressed(Key.Tab);
-        if (direction != Vector2.Zero || tab)
+        if (Focused is not null && (direction != Vector2.Zero || tab))
         {
             CollectReachable();
             Visible = true;
-            if (Focused is null)
-            {
-                Focused = First();
-            }
-            else if (tab)
+            if (tab)
             {
                 var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
                 Focused = Step(Focused, back ? -1 : 1);
+            }
+            else if (direction.X == 0f && ColumnOf(Focused) is { } column)
+            {
+                Focused = StepInColumn(Focused, column, direction.Y > 0f ? -1 : 1);
             }
             else
             {
@@ -79,23 +92,38 @@ internal sealed class UiFocus
 
         var press = input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.KpEnter) || input.IsKeyPressed(Key.Space)
             || input.IsGamepadButtonPressed(GamepadButton.RightFaceDown);
-        if (!press)
+        if (!press || Focused is null)
         {
-            return null;
-        }
-        if (Focused is null)
-        {
-            // Enter on a menu nobody has navigated yet: show where the focus starts instead of guessing.
-            if (input.IsGamepadButtonPressed(GamepadButton.RightFaceDown))
-            {
-                CollectReachable();
-                Focused = First();
-                Visible = Focused is not null;
-            }
             return null;
         }
         Visible = true;
         return Focused;
+    }
+
+    private static FocusColumn? ColumnOf(Button button)
+    {
+        for (var obj = button.GameObject; obj is not null; obj = obj.Parent)
+        {
+            if (obj.GetComponent<FocusColumn>() is { IsActiveAndEnabled: true } column)
+            {
+                return column;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The next or previous reachable button of <paramref name="column"/> in reading order; at either end the focus stays.</summary>
+    private Button StepInColumn(Button from, FocusColumn column, int step)
+    {
+        var index = _candidates.IndexOf(from);
+        for (var i = index + step; i >= 0 && i < _candidates.Count; i += step)
+        {
+            if (ColumnOf(_candidates[i]) == column)
+            {
+                return _candidates[i];
+            }
+        }
+        return from;
     }
 
     private Vector2 Direction(InputSystem input)

@@ -99,7 +99,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The button the keyboard or gamepad focus is on, if any (see <see cref="FocusVisible"/>).</summary>
     public Button? FocusedButton => _focus.Focused;
 
-    /// <summary>True while the focus is shown: from the first navigation key until the mouse moves.</summary>
+    /// <summary>True while the focus is shown: from a panel's opening or a navigation key until the mouse moves.</summary>
     public bool FocusVisible => _focus.Visible && _focus.Focused is not null;
 
     /// <summary>The buttons clicked this frame, in order.</summary>
@@ -374,7 +374,8 @@ public sealed class UiSystem : EngineSystem
 
     private void Deliver(Button button)
     {
-        if (!button.IsInteractable)
+        // A key bound to a button and the focus on it may both press it in one frame: it counts once.
+        if (!button.IsInteractable || _clicksThisFrame.Contains(button))
         {
             return;
         }

@@ -51,7 +51,12 @@ internal sealed class UiRenderer
         }
         if (ui.HoveredButton is { } hovered && ui.GetScreenRect(hovered.GameObject) is { } rect)
         {
-            Raylib.DrawRectangleLinesEx(ToRectangle(rect), MathF.Max(2f, ui.ScaleFactor * 2f), HoverOutline);
+            // Under the pointer: a thin line inside the button's edge, never round it, so it does
+            // not pass for the focus ring.
+            var line = MathF.Max(1f, ui.ScaleFactor * 1.5f);
+            var inset = 3f * line;
+            var face = ToRectangle(rect);
+            Raylib.DrawRectangleLinesEx(new Rectangle(face.X + inset, face.Y + inset, face.Width - (2f * inset), face.Height - (2f * inset)), line, HoverOutline);
         }
         if (ui.FocusVisible && ui.FocusedButton is { } focused && ui.GetScreenRect(focused.GameObject) is { } focus)
         {
@@ -60,6 +65,10 @@ internal sealed class UiRenderer
             var ring = ToRectangle(focus);
             Raylib.DrawRectangleLinesEx(new Rectangle(ring.X - (2f * width), ring.Y - (2f * width), ring.Width + (4f * width), ring.Height + (4f * width)), width, FocusShadow);
             Raylib.DrawRectangleLinesEx(new Rectangle(ring.X - width, ring.Y - width, ring.Width + (2f * width), ring.Height + (2f * width)), width, FocusOutline);
+            // And a marker pointing at it from the left.
+            var tip = new Vector2(ring.X - (3f * width), ring.Y + (ring.Height * 0.5f));
+            var size = 4f * width;
+            Raylib.DrawTriangle(new Vector2(tip.X - size, tip.Y - size), new Vector2(tip.X - size, tip.Y + size), tip, FocusOutline);
         }
         _layouts.EndFrame();
     }

@@ -56,6 +56,8 @@ public static class MissionHudBuilder
         var scopeLayer = UiKit.Group(play, "ScopeLayer");
         // Left of the minimap, which takes the top right corner.
         var pause = UiKit.Button(play, "BtnPause", "II", UiKit.TopRight, new Vector2(-236f, -20f), new Vector2(64f, 64f), manager.BtnPause, 30f);
+        // A key meant for the game (Space jumps) must never press it.
+        pause.TakesOpeningFocus = false;
 
         var clockBack = UiKit.Box(play, "Countdown", UiKit.Top, new Vector2(0f, -16f), new Vector2(150f, 54f), new Color(0f, 0f, 0f, 0.5f));
         clockBack.RaycastTarget = false;

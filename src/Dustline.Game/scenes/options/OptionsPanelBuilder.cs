@@ -70,6 +70,8 @@ public static class OptionsPanelBuilder
         var box = UiKit.Box(screen.GameObject, PanelName + " Box", UiKit.Centre, Vector2.Zero, BoxSize, UiTheme.PanelFace);
         box.RaycastTarget = false;
         var rows = box.GameObject;
+        // Up and Down walk every control in turn, the steppers' two buttons and the bottom row included.
+        rows.AddComponent<FocusColumn>();
         UiKit.Label(rows, PanelName + " Title", Title, UiKit.Top, new Vector2(0f, -18f), new Vector2(BoxSize.X - 20f, 50f), 36f).Color = UiTheme.ButtonFace;
 
         panel.sensitivityTxt = Stepper(rows, 0, "Sensitivity", SensitivityCaption, panel.SensitivityDown, panel.SensitivityUp);

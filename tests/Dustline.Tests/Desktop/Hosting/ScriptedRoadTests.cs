@@ -78,13 +78,12 @@ public sealed class ScriptedRoadTests : IDisposable
     [Fact]
     public void The_same_road_works_by_keyboard_alone()
     {
-        // Tab puts the focus on the first button of the screen (reading order), the arrows move
+        // Each screen opens with the focus on its first button (reading order), the arrows move
         // it, Enter presses it, Esc goes back.
         var script =
             """
             until-scene PrivacyPolicy 4
             wait 1
-            key Tab
             key Right
             key Enter
             until-scene SplashScene 1
@@ -96,19 +95,15 @@ public sealed class ScriptedRoadTests : IDisposable
             key Escape
             wait 1
             expect-inactive dailExit
-            key Down
             key Enter
             wait 1
-            key Tab
             key Right
             key Enter
             wait 1
             expect-store ChNo 1
-            key Tab
             key Enter
             until-scene Gun_Selection 1
             wait 1
-            key Tab
             key Down
             key Right
             key Enter

@@ -133,25 +133,25 @@ public sealed class WindowTests : IDisposable
         using var game = new GameProcess(_screen.Display, "--quit-after", "80", "--data-dir", _folder);
         var window = ActivateWindow(game);
 
-        // The gate: Tab puts the focus on its first button, Right moves it to "Accept and continue",
+        // The gate opens with the focus on its first button, Right moves it to "Accept and continue",
         // Enter presses it. Panels take keys once they have slid in, so each try waits a little.
         var store = Path.Combine(_folder, "settings.json");
         game.WaitForLine("info: " + DesktopProgram.SceneLine + PrivacyGateSceneBuilder.SceneName, 20);
         for (var attempt = 0; attempt < 20 && !(File.Exists(store) && File.ReadAllText(store).Contains("PolicyAgreed", StringComparison.Ordinal)); attempt++)
         {
             Thread.Sleep(1000);
-            Press(window, "Tab", "Right", "Return");
+            Press(window, "Right", "Return");
         }
         Assert.Equal(1, new FileSettingsStore(_folder, _ => { }).GetInt("PolicyAgreed"));
 
-        // The main menu: Esc opens the exit dialog; there Tab, Right and Enter press Quit.
+        // The main menu: Esc opens the exit dialog, with the focus on its first button; there Right and Enter press Quit.
         game.WaitForLine("info: " + DesktopProgram.SceneLine + "MainMenu", 20);
         for (var attempt = 0; attempt < 12 && !game.EndsWithin(0.5); attempt++)
         {
             Thread.Sleep(1500);
             Press(window, "Escape");
             Thread.Sleep(1300);
-            Press(window, "Tab", "Right", "Return");
+            Press(window, "Right", "Return");
         }
         Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
     }

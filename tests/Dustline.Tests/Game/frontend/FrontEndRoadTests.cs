@@ -79,8 +79,8 @@ public sealed class FrontEndRoadTests
             });
             PassTheSplash(runtime);
 
+            // Each panel opens with the focus on its first button.
             Settle(runtime);
-            Tap(runtime, Key.Tab);
             Assert.Equal("BtnPlay", Focused(runtime));
             Tap(runtime, Key.Enter);
             Settle(runtime);
@@ -89,11 +89,9 @@ public sealed class FrontEndRoadTests
             Assert.False(runtime.ActiveScene.Find("dailLevelSelection")!.ActiveSelf);
 
             Settle(runtime);
-            Tap(runtime, Key.Down);
             Assert.Equal("BtnPlay", Focused(runtime));
             Tap(runtime, Key.Enter);
             Settle(runtime);
-            Tap(runtime, Key.Tab);
             Assert.Equal("Mode 0", Focused(runtime));
             Tap(runtime, Key.Right);
             Assert.Equal("Mode 1", Focused(runtime));
@@ -101,7 +99,6 @@ public sealed class FrontEndRoadTests
             Assert.Equal("Mode 0", Focused(runtime));
             Tap(runtime, Key.Enter);
             Settle(runtime);
-            Tap(runtime, Key.Tab);
             Assert.Equal("Level 1", Focused(runtime));
             Tap(runtime, Key.Right);
             Assert.Equal("Level 1", Focused(runtime));

@@ -203,8 +203,9 @@ public sealed class MainMenuTests
         using var menu = FrontendScene.MainMenu();
         menu.Settle();
 
-        var reached = new List<string>();
-        for (var i = 0; i < 8; i++)
+        // The menu opens with the focus on its first button.
+        var reached = new List<string> { Focused(menu) };
+        for (var i = 0; i < 7; i++)
         {
             menu.Tap(Key.Tab);
             reached.Add(Focused(menu));
@@ -229,8 +230,8 @@ public sealed class MainMenuTests
         menu.Walk(path);
         menu.Settle();
 
-        var reached = new List<string>();
-        for (var i = 0; i < reachable.Length; i++)
+        var reached = new List<string> { Focused(menu) };
+        for (var i = 1; i < reachable.Length; i++)
         {
             menu.Tap(Key.Tab);
             reached.Add(Focused(menu));
@@ -241,13 +242,34 @@ public sealed class MainMenuTests
         Assert.Equal(reachable[0], Focused(menu));
     }
 
+    [Theory]
+    [InlineData(new Key[0], "dailLevelSelection")]
+    [InlineData(new[] { Key.Down, Key.Down }, "dailOptions")]
+    public void Keys_act_on_the_focus_never_on_the_button_under_a_resting_pointer(Key[] moves, string opened)
+    {
+        using var menu = FrontendScene.MainMenu();
+        menu.Settle();
+        var quickPlay = menu.Runtime.Ui.GetScreenRect(menu.Scene.Find("playBtn")!)!.Value;
+        menu.Runtime.Input.SetMousePosition(quickPlay.Center);
+        menu.Runtime.Tick();
+
+        foreach (var move in moves)
+        {
+            menu.Tap(move);
+        }
+        menu.Tap(Key.Enter);
+        menu.Runtime.Tick();
+
+        Assert.True(menu.Shows(opened), opened + " did not open");
+        Assert.Equal(SceneNames.MainMenu, menu.Runtime.ActiveScene!.Name);
+    }
+
     [Fact]
     public void Arrows_move_the_focus_across_the_menu_and_Enter_presses_the_focused_button()
     {
         using var menu = FrontendScene.MainMenu();
         menu.Settle();
 
-        menu.Tap(Key.Down);
         Assert.Equal("BtnPlay", Focused(menu));
         menu.Tap(Key.Down);
         Assert.Equal("playBtn", Focused(menu));

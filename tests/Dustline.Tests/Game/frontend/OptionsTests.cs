@@ -467,6 +467,61 @@ public sealed class OptionsTests
     }
 
     /// <summary>A menu scene with an Options button on a panel and the real Options panel, opened.</summary>
+    [Fact]
+    public void Down_walks_every_control_of_the_panel_in_reading_order_to_back_and_up_walks_back()
+    {
+        using var runtime = OpenMenuPanel();
+        runtime.RunFor(1f);
+        var box = runtime.ActiveScene!.Find(OptionsPanelBuilder.PanelName + " Box")!;
+        var controls = new List<Button>();
+        Collect(box, controls);
+
+        var walked = new List<string> { runtime.Ui.FocusedButton!.Name };
+        for (var i = 0; i < controls.Count + 2; i++)
+        {
+            runtime.TapKey(Key.Down);
+            runtime.Tick();
+            if (runtime.Ui.FocusedButton!.Name != walked[^1])
+            {
+                walked.Add(runtime.Ui.FocusedButton.Name);
+            }
+        }
+
+        Assert.Equal("SensitivityDown", walked[0]);
+        Assert.Equal(OptionsPanelBuilder.BackName, walked[^1]);
+        Assert.Equal(controls.Count, walked.Distinct().Count());
+        Assert.Equal(controls.Count, walked.Count);
+        var centres = walked.Select(name => runtime.Ui.GetCanvasRect(runtime.ActiveScene.Find(name)!)!.Value.Center).ToList();
+        for (var i = 1; i < centres.Count; i++)
+        {
+            var (before, after) = (centres[i - 1], centres[i]);
+            Assert.True(after.Y < before.Y - 20f || (MathF.Abs(after.Y - before.Y) <= 20f && after.X > before.X), $"{walked[i]} is not after {walked[i - 1]}");
+        }
+
+        for (var i = 0; i < controls.Count; i++)
+        {
+            runtime.TapKey(Key.Up);
+            runtime.Tick();
+        }
+        Assert.Equal("SensitivityDown", runtime.Ui.FocusedButton!.Name);
+    }
+
+    private static void Collect(GameObject obj, List<Button> buttons)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        if (obj.GetComponent<Button>() is { Interactable: true } button)
+        {
+            buttons.Add(button);
+        }
+        foreach (var child in obj.Children)
+        {
+            Collect(child, buttons);
+        }
+    }
+
     private static TestRuntime OpenMenuPanel(Action<Dustline.Platform.Store.ISettingsStore>? before = null)
     {
         var runtime = new TestRuntime();

@@ -28,6 +28,22 @@ public sealed class MissionOutcomeReportTests
         Assert.Equal(reason, mission.Manager.gameOverReason);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_space_press_the_game_over_panel_s_first_button_once_it_takes_clicks(Key key)
+    {
+        using var mission = MissionScene.Load(3);
+        mission.Runtime.RunFor(1.5f);
+        mission.Manager.GameOver(GameOverReason.Fell);
+        mission.Runtime.RunFor(1f);
+
+        mission.Runtime.TapKey(key);
+        mission.Runtime.Tick(2);
+
+        Assert.Equal("Loading", mission.Runtime.ActiveScene!.Name);
+    }
+
     [Fact]
     public void The_level_complete_panel_shows_the_time_the_kills_and_the_cash_and_says_what_next_does()
     {

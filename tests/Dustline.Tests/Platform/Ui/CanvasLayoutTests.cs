@@ -180,7 +180,8 @@ public sealed class CanvasLayoutTests
         Button? button = null;
         runtime.Load("Menu", scene => button = UiFixture.Button(UiFixture.Canvas(scene).GameObject, "Play", "PLAY", Vector2.Zero, new Vector2(100, 100)));
 
-        Assert.Equal(ButtonState.Normal, button!.State);
+        // The first button of what has just opened has the focus.
+        Assert.Equal(ButtonState.Focused, button!.State);
         runtime.Input.SetMousePosition(UiFixture.Pixels(640, 360));
         runtime.Tick();
         Assert.Equal(ButtonState.Highlighted, button.State);

@@ -39,10 +39,9 @@ public sealed class UiFocusTests : IDisposable
     }
 
     [Fact]
-    public void Arrows_move_to_the_nearest_button_that_way_and_enter_presses_it()
+    public void The_first_button_has_the_focus_from_the_start_and_arrows_move_on_from_it()
     {
-        Assert.Null(Focused);
-        Tap(Key.Down);
+        _runtime.Tick();
         Assert.Same(_top, Focused);
         Assert.True(_runtime.Ui.FocusVisible);
         Assert.Equal(ButtonState.Focused, _top.State);
@@ -61,10 +60,40 @@ public sealed class UiFocusTests : IDisposable
         Assert.Equal(["Middle", "Middle"], _clicks);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.KpEnter)]
+    public void A_key_at_once_presses_the_first_button_not_the_one_under_a_resting_pointer(Key key)
+    {
+        var bottom = _runtime.Ui.GetScreenRect(_bottom.GameObject)!.Value;
+        _runtime.Input.SetMousePosition(bottom.Center);
+        _runtime.Tick();
+        Assert.Same(_bottom, _runtime.Ui.HoveredButton);
+
+        Tap(key);
+
+        Assert.Equal(["Top"], _clicks);
+    }
+
+    [Fact]
+    public void Down_down_enter_with_the_pointer_resting_on_the_first_button_presses_the_third()
+    {
+        var top = _runtime.Ui.GetScreenRect(_top.GameObject)!.Value;
+        _runtime.Input.SetMousePosition(top.Center);
+        _runtime.Tick();
+
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+
+        Assert.Equal(["Bottom"], _clicks);
+    }
+
     [Fact]
     public void Tab_walks_in_reading_order_and_wraps_and_shift_tab_walks_back()
     {
-        Tap(Key.Tab);
+        _runtime.Tick();
         Assert.Same(_top, Focused);
         Tap(Key.Tab);
         Tap(Key.Tab);
@@ -80,19 +109,20 @@ public sealed class UiFocusTests : IDisposable
     }
 
     [Fact]
-    public void Greyed_and_covered_buttons_are_skipped_and_a_focus_that_becomes_unreachable_is_dropped()
+    public void Greyed_and_covered_buttons_are_skipped_and_a_dialog_over_the_focus_takes_it()
     {
         _middle.Interactable = false;
         Tap(Key.Down);
-        Tap(Key.Down);
         Assert.Same(_bottom, Focused);
 
-        // A dialog over the bottom button: the focus leaves it, and Enter presses nothing.
-        UiFixture.Blocker(_runtime.ActiveScene!.Find("Canvas")!, "Dialog", new Vector2(0f, -100f), new Vector2(400f, 80f));
+        // A dialog over the menu with a button of its own: the focus goes to that one.
+        var canvas = _runtime.ActiveScene!.Find("Canvas")!;
+        UiFixture.Blocker(canvas, "Dialog", Vector2.Zero, new Vector2(1280f, 720f));
+        var ok = UiFixture.Button(canvas, "Ok", "Ok", new Vector2(0f, -100f), new Vector2(100f, 40f), _clicks);
         _runtime.Tick();
-        Assert.Null(Focused);
+        Assert.Same(ok, Focused);
         Tap(Key.Enter);
-        Assert.Empty(_clicks);
+        Assert.Equal(["Ok"], _clicks);
     }
 
     [Fact]
@@ -100,12 +130,8 @@ public sealed class UiFocusTests : IDisposable
     {
         var input = _runtime.Input;
         input.SetGamepadAvailable(true);
-        input.SetGamepadButton(GamepadButton.RightFaceDown, true);
-        _runtime.Tick();
-        input.SetGamepadButton(GamepadButton.RightFaceDown, false);
         _runtime.Tick();
         Assert.Same(_top, Focused);
-        Assert.Empty(_clicks);
 
         // Down on the stick (positive y) counts once however long it is held.
         input.SetGamepadAxis(GamepadAxis.LeftY, 0.9f);
@@ -128,7 +154,7 @@ public sealed class UiFocusTests : IDisposable
         _runtime.Input.SetMousePosition(new Vector2(5f, 5f));
         _runtime.Tick();
         Assert.False(_runtime.Ui.FocusVisible);
-        Assert.Equal(ButtonState.Normal, _top.State);
+        Assert.Equal(ButtonState.Normal, _middle.State);
 
         _runtime.Input.CursorCaptured = true;
         Tap(Key.Down);

@@ -1,4 +1,5 @@
 using Dustline.Game.state;
+using Dustline.Platform.Core;
 using Dustline.Platform.Store;
 
 namespace Dustline.Desktop.Window;
@@ -14,6 +15,7 @@ internal sealed class DisplayOptions
     private readonly GameOptions _options;
     private bool _fullscreen;
     private (bool Vsync, int FrameCap) _pacing;
+    private ScreenMode? _mode;
 
     public DisplayOptions(ISettingsStore store, bool fullscreenAsked, int? renderScaleAsked = null)
     {
@@ -33,6 +35,21 @@ internal sealed class DisplayOptions
         }
         _fullscreen = _options.Fullscreen;
         _pacing = (_options.Vsync, _options.FrameCap);
+    }
+
+    /// <summary>The full screen's size out of <paramref name="modes"/> as last wished (null: none offered, the monitor's own).</summary>
+    public ScreenMode? FullscreenMode => _mode;
+
+    /// <summary>True once each time the stored full-screen size, among <paramref name="modes"/>, turns to another; <see cref="FullscreenMode"/> then tells which.</summary>
+    public bool FullscreenModeChanged(IReadOnlyList<ScreenMode> modes)
+    {
+        var wanted = _options.FullscreenMode(modes);
+        if (wanted == _mode)
+        {
+            return false;
+        }
+        _mode = wanted;
+        return true;
     }
 
     /// <summary>Whether the window waits for the monitor's refresh, as last wished.</summary>

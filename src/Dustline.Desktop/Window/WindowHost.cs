@@ -97,6 +97,8 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_display.FrameCap);
         LogPacing();
+        _engine.App.FullscreenModes = MonitorModes();
+        _display.FullscreenModeChanged(_engine.App.FullscreenModes);
         _overlay.Visible = _display.FrameFigures;
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         // Generated textures are kept in the data folder, so later starts read them.
@@ -310,6 +312,36 @@ internal sealed class WindowHost : IDisposable
         {
             SetPacing();
         }
+        if (_display.FullscreenModeChanged(_engine.App.FullscreenModes) && Raylib.IsWindowFullscreen())
+        {
+            SetFullscreen(false);
+            SetFullscreen(true);
+        }
+    }
+
+    /// <summary>
+    /// The sizes to offer in full screen: the current monitor's, then the other monitors', largest
+    /// first. raylib tells each monitor's present mode only, so that is the list.
+    /// </summary>
+    private static ScreenMode[] MonitorModes()
+    {
+        var current = Raylib.GetCurrentMonitor();
+        var modes = new List<ScreenMode>();
+        var own = new ScreenMode(Raylib.GetMonitorWidth(current), Raylib.GetMonitorHeight(current));
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var mode = new ScreenMode(Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (mode.Width > 0 && mode.Height > 0 && mode != own && !modes.Contains(mode))
+            {
+                modes.Add(mode);
+            }
+        }
+        modes.Sort(static (a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
+        if (own.Width > 0 && own.Height > 0)
+        {
+            modes.Insert(0, own);
+        }
+        return [.. modes];
     }
 
     /// <summary>Vsync and the frame cap as the player last picked them; raylib's vsync flag sets the swap interval of the open window.</summary>
@@ -331,7 +363,7 @@ internal sealed class WindowHost : IDisposable
         _engine.Log.Info(PacingLine + (_display.Vsync ? "vsync on, " : "vsync off, ") + (_display.FrameCap > 0 ? _display.FrameCap + " fps cap" : "no cap"));
 
     /// <summary>
-    /// Full screen at the monitor's own size (raylib keeps the window's size as the screen mode),
+    /// Full screen at the size picked in Options, or the monitor's own (raylib keeps the window's size as the screen mode),
     /// back to the windowed size it had before.
     /// </summary>
     private void SetFullscreen(bool on)
@@ -345,8 +377,7 @@ internal sealed class WindowHost : IDisposable
             _windowedWidth = Raylib.GetScreenWidth();
             _windowedHeight = Raylib.GetScreenHeight();
             var monitor = Raylib.GetCurrentMonitor();
-            var width = Raylib.GetMonitorWidth(monitor);
-            var height = Raylib.GetMonitorHeight(monitor);
+            var (width, height) = _display.FullscreenMode is { } mode ? (mode.Width, mode.Height) : (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             if (width > 0 && height > 0)
             {
                 Raylib.SetWindowSize(width, height);

@@ -22,6 +22,9 @@ public sealed class OptionsPanel : Component
     public const string HighText = "High";
     public const string LowText = "Low";
 
+    /// <summary>The resolution's value where the window offers none to pick (no window).</summary>
+    public const string NoModesText = "Desktop";
+
     /// <summary>The frame cap's value when there is none.</summary>
     public const string NoCapText = "None";
 
@@ -39,6 +42,7 @@ public sealed class OptionsPanel : Component
     public Text ambienceVolumeTxt = null!;
     public Text interfaceVolumeTxt = null!;
     public Text fullscreenTxt = null!;
+    public Text resolutionTxt = null!;
     public Text frameFiguresTxt = null!;
     public Text vsyncTxt = null!;
     public Text frameCapTxt = null!;
@@ -61,6 +65,7 @@ public sealed class OptionsPanel : Component
     private int _fullscreen = -1;
     private int _frameFigures = -1;
     private int _vsync = -1;
+    private ScreenMode? _resolution = new ScreenMode(-1, -1);
     private int _frameCap = int.MinValue;
     private int _renderScale = int.MinValue;
     private int _quality = -1;
@@ -132,6 +137,12 @@ public sealed class OptionsPanel : Component
         Wrote();
     }
 
+    /// <summary>The next smaller of the sizes the window offers in full screen; stops at the smallest.</summary>
+    public void ResolutionDown() => StepResolution(1);
+
+    /// <summary>The next larger size, up to the monitor's own.</summary>
+    public void ResolutionUp() => StepResolution(-1);
+
     public void Vsync()
     {
         Options.Vsync = !Options.Vsync;
@@ -191,6 +202,23 @@ public sealed class OptionsPanel : Component
     protected override void OnEnable() => Refresh();
 
     protected override void Update() => Refresh();
+
+    // The window lists the sizes largest first.
+    private void StepResolution(int step)
+    {
+        var modes = Engine.App.FullscreenModes;
+        if (Options.FullscreenMode(modes) is not { } mode)
+        {
+            return;
+        }
+        var index = 0;
+        for (var i = 0; i < modes.Count; i++)
+        {
+            index = modes[i] == mode ? i : index;
+        }
+        Options.SetFullscreenMode(modes[Math.Clamp(index + step, 0, modes.Count - 1)]);
+        Wrote();
+    }
 
     private void StepFrameCap(int step)
     {
@@ -283,6 +311,12 @@ public sealed class OptionsPanel : Component
         Show(fullscreenTxt, ref _fullscreen, options.Fullscreen);
         Show(frameFiguresTxt, ref _frameFigures, options.FrameFigures);
         Show(vsyncTxt, ref _vsync, options.Vsync);
+        var resolution = options.FullscreenMode(Engine.App.FullscreenModes);
+        if (resolution != _resolution && resolutionTxt is { IsAlive: true })
+        {
+            _resolution = resolution;
+            resolutionTxt.Value = resolution?.ToString() ?? NoModesText;
+        }
         var cap = options.FrameCap;
         if (cap == OptionRanges.NoFrameCap)
         {

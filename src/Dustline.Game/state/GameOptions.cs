@@ -1,5 +1,6 @@
 using Dustline.Game.definitions;
 using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
 using Dustline.Platform.Shooter;
 using Dustline.Platform.Store;
 
@@ -90,6 +91,27 @@ public sealed class GameOptions
             return OptionRanges.FrameCaps.Contains(stored) ? stored : OptionRanges.DefaultFrameCap;
         }
         set => _store.SetInt(StoredKeys.OptionFrameCap, OptionRanges.FrameCaps.Contains(value) ? value : OptionRanges.DefaultFrameCap);
+    }
+
+    /// <summary>
+    /// The full screen's resolution out of <paramref name="modes"/> (the monitor's own first): the
+    /// stored size when offered, else the first; null when there is none to pick from.
+    /// </summary>
+    public ScreenMode? FullscreenMode(IReadOnlyList<ScreenMode> modes)
+    {
+        ArgumentNullException.ThrowIfNull(modes);
+        if (modes.Count == 0)
+        {
+            return null;
+        }
+        var stored = new ScreenMode(_store.GetInt(StoredKeys.OptionFullscreenWidth), _store.GetInt(StoredKeys.OptionFullscreenHeight));
+        return modes.Contains(stored) ? stored : modes[0];
+    }
+
+    public void SetFullscreenMode(ScreenMode mode)
+    {
+        _store.SetInt(StoredKeys.OptionFullscreenWidth, Math.Max(0, mode.Width));
+        _store.SetInt(StoredKeys.OptionFullscreenHeight, Math.Max(0, mode.Height));
     }
 
     /// <summary>The frame figures overlay (fps, frame time) of the desktop window.</summary>

@@ -91,6 +91,12 @@ public static class StoredKeys
     /// <summary>The most frames a second the window draws: 30, 60, 120 or 144, 0 = no cap; absent or any other value = 60.</summary>
     public const string OptionFrameCap = "opt_frameCap";
 
+    /// <summary>The width in pixels of the full screen's resolution; absent, 0 or a size the monitor does not offer = the monitor's own.</summary>
+    public const string OptionFullscreenWidth = "opt_fullscreenWidth";
+
+    /// <summary>The height in pixels of the full screen's resolution, with <see cref="OptionFullscreenWidth"/>.</summary>
+    public const string OptionFullscreenHeight = "opt_fullscreenHeight";
+
     /// <summary>1 = the frame figures (fps, frame time) show in the corner; 0 (or absent) = hidden. F3 flips it.</summary>
     public const string OptionFrameFigures = "opt_frameFigures";
 

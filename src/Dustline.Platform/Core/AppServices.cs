@@ -19,6 +19,9 @@ public sealed class AppServices
 
     public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
 
+    /// <summary>The sizes the window offers in full screen, the monitor's own first; none without a window.</summary>
+    public IReadOnlyList<ScreenMode> FullscreenModes { get; set; } = [];
+
     public bool IsPaused { get; private set; }
 
     public bool QuitRequested { get; private set; }

@@ -32,6 +32,7 @@ public static class OptionsPanelBuilder
     public const string InterfaceVolumeCaption = "Interface volume";
     public const string FullscreenCaption = "Full screen";
     public const string FrameFiguresCaption = "Frame figures (F3)";
+    public const string ResolutionCaption = "Resolution";
     public const string VsyncCaption = "Vsync";
     public const string FrameCapCaption = "Frame cap";
     public const string RenderScaleCaption = "Render scale";
@@ -43,8 +44,8 @@ public static class OptionsPanelBuilder
 
     private const float Margin = 30f;
     private const float FirstRowTop = 80f;
-    private const float RowPitch = 38f;
-    private const float RowHeight = 33f;
+    private const float RowPitch = 36f;
+    private const float RowHeight = 32f;
     private const float StepButtonWidth = 56f;
     private const float ValueWidth = 128f;
     private const float ControlsWidth = StepButtonWidth + ValueWidth + StepButtonWidth;
@@ -82,13 +83,14 @@ public static class OptionsPanelBuilder
         panel.ambienceVolumeTxt = Stepper(rows, 5, "AmbienceVolume", AmbienceVolumeCaption, panel.AmbienceVolumeDown, panel.AmbienceVolumeUp);
         panel.interfaceVolumeTxt = Stepper(rows, 6, "InterfaceVolume", InterfaceVolumeCaption, panel.InterfaceVolumeDown, panel.InterfaceVolumeUp);
         panel.fullscreenTxt = Toggle(rows, 7, "Fullscreen", FullscreenCaption, panel.Fullscreen);
-        panel.frameFiguresTxt = Toggle(rows, 8, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
-        panel.vsyncTxt = Toggle(rows, 9, "Vsync", VsyncCaption, panel.Vsync);
-        panel.frameCapTxt = Stepper(rows, 10, "FrameCap", FrameCapCaption, panel.FrameCapDown, panel.FrameCapUp);
-        panel.renderScaleTxt = Stepper(rows, 11, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
-        panel.qualityTxt = Toggle(rows, 12, "Quality", QualityCaption, panel.Quality);
-        panel.difficultyTxt = Stepper(rows, 13, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 14, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
+        panel.resolutionTxt = Stepper(rows, 8, "Resolution", ResolutionCaption, panel.ResolutionDown, panel.ResolutionUp);
+        panel.frameFiguresTxt = Toggle(rows, 9, "FrameFigures", FrameFiguresCaption, panel.FrameFigures);
+        panel.vsyncTxt = Toggle(rows, 10, "Vsync", VsyncCaption, panel.Vsync);
+        panel.frameCapTxt = Stepper(rows, 11, "FrameCap", FrameCapCaption, panel.FrameCapDown, panel.FrameCapUp);
+        panel.renderScaleTxt = Stepper(rows, 12, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
+        panel.qualityTxt = Toggle(rows, 13, "Quality", QualityCaption, panel.Quality);
+        panel.difficultyTxt = Stepper(rows, 14, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 15, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
 
         panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
         panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);

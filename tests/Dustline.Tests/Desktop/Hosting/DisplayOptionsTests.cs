@@ -1,4 +1,5 @@
 using Dustline.Desktop.Window;
+using Dustline.Platform.Core;
 using Dustline.Platform.Store;
 
 namespace Dustline.Tests.Desktop.Hosting;
@@ -56,6 +57,29 @@ public sealed class DisplayOptionsTests
         Assert.Equal(waits, display.Vsync);
         Assert.Equal(frames, display.FrameCap);
         Assert.False(display.PacingChanged());
+    }
+
+    [Fact]
+    public void A_change_of_the_full_screens_size_among_those_offered_is_reported_once()
+    {
+        var store = new MemorySettingsStore();
+        var display = new DisplayOptions(store, fullscreenAsked: false);
+        ScreenMode[] modes = [new(1920, 1080), new(1280, 720)];
+
+        Assert.True(display.FullscreenModeChanged(modes));
+        Assert.Equal(new ScreenMode(1920, 1080), display.FullscreenMode);
+        Assert.False(display.FullscreenModeChanged(modes));
+
+        store.SetInt("opt_fullscreenWidth", 1280);
+        store.SetInt("opt_fullscreenHeight", 720);
+        Assert.True(display.FullscreenModeChanged(modes));
+        Assert.Equal(new ScreenMode(1280, 720), display.FullscreenMode);
+
+        // A size the monitor no longer offers: its own.
+        store.SetInt("opt_fullscreenHeight", 700);
+        Assert.True(display.FullscreenModeChanged(modes));
+        Assert.Equal(new ScreenMode(1920, 1080), display.FullscreenMode);
+        Assert.False(display.FullscreenModeChanged(modes));
     }
 
     [Fact]

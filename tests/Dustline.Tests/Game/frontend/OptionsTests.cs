@@ -188,6 +188,43 @@ public sealed class OptionsTests
     }
 
     [Theory]
+    [InlineData(0, 0, 0, "1920 x 1080", 1280)]
+    [InlineData(1280, 720, 0, "1280 x 720", 800)]
+    [InlineData(800, 600, 0, "800 x 600", 800)]
+    [InlineData(1000, 1000, 0, "1920 x 1080", 1280)]
+    [InlineData(1280, 720, 1, "1280 x 720", 1920)]
+    [InlineData(1920, 1080, 1, "1920 x 1080", 1920)]
+    public void The_resolution_steps_through_the_sizes_the_window_offers_and_a_size_not_offered_reads_as_the_monitors(int width, int height, int up, string shown, int nextWidth)
+    {
+        using var runtime = OpenMenuPanel(before: store =>
+        {
+            store.SetInt("opt_fullscreenWidth", width);
+            store.SetInt("opt_fullscreenHeight", height);
+        });
+        runtime.Engine.App.FullscreenModes = [new ScreenMode(1920, 1080), new ScreenMode(1280, 720), new ScreenMode(800, 600)];
+        runtime.Tick();
+        var label = runtime.ActiveScene!.Find("Resolution Value")!.GetComponent<Text>()!;
+        Assert.Equal(shown, label.Value);
+
+        Press(runtime, up == 1 ? "ResolutionUp" : "ResolutionDown");
+
+        Assert.Equal(nextWidth, runtime.Engine.Store.GetInt("opt_fullscreenWidth"));
+        Assert.StartsWith(nextWidth + " x ", label.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_window_the_resolution_offers_nothing_and_stores_nothing()
+    {
+        using var runtime = OpenMenuPanel();
+
+        Press(runtime, "ResolutionUp");
+        Press(runtime, "ResolutionDown");
+
+        Assert.Equal("Desktop", runtime.ActiveScene!.Find("Resolution Value")!.GetComponent<Text>()!.Value);
+        Assert.False(runtime.Engine.Store.HasKey("opt_fullscreenWidth"));
+    }
+
+    [Theory]
     [InlineData(null, "FrameCapDown", 30, "30 fps")]
     [InlineData(null, "FrameCapUp", 120, "120 fps")]
     [InlineData(30, "FrameCapDown", 30, "30 fps")]

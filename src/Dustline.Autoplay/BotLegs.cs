@@ -77,7 +77,9 @@ public sealed class BotLegs
         var position = _bot.Transform.Position;
         var wanted = Vector3.Zero;
         var sprint = false;
-        var fighting = !_errand && target is not null && Vector3.Distance(target.Transform.Position, position) < FightDistance();
+        // Out of rounds, it leaves the fight to fetch more.
+        var fetching = RunningLow() && ShooterSystem.For(_bot.Engine).Pickups.Count > 0;
+        var fighting = !_errand && !fetching && target is not null && Vector3.Distance(target.Transform.Position, position) < FightDistance();
         if (fighting && Cover(step, target!, recentDamage, out var coverWay))
         {
             wanted = coverWay;
@@ -195,6 +197,11 @@ public sealed class BotLegs
             goal = _errandPlace;
             return true;
         }
+        if (RunningLow() && NearestAmmo(position) is { } ammo)
+        {
+            goal = ammo;
+            return true;
+        }
         if (_eyes.Objective(position, out goal))
         {
             return true;
@@ -205,6 +212,39 @@ public sealed class BotLegs
             return true;
         }
         return false;
+    }
+
+    /// <summary>Under two magazines left in all that it carries: time to fetch more.</summary>
+    private bool RunningLow()
+    {
+        var rounds = 0;
+        var weapons = _holder.Weapons;
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            if (weapons[i].HaveWeapon)
+            {
+                rounds += weapons[i].RoundsInMagazine + weapons[i].ReserveRounds;
+            }
+        }
+        return _holder.Current is { } current && rounds < current.Stats.MagazineSize * 2;
+    }
+
+    private Vector3? NearestAmmo(Vector3 position)
+    {
+        var pickups = ShooterSystem.For(_bot.Engine).Pickups;
+        Vector3? nearest = null;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            var at = pickups[i].Transform.Position;
+            var squared = Vector3.DistanceSquared(at, position);
+            if (squared < best)
+            {
+                best = squared;
+                nearest = at;
+            }
+        }
+        return nearest;
     }
 
     private Vector3 FollowPath(float step, Vector3 position, Vector3 goal)

@@ -11,10 +11,14 @@ public sealed class ShooterSystem : EngineSystem
 {
     private readonly List<EnemyAI> _enemies = [];
     private readonly List<MinimapMarker> _markers = [];
+    private readonly List<AmmoPickup> _pickups = [];
 
     public IReadOnlyList<EnemyAI> Enemies => _enemies;
 
     public IReadOnlyList<MinimapMarker> Markers => _markers;
+
+    /// <summary>The ammunition lying in the world, not yet picked up.</summary>
+    public IReadOnlyList<AmmoPickup> Pickups => _pickups;
 
     /// <summary>The player most recently enabled (enemies fight it).</summary>
     public FpsPlayer? Player { get; private set; }
@@ -61,6 +65,10 @@ public sealed class ShooterSystem : EngineSystem
     internal void Register(EnemyAI enemy) => AddOnce(_enemies, enemy);
 
     internal void Unregister(EnemyAI enemy) => _enemies.Remove(enemy);
+
+    internal void Register(AmmoPickup pickup) => AddOnce(_pickups, pickup);
+
+    internal void Unregister(AmmoPickup pickup) => _pickups.Remove(pickup);
 
     internal void Register(MinimapMarker marker) => AddOnce(_markers, marker);
 

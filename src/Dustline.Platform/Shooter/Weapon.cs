@@ -27,6 +27,9 @@ public sealed class Weapon : Component
 
     public int ReserveRounds { get; set; }
 
+    /// <summary>The reserve a fresh weapon carries: what ammunition picked up fills it to.</summary>
+    public int FullReserve { get; private set; }
+
     /// <summary>Position of this weapon in the shop's order.</summary>
     public int Index { get; set; }
 
@@ -111,11 +114,27 @@ public sealed class Weapon : Component
         Reloaded?.Invoke(this);
     }
 
+    /// <summary>
+    /// Adds up to <paramref name="magazines"/> magazines to the reserve, never beyond a fresh
+    /// weapon's; returns the rounds taken.
+    /// </summary>
+    public int Restock(int magazines)
+    {
+        if (!HaveWeapon || magazines <= 0)
+        {
+            return 0;
+        }
+        var taken = Math.Clamp(FullReserve - ReserveRounds, 0, magazines * Stats.MagazineSize);
+        ReserveRounds += taken;
+        return taken;
+    }
+
     /// <summary>Fills the magazine and sets the reserve (a fresh weapon).</summary>
     public void Load(int reserveRounds)
     {
         RoundsInMagazine = Stats.MagazineSize;
         ReserveRounds = Math.Max(reserveRounds, 0);
+        FullReserve = ReserveRounds;
         ReloadRemaining = 0f;
         _cooldown = 0f;
     }

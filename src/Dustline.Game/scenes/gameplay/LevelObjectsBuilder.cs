@@ -76,16 +76,22 @@ public sealed class LevelObjectsBuilder
             Courier(scene1, swap);
             _zones.SwapZone(level, swap, scene1, scene2);
         }
-        foreach (var enemy in definition.Enemies)
+        for (var i = 0; i < definition.Enemies.Count; i++)
         {
+            var enemy = definition.Enemies[i];
             var parent = enemy.Group switch
             {
                 1 => scene1!,
                 2 => scene2!,
                 _ => level,
             };
-            Enemy(parent, enemy, look, bomb, _factions.For(definition));
+            var ai = Enemy(parent, enemy, look, bomb, _factions.For(definition));
+            if (i % 2 == 1)
+            {
+                AmmoDropsBuilder.Drop(_scene, level, ai);
+            }
         }
+        AmmoDropsBuilder.Boxes(_scene, level, definition, Spawn(definition.Number));
         if (definition.CompleteZone is { } complete)
         {
             var centre = ObjectiveZonesBuilder.ToVector(complete.Position);
@@ -103,7 +109,7 @@ public sealed class LevelObjectsBuilder
         return level;
     }
 
-    private void Enemy(GameObject parent, EnemyDefinition definition, MissionAI look, Place_Bomb? bomb, EnemyLook faction)
+    private EnemyAI Enemy(GameObject parent, EnemyDefinition definition, MissionAI look, Place_Bomb? bomb, EnemyLook faction)
     {
         var position = ObjectiveZonesBuilder.ToVector(definition.Position);
         var tuning = new EnemyTuning
@@ -129,6 +135,7 @@ public sealed class LevelObjectsBuilder
         {
             ai.GameObject.AddComponent<Give_Reward_Ak47>().ak47_Unlock_Txt = _controller.Hud.RewardNotice;
         }
+        return ai;
     }
 
     /// <summary>The courier: a walker that never fights, going from its start into the swap volume.</summary>
@@ -142,12 +149,13 @@ public sealed class LevelObjectsBuilder
     /// <summary>Where a completing volume's blast goes off: on the ground beyond it, seen from the level's spawn point.</summary>
     private Vector3 BlastBeyond(Vector3 centre, int level)
     {
-        var spawn = _spawns[Set_Player.PositionInBlock(level) - 1];
-        var from = ObjectiveZonesBuilder.ToVector(spawn.Position);
+        var from = Spawn(level);
         var away = new Vector3(centre.X - from.X, 0f, centre.Z - from.Z);
         away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
         return new Vector3(centre.X, from.Y, centre.Z) + (away * BlastDistance);
     }
+
+    private Vector3 Spawn(int level) => ObjectiveZonesBuilder.ToVector(_spawns[Set_Player.PositionInBlock(level) - 1].Position);
 
     private static Vector3[] Path(IReadOnlyList<float[]>? points, float height)
     {

@@ -3,12 +3,17 @@ using Dustline.Platform.Audio.Synthesis;
 
 namespace Dustline.Game.sound;
 
-/// <summary>Bullets striking: the world (a crack and a spray of grit) and a body (a dull smack).</summary>
+/// <summary>
+/// Bullets striking: the world (a crack and a spray of grit) and a body (a dull smack); and the
+/// kill, a bright falling two-note ring over the smack that no hit makes.
+/// </summary>
 public static class HitSounds
 {
     public static readonly AudioClip World = new("impact-world", 0.3f, RenderWorld);
 
     public static readonly AudioClip Flesh = new("impact-flesh", 0.14f, RenderFlesh);
+
+    public static readonly AudioClip Kill = new("hit-kill", 0.42f, RenderKill);
 
     private static float[] RenderWorld()
     {
@@ -27,6 +32,25 @@ public static class HitSounds
         SampleOps.FadeEnds(samples, 0f, 0.04f);
         return SampleOps.Normalize(samples, 0.55f);
     }
+
+    private static float[] RenderKill()
+    {
+        var samples = new float[AudioFormat.SamplesFor(0.42f)];
+        const float second = 0.07f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / AudioFormat.SampleRate;
+            // Two struck notes a fifth apart, the higher first, each with a faint inharmonic partial, as a small bell has.
+            var first = Ring(1760f, t, 0.09f);
+            var later = t < second ? 0f : Ring(1174.7f, t - second, 0.16f);
+            samples[i] = (first * 0.8f) + later;
+        }
+        SampleOps.FadeEnds(samples, 0.002f, 0.06f);
+        return SampleOps.Normalize(samples, 0.5f);
+    }
+
+    private static float Ring(float pitch, float t, float decay) =>
+        ((MathF.Sin(MathF.Tau * pitch * t) + (0.3f * MathF.Sin(MathF.Tau * pitch * 2.76f * t))) * MathF.Exp(-t / decay));
 
     private static float[] RenderFlesh()
     {

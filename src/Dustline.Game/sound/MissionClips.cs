@@ -30,6 +30,7 @@ public static class MissionClips
         }
         Make(HitSounds.World);
         Make(HitSounds.Flesh);
+        Make(HitSounds.Kill);
         Make(ExplosionSounds.Blast);
         Make(AmbienceSounds.DesertDay);
         Make(AmbienceSounds.DesertNight);

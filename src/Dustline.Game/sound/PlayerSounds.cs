@@ -9,7 +9,7 @@ namespace Dustline.Game.sound;
 /// <summary>
 /// The player's own sounds, heard in the middle: each weapon's shot (the louder, ringing one
 /// under a roof), the reload (magazine out at its start, in past half of it, the bolt when the
-/// rounds are in), a hit on an enemy, and footsteps on the surface underfoot (sand, the paved
+/// rounds are in), a hit on an enemy (with a ring on top when it killed), and footsteps on the surface underfoot (sand, the paved
 /// roads, rock, floors), one per stride
 /// while walking or running on the ground, and one on landing.
 /// </summary>
@@ -80,6 +80,10 @@ public sealed class PlayerSounds : Component
         {
             _lastFleshHit = weapons.LastFleshHitTime;
             foley.PlayOneShot(HitSounds.Flesh, 0.7f, Vary(0.1f));
+            if (weapons.LastHitKilled)
+            {
+                foley.PlayOneShot(HitSounds.Kill, 0.75f, 1f);
+            }
         }
         Footsteps(step);
     }

@@ -22,6 +22,8 @@ public sealed class FpsController : Component
 {
     private Vector3 _velocity;
     private float _recoil;
+    private float _kick;
+    private Vector3 _kickOffset;
     private float _bobPhase;
     private bool _jumpQueued;
     private Vector3 _cameraRest = new(0f, 1.6f, 0f);
@@ -151,8 +153,31 @@ public sealed class FpsController : Component
         SetLook(yaw, pitch);
     }
 
-    /// <summary>Kicks the view up by <paramref name="degrees"/>; it settles back over a moment.</summary>
-    public void AddRecoil(float degrees) => _recoil = MathF.Min(_recoil + degrees, 8f);
+    /// <summary>How long the camera's jolt back at a shot takes to settle.</summary>
+    public const float KickSeconds = 0.12f;
+
+    /// <summary>How far a shot jolts the camera back at its strongest, in metres.</summary>
+    public const float KickDistance = 0.045f;
+
+    /// <summary>
+    /// Kicks the view up by <paramref name="degrees"/> and jolts the camera back; both settle
+    /// within a fraction of a second, to where they were (a burst leaves no drift behind).
+    /// </summary>
+    public void AddRecoil(float degrees)
+    {
+        _recoil = MathF.Min(_recoil + degrees, 8f);
+        _kick = 1f;
+    }
+
+    /// <summary>How far back the camera is jolted now, 0 at rest to 1 just after a shot.</summary>
+    public float CameraKick => _kick;
+
+    /// <summary>
+    /// Where the jolt has put the camera from its place, in the world: shots leave from the eye
+    /// itself, so the jolt is only seen, never changes where a bullet goes.
+    /// </summary>
+    public Vector3 CameraKickOffset =>
+        _kickOffset == Vector3.Zero || CameraPivot?.Parent is not { } body ? Vector3.Zero : Vector3.Transform(_kickOffset, body.Rotation);
 
     /// <summary>A scripted jump at the next grounded frame.</summary>
     public void Jump() => _jumpQueued = true;
@@ -233,6 +258,7 @@ public sealed class FpsController : Component
         IsSprinting = sprint && move.Y > 0.1f;
         Walk(move, jump, step);
         _recoil = MathF.Max(_recoil - (step * (4f + (_recoil * 6f))), 0f);
+        _kick = MathF.Max(_kick - (step / KickSeconds), 0f);
         ApplyLook();
         Bob(step);
     }
@@ -382,7 +408,8 @@ public sealed class FpsController : Component
         {
             _bobPhase = 0f;
         }
-        var target = _cameraRest + new Vector3(0f, offset - (Ease(_fallen) * (_cameraRest.Y - FallenEyeHeight)), 0f);
+        _kickOffset = new Vector3(0f, 0f, -KickDistance * _kick * _kick);
+        var target = _cameraRest + new Vector3(0f, offset - (Ease(_fallen) * (_cameraRest.Y - FallenEyeHeight)), 0f) + _kickOffset;
         if (pivot.LocalPosition != target)
         {
             pivot.LocalPosition = target;

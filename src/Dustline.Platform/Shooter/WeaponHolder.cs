@@ -423,7 +423,12 @@ public sealed class WeaponHolder : Component
     {
         var view = Camera is { } camera && camera.IsAlive ? camera.Transform : Transform;
         var rotation = view.Rotation;
-        return (view.Position, Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+        var eye = view.Position;
+        if (_controller is { } controller && controller.CameraKickOffset is { } kick && kick != Vector3.Zero)
+        {
+            eye -= kick;
+        }
+        return (eye, Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
     }
 
     /// <summary>A direction within a cone of <paramref name="spread"/> degrees (full angle) around forward, uniform over its disc.</summary>

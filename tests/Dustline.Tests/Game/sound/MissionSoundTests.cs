@@ -221,4 +221,30 @@ public sealed class MissionSoundTests
         }
         return Math.Sqrt(sum / samples.Length);
     }
+
+    [Fact]
+    public void A_hit_on_an_enemy_smacks_and_only_the_kill_rings_on_top()
+    {
+        using var stage = new MissionSoundStage(level: 1);
+        stage.Run(0.5f);
+        var enemy = stage.Runtime.ActiveScene!.Find("Level 1")!.GetComponentsInChildren<EnemyDamage>()[0];
+        var ahead = stage.Player.Transform.Position + new Vector3(0f, 0f, 4f);
+        enemy.Transform.Position = ahead;
+        enemy.HitPoints = 1000f;
+        stage.Frame();
+        stage.Controller.LookAt(enemy.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        stage.Run(0.3f);
+
+        Assert.True(stage.Shoot());
+        stage.Run(0.3f);
+        Assert.Single(stage.TimesOf(HitSounds.Flesh.Name));
+        Assert.Empty(stage.TimesOf(HitSounds.Kill.Name));
+
+        enemy.HitPoints = 1f;
+        stage.Controller.LookAt(enemy.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        Assert.True(stage.Shoot());
+        stage.Run(0.3f);
+        Assert.Equal(2, stage.TimesOf(HitSounds.Flesh.Name).Count);
+        Assert.Single(stage.TimesOf(HitSounds.Kill.Name));
+    }
 }

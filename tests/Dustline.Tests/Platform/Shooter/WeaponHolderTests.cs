@@ -256,4 +256,30 @@ public sealed class WeaponHolderTests
         runtime.RunFor(1f);
         Assert.False(holder.IsAiming);
     }
+
+    [Fact]
+    public void A_shot_jolts_the_camera_back_and_up_and_a_burst_settles_exactly_where_the_view_was()
+    {
+        using var runtime = new TestRuntime();
+        var arena = new Arena(runtime).Load();
+        var holder = arena.Player.Holder;
+        var pivot = arena.Player.Controller.CameraPivot!;
+        holder.Select(1);
+        runtime.RunFor(0.5f);
+        var restPosition = pivot.LocalPosition;
+        var restRotation = pivot.LocalRotation;
+
+        Assert.True(holder.Shoot());
+        runtime.Tick();
+        Assert.True(pivot.LocalPosition.Z < restPosition.Z - 0.02f, $"{restPosition} -> {pivot.LocalPosition}");
+        Assert.NotEqual(restRotation, pivot.LocalRotation);
+
+        runtime.Input.SetMouseButton(MouseButton.Left, true);
+        runtime.RunFor(2f);
+        runtime.Input.SetMouseButton(MouseButton.Left, false);
+        Assert.True(holder.ShotsFired > 15);
+        runtime.RunFor(0.4f);
+        Assert.Equal(restPosition, pivot.LocalPosition);
+        Assert.Equal(restRotation, pivot.LocalRotation);
+    }
 }

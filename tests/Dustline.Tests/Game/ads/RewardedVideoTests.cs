@@ -103,6 +103,28 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void The_no_video_popup_closes_with_the_screen_that_asked_and_never_stands_over_the_next()
+    {
+        using var ads = AdsRig.Open(AdNetwork.Offline);
+        var popup = ads.Manager.rewardNoAvailablePopUp!;
+        ads.Runtime.AddScene("MainMenu", static _ => { });
+        ads.Facade.ShowRewardAd(1);
+        ads.Runtime.Tick();
+        Assert.True(popup.ActiveInHierarchy);
+
+        ads.Runtime.Engine.Scenes.LoadScene("MainMenu");
+        ads.Runtime.Tick(2);
+
+        Assert.Equal("MainMenu", ads.Runtime.ActiveScene!.Name);
+        Assert.False(popup.ActiveInHierarchy);
+
+        // It opens again on the next screen that asks.
+        ads.Facade.ShowRewardAd(1);
+        ads.Runtime.Tick();
+        Assert.True(popup.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Without_a_live_receiver_the_reward_is_logged_and_nothing_is_paid()
     {
         using var ads = AdsRig.Open();

@@ -6,7 +6,7 @@ namespace Dustline.Desktop.Hosting;
 
 /// <summary>
 /// How a run sets up the simulated ad SDK: the network of --ads, seeded by --ads-seed (else the
-/// run's seed); real time in the window, the engine's clock without one; consent kept in the
+/// run's seed); the engine's clock, in the window too; consent kept in the
 /// data folder. The device is a consent test device (so the consent form shows on a first
 /// start) in a window run without a script that starts at the boot scene, and in a scripted run
 /// whose script answers the form. A window run straight into a mission (--level) is not asked:
@@ -29,7 +29,10 @@ public static class AdSetup
                 _ => AdNetwork.Online,
             },
             Seed = options.AdsSeed ?? runSeed,
-            Clock = options.Headless ? null : new RealTimeAdClock(),
+            // The engine's clock in the window too: a load's latency and a reward's countdown pass
+            // with the frames' steps, which a recording keeps, so its replay gets the same answers
+            // at the same frames.
+            Clock = null,
             DataFolder = dataFolder,
             ConsentTestDevice = script is null ? !options.Headless && options.Level is null : AnswersConsent(script),
         };

@@ -198,11 +198,23 @@ public static class DesktopProgram
             {
                 engine.App.UrlOpener = new LoggingUrlOpener(log);
             }
-            var recorder = options.RecordFile is null ? null : new ReplayRecorder(engine, ReplaySetup.Header(engine, ads, seed, options.Level));
+            // The window always records, to keep each mission's replay; a headless run when asked.
+            var recorder = options.RecordFile is null && host is null ? null : new ReplayRecorder(engine, ReplaySetup.Header(engine, ads, seed, options.Level));
+            var missions = host is null || recorder is null ? null : new MissionReplays(engine, recorder, dataFolder);
+            if (host is not null)
+            {
+                host.Recorder = recorder;
+                host.FrameDone = missions is null ? null : missions.FrameDone;
+            }
             if (options.RecordFile is { } recordFile)
             {
                 // A crash saves the replay (below) before its report is written: the report names it.
                 run.Crash.AddDetail("Replay", () => Path.GetFullPath(recordFile));
+            }
+            else if (missions is not null)
+            {
+                // The mission being played when it crashed is kept (below) as far as it went.
+                run.Crash.AddDetail("Replay", () => missions.LastFile ?? "none kept yet");
             }
             if (GameScenes.Start(engine, options.Level) is { } cannotStart)
             {
@@ -241,9 +253,10 @@ public static class DesktopProgram
                 {
                     AudioDump.Finish(engine, dump);
                 }
-                if (recorder is not null)
+                missions?.RunEnded();
+                if (recorder is not null && options.RecordFile is not null)
                 {
-                    ReplayFiles.Save(recorder.Finish(), options.RecordFile!, log).GetAwaiter().GetResult();
+                    ReplayFiles.Save(recorder.Finish(), options.RecordFile, log).GetAwaiter().GetResult();
                 }
             }
         }

@@ -8,11 +8,14 @@ using Dustline.Desktop.Rendering.Ads;
 using Dustline.Desktop.Rendering.Text;
 using Dustline.Desktop.Rendering.Ui;
 using Dustline.Desktop.Scripting;
+using Dustline.Desktop.Scripting.Commands;
+using Dustline.Game.state;
 using Dustline.Platform.AdSdk;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Input;
+using Dustline.Platform.Replay;
 using Dustline.Platform.Ui;
 using Raylib_cs;
 
@@ -56,6 +59,7 @@ internal sealed class WindowHost : IDisposable
     private bool _screenshotKeyPressed;
     private int _windowedWidth;
     private int _windowedHeight;
+    private bool _keptBackground;
 
     public WindowHost(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output)
     {
@@ -72,6 +76,12 @@ internal sealed class WindowHost : IDisposable
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
     }
+
+    /// <summary>The run's recorder, if it is recorded: what the window does to the game besides its input is kept there.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>Called after each frame the window runs (the mission replays follow the frames).</summary>
+    public Action? FrameDone { get; set; }
 
     /// <summary>Opens the window, hidden until <see cref="Show"/>; null on success, else the reason it could not.</summary>
     public string? Open()
@@ -181,15 +191,18 @@ internal sealed class WindowHost : IDisposable
         // A full-screen ad or the consent form takes the player's input alone.
         _feeder!.Withhold = AdCovers;
         _feeder.Feed();
-        AdCoverGate.Apply(_engine);
+        // What the player does to the ad screen goes first, then the gate: a script's commands
+        // and a replay's come in the same order.
         if (_ads is not null)
         {
-            AdOverlayInput.Handle(_ads, _ui, _adOverlay!);
+            AdOverlayInput.Handle(_ads, _ui, _adOverlay!, Keep);
         }
+        AdCoverGate.Apply(_engine);
         FollowCursorCapture();
         HandleHostKeys();
         FollowDisplayOptions();
         _engine.Tick((float)stepSeconds, _drawFrame);
+        FrameDone?.Invoke();
         _sound?.Pump();
         if (_screenshotKeyPressed)
         {
@@ -259,8 +272,16 @@ internal sealed class WindowHost : IDisposable
         if (_ads is not null)
         {
             _ads.Screen.HostInBackground = _focus.InBackground;
+            if (_focus.InBackground != _keptBackground)
+            {
+                _keptBackground = _focus.InBackground;
+                Keep(_keptBackground ? BackgroundCommand.On : BackgroundCommand.Off);
+            }
         }
     }
+
+    /// <summary>Something the window did to the game other than through its input: the recording keeps it.</summary>
+    private void Keep(string command) => Recorder?.Command(command);
 
     private bool AdCovers => _ads is not null && _ads.Screen.IsShowing;
 
@@ -289,6 +310,7 @@ internal sealed class WindowHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
             _display.ToggleFrameFigures();
+            Keep("set " + StoredKeys.OptionFrameFigures + " " + (_display.FrameFigures ? "1" : "0"));
         }
         _screenshotKeyPressed |= Raylib.IsKeyPressed(KeyboardKey.F12);
     }

@@ -1,3 +1,4 @@
+using Dustline.Desktop.Scripting.Commands;
 using Dustline.Platform.AdSdk;
 using Dustline.Platform.Ui;
 using Raylib_cs;
@@ -12,17 +13,18 @@ namespace Dustline.Desktop.Rendering.Ads;
 /// </summary>
 internal static class AdOverlayInput
 {
-    /// <summary>Handles this frame's input; true when the overlay took it (the game gets none).</summary>
-    public static bool Handle(AdSdkSystem sdk, UiSystem ui, AdOverlayRenderer renderer)
+    /// <summary>Handles this frame's input; true when the overlay took it (the game gets none). <paramref name="done"/> hears each thing done, as the line a replay does it again with.</summary>
+    public static bool Handle(AdSdkSystem sdk, UiSystem ui, AdOverlayRenderer renderer, Action<string>? done = null)
     {
         var screen = sdk.Screen;
         var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var pointer = Raylib.GetMousePosition();
         if (!screen.IsShowing)
         {
-            if (clicked && renderer.BannerAt(sdk, ui, pointer) is { } banner)
+            if (clicked && renderer.BannerAt(sdk, ui, pointer, out var index) is { } banner)
             {
                 banner.Click();
+                done?.Invoke(BannerClickCommand.For(index));
             }
             return false;
         }
@@ -32,20 +34,24 @@ internal static class AdOverlayInput
             if (Raylib.IsKeyPressed(KeyboardKey.Y) || Raylib.IsKeyPressed(KeyboardKey.Enter) || (clicked && layout.Consent.Contains(pointer)))
             {
                 screen.Answer(true);
+                done?.Invoke("consent yes");
             }
             else if (Raylib.IsKeyPressed(KeyboardKey.N) || (clicked && layout.Refuse.Contains(pointer)))
             {
                 screen.Answer(false);
+                done?.Invoke("consent no");
             }
             return true;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (clicked && layout.Close.Contains(pointer)))
         {
             screen.Close();
+            done?.Invoke("ad-close");
         }
         else if (clicked && layout.Card.Contains(pointer))
         {
             screen.ClickAd();
+            done?.Invoke("ad-click");
         }
         return true;
     }

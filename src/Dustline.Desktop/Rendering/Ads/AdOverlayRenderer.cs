@@ -54,7 +54,8 @@ internal sealed class AdOverlayRenderer
     }
 
     /// <summary>The banner under the pointer, for a click; null when none shows there.</summary>
-    public BannerView? BannerAt(AdSdkSystem sdk, UiSystem ui, Vector2 pointer)
+    /// <summary>The banner under the pointer and its place among the banners not destroyed, oldest first.</summary>
+    public BannerView? BannerAt(AdSdkSystem sdk, UiSystem ui, Vector2 pointer, out int index)
     {
         sdk.GetBanners(_banners);
         for (var i = _banners.Count - 1; i >= 0; i--)
@@ -62,9 +63,11 @@ internal sealed class AdOverlayRenderer
             var banner = _banners[i];
             if (banner.IsShown && ScreenRect(banner, ui).Contains(pointer))
             {
+                index = i;
                 return banner;
             }
         }
+        index = -1;
         return null;
     }
 

@@ -116,7 +116,7 @@ public sealed class ScriptedRoadTests : IDisposable
     [Fact]
     public void A_second_start_passes_the_accepted_gate_at_once()
     {
-        Assert.Equal(ExitCodes.Ok, Run("until-scene PrivacyPolicy 4\nwait 1\nclick OnClickContinueButton\nuntil-scene MainMenu 3"));
+        Assert.True(Run("until-scene PrivacyPolicy 4\nwait 1\nclick OnClickContinueButton\nuntil-scene MainMenu 3") == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
         _program.Output.GetStringBuilder().Clear();
 
         Assert.True(Run("until-scene PrivacyPolicy 4\nframes 1\nexpect-scene SplashScene") == ExitCodes.Ok, _program.Output.ToString());

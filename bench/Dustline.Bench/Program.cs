@@ -7,6 +7,7 @@ using Dustline.Bench.Gameplay;
 using Dustline.Bench.Mission;
 using Dustline.Bench.Physics;
 using Dustline.Bench.Render;
+using Dustline.Bench.Replay;
 using Dustline.Bench.Ui;
 
 namespace Dustline.Bench;
@@ -29,6 +30,7 @@ public static class Program
         new MissionBenchmark(),
         new MissionProfileBenchmark(),
         new BareWindowBenchmark(),
+        new ReplayBenchmark(),
     ];
 
     public static int Main(string[] args)

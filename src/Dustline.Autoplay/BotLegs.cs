@@ -292,7 +292,8 @@ public sealed class BotLegs
         }
         if (Flat(position - _lastPosition).Length() < 0.5f)
         {
-            _controller.Jump();
+            // Through the jump key, as a player jumps: a replay feeds the keys, not the bot.
+            _input.TapKey(Key.Space);
             _dodgeTime = 0.7f;
             _dodgeSign = _bot.Random.Value() < 0.5f ? -1f : 1f;
             _planAge = float.PositiveInfinity;

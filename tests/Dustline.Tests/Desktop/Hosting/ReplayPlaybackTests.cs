@@ -51,6 +51,19 @@ public sealed class ReplayPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_bot_that_jumps_when_stuck_replays_to_the_same_state()
+    {
+        // On this level and seed the bot walks into the truck's side and jumps to get free.
+        var file = Record(_program, "autoplay 0.7 30\n", "--level", "10", "--seed", "1010");
+        using var playback = new ProgramRun();
+
+        var code = playback.Run(["--headless", "--replay", file, "--data-dir", playback.DataFolder]);
+
+        Assert.True(code == ExitCodes.Ok, playback.Output.ToString() + playback.Errors);
+        Assert.Contains("state matches", playback.Output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Played_twice_a_replay_gives_the_same_state_after_every_frame()
     {
         var file = Record(_program, BotFight, "--level", "3", "--seed", "99");

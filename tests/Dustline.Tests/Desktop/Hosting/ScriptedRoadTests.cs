@@ -119,7 +119,7 @@ public sealed class ScriptedRoadTests : IDisposable
         Assert.True(Run("until-scene PrivacyPolicy 4\nwait 1\nclick OnClickContinueButton\nuntil-scene MainMenu 3") == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
         _program.Output.GetStringBuilder().Clear();
 
-        Assert.True(Run("until-scene PrivacyPolicy 4\nframes 1\nexpect-scene SplashScene") == ExitCodes.Ok, _program.Output.ToString());
+        Assert.True(Run("until-scene PrivacyPolicy 4\nframes 1\nexpect-scene SplashScene") == ExitCodes.Ok, _program.Output.ToString() + _program.Errors);
     }
 
     private int Run(string script) => _program.Run(["--headless", "--script", "-", "--data-dir", _program.DataFolder], script);

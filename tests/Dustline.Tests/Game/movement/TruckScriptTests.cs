@@ -128,8 +128,9 @@ public sealed class TruckScriptTests : IDisposable
             quit
             """;
 
-        // Level 30 has the truck on the same road, and two minutes on the clock.
-        var code = _program.Run(["--headless", "--script", "-", "--level", "30", "--data-dir", _program.DataFolder], script);
+        // Level 30 has the truck on the same road, and two minutes on the clock. Its enemies shoot at the truck too,
+        // so the run is seeded: the health left after the first wall is then the walls' doing and the same each run.
+        var code = _program.Run(["--headless", "--script", "-", "--level", "30", "--seed", "1", "--data-dir", _program.DataFolder], script);
 
         var output = _program.Output.ToString();
         Assert.True(code == ExitCodes.Ok, output + _program.Errors);

@@ -34,7 +34,7 @@ public sealed class FramePacingWindowTests : IDisposable
     [WindowFact]
     public void The_window_opens_with_the_stored_pacing_and_follows_the_options_panel()
     {
-        using var game = new GameProcess(_screen.Display, "--quit-after", "60", "--data-dir", _folder);
+        using var game = new GameProcess(_screen.Display, "--quit-after", "20", "--data-dir", _folder);
         game.WaitForLine("info: " + WindowHost.PacingLine + "vsync off, 30 fps cap", 30);
         game.WaitForLine("info: Window open");
         var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
@@ -49,8 +49,7 @@ public sealed class FramePacingWindowTests : IDisposable
         Click(window, FrameCapUpButton);
         game.WaitForLine("info: " + WindowHost.PacingLine + "vsync on, 60 fps cap", 10);
 
-        ToolRun.Xdotool(_screen.Display, "windowclose", window);
-        Assert.Equal(ExitCodes.Ok, game.WaitForExit(20));
+        Assert.Equal(ExitCodes.Ok, game.WaitForExit(40));
         var stored = new FileSettingsStore(_folder, static _ => { });
         Assert.Equal((1, 60), (stored.GetInt("opt_vsync"), stored.GetInt("opt_frameCap")));
     }

@@ -115,6 +115,34 @@ public abstract class FullScreenFormat<T> where T : FullScreenAd
     /// <summary>Attaches the format's reactions to a freshly loaded ad.</summary>
     public abstract void RegisterEventHandlers(T ad);
 
+    /// <summary>
+    /// The handlers of a format that covers the game while it shows: each event is logged on the main loop; a
+    /// close loads the next ad and clears the showing flag after their delays, a failure to open clears it at once
+    /// (nothing covered the game) and loads again after its delay.
+    /// </summary>
+    private protected void RegisterCoveringHandlers(T ad, Action load, Action clearShowing, float reloadAfterClose, float showingAfterClose, float reloadAfterFailure)
+    {
+        ArgumentNullException.ThrowIfNull(ad);
+        var log = Services.Log;
+        ad.OnAdPaid += value => Services.MainLoop(() => log.Info(Lines.PaidLine(value.Value, value.CurrencyCode)));
+        ad.OnAdImpressionRecorded += () => Services.MainLoop(() => log.Info(Lines.Impression));
+        ad.OnAdClicked += () => Services.MainLoop(() => log.Info(Lines.Clicked));
+        ad.OnAdFullScreenContentOpened += () => Services.MainLoop(() => log.Info(Lines.Opened));
+        ad.OnAdFullScreenContentClosed += () => Services.MainLoop(() =>
+        {
+            log.Info(Lines.Closed);
+            Services.Later(load, reloadAfterClose);
+            Services.Later(clearShowing, showingAfterClose);
+        });
+        ad.OnAdFullScreenContentFailed += error => Services.MainLoop(() =>
+        {
+            log.Error(Lines.FailedToOpen + error);
+            clearShowing();
+            Services.Later(load, reloadAfterFailure);
+        });
+    }
+
+
     private protected abstract string Unit(AdController facade);
 
     private protected abstract void StartLoad(string unit, Action<T?, LoadAdError?> done);

@@ -50,28 +50,8 @@ public sealed class InterstitialFormat : FullScreenFormat<InterstitialAd>
 
     public void ClearShowing() => IsShowing = false;
 
-    public override void RegisterEventHandlers(InterstitialAd ad)
-    {
-        ArgumentNullException.ThrowIfNull(ad);
-        var log = Services.Log;
-        ad.OnAdPaid += value => Services.MainLoop(() => log.Info(Lines.PaidLine(value.Value, value.CurrencyCode)));
-        ad.OnAdImpressionRecorded += () => Services.MainLoop(() => log.Info(Lines.Impression));
-        ad.OnAdClicked += () => Services.MainLoop(() => log.Info(Lines.Clicked));
-        ad.OnAdFullScreenContentOpened += () => Services.MainLoop(() => log.Info(Lines.Opened));
-        ad.OnAdFullScreenContentClosed += () => Services.MainLoop(() =>
-        {
-            log.Info(Lines.Closed);
-            Services.Later(_load, ReloadAfterClose);
-            Services.Later(_shown, ShowingAfterClose);
-        });
-        ad.OnAdFullScreenContentFailed += error => Services.MainLoop(() =>
-        {
-            log.Error(Lines.FailedToOpen + error);
-            // Nothing covered the game, so nothing comes back from it: app-open ads are not held off.
-            IsShowing = false;
-            Services.Later(_load, ReloadAfterFailure);
-        });
-    }
+    public override void RegisterEventHandlers(InterstitialAd ad) =>
+        RegisterCoveringHandlers(ad, _load, _shown, ReloadAfterClose, ShowingAfterClose, ReloadAfterFailure);
 
     private protected override string Unit(AdController facade) =>
         facade.useTestAds ? facade.adMobInterstitialTestId : facade.adMobInterstitialId;

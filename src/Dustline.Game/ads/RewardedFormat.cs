@@ -69,27 +69,8 @@ public sealed class RewardedFormat : FullScreenFormat<RewardedAd>
         }
     });
 
-    public override void RegisterEventHandlers(RewardedAd ad)
-    {
-        ArgumentNullException.ThrowIfNull(ad);
-        var log = Services.Log;
-        ad.OnAdPaid += value => Services.MainLoop(() => log.Info(Lines.PaidLine(value.Value, value.CurrencyCode)));
-        ad.OnAdImpressionRecorded += () => Services.MainLoop(() => log.Info(Lines.Impression));
-        ad.OnAdClicked += () => Services.MainLoop(() => log.Info(Lines.Clicked));
-        ad.OnAdFullScreenContentOpened += () => Services.MainLoop(() => log.Info(Lines.Opened));
-        ad.OnAdFullScreenContentClosed += () => Services.MainLoop(() =>
-        {
-            log.Info(Lines.Closed);
-            Services.Later(_load, ReloadAfterClose);
-            Services.Later(_shown, ShowingAfterClose);
-        });
-        ad.OnAdFullScreenContentFailed += error => Services.MainLoop(() =>
-        {
-            log.Error(Lines.FailedToOpen + error);
-            IsShowing = false;
-            Services.Later(_load, ReloadAfterFailure);
-        });
-    }
+    public override void RegisterEventHandlers(RewardedAd ad) =>
+        RegisterCoveringHandlers(ad, _load, _shown, ReloadAfterClose, ShowingAfterClose, ReloadAfterFailure);
 
     private protected override string Unit(AdController facade) =>
         facade.useTestAds ? facade.adMobRewardTestId : facade.adMobRewardId;

@@ -102,7 +102,7 @@ public sealed class GameContent
     }
 
     private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>
-        [new LevelOrderCheck(), new LevelTextCheck(), new EnemyCheck(), new ObjectiveCheck(), new FallZoneCheck(), new SwapCheck(), new TruckCheck(), new LevelCountdownCheck(campaign.FixedCountdown), new ClearOfFallsCheck(campaign.SpawnPoints)];
+        [new LevelOrderCheck(), new LevelTextCheck(), new EnemyCheck(), new ObjectiveCheck(), new FallZoneCheck(), new SwapCheck(), new TruckCheck(), new LevelCountdownCheck(campaign.FixedCountdown), new ClearOfFallsCheck(campaign.SpawnPoints), new BriefingCheck(campaign.MissionStatements)];
 
     /// <summary>The level with this number (1 to 38), or null.</summary>
     public LevelDefinition? Level(int number) => number >= 1 && number <= Levels.Count ? Levels[number - 1] : null;

@@ -129,7 +129,7 @@ public sealed class ContentFaultTests
         { Weapons, "replace \"name\": \"Marlin P9\" => \"name\": \"\\ud800\"", "weapons[0]: field 'name': is not valid text (\"\\ud800\" is half of a character pair)" },
         { Levels, "replace \"title\": \"South Road\" => \"title\": \"South \\udc00Road\"", "levels[0]: field 'title': is not valid text (\"South \\udc00Road\" is half of a character pair)" },
         { Weapons, "replace \"name\": \"Marlin P9\" => \"\\udc00\": 1, \"name\": \"Marlin P9\"", "weapons[0]: field '\\udc00': is not valid text" },
-        { Campaign, "replace \"Cross the ravine bridge and break the line at the west outpost.\" => \"\\ud83d\"", "field 'missionStatements[3]': is not valid text (\"\\ud83d\" is half of a character pair)" },
+        { Campaign, "replace \"The front runs along the ravine, and the west outpost holds the bridge.\" => \"\\ud83d\"", "field 'missionStatements[3]': is not valid text (\"\\ud83d\" is half of a character pair)" },
         { Weapons, "weapons[1].name=\"\\u001b[2J\"", "weapons[1] (\\x1B[2J): field 'name': holds the control character \\x1B: a text holds only printable characters" },
         { Weapons, "weapons[1].kind=\"Kes\\u0000trel\"", "weapons[1] (Kestrel AR): field 'kind': holds the control character \\x00: a text holds only printable characters" },
         { Levels, "levels[6].briefing=\"two\\nlines\"", "levels[6] (Night Raid): field 'briefing': holds the control character \\x0A: a text holds only printable characters" },

@@ -230,7 +230,7 @@ public sealed class DirectionAidsTests
     [Fact]
     public void A_level_s_own_briefing_takes_the_place_of_the_one_made_from_its_objectives()
     {
-        const string Own = "Find the smugglers' fire in the west and put them out of business.";
+        const string Own = "Find the smugglers' fire in the west and put 5 of them out of business.";
         using var runtime = new TestRuntime();
         var folder = new ContentFolder(runtime.TempFolder);
         folder.Damage(GameContent.LevelsFile, "levels[6].briefing=\"" + Own + "\"");

@@ -58,7 +58,7 @@ public sealed class GamePlaySceneTests
         Assert.Equal("Player", player.GameObject.Tag);
         Assert.Equal(0f, player.Transform.Position.X, 1);
         Assert.Equal(-70f, player.Transform.Position.Z, 1);
-        Assert.StartsWith("Clear the raiders", scene.Find("MissionStatement")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+        Assert.StartsWith("Raiders hold the south road", scene.Find("MissionStatement")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
         Assert.Equal("Mission 1 \u00B7 South Road", scene.Find("BriefingTitle")!.GetComponent<Text>()!.Value);
         var weapons = player.GetComponent<WeaponHolder>()!.Weapons;
         Assert.True(weapons[0].HaveWeapon);

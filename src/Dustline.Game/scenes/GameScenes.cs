@@ -32,12 +32,14 @@ public static class GameScenes
     /// Opens the first scene at the next frame: the start of the build list, or, with a level,
     /// the mission scene for that level (stored as <see cref="Preferences.Level"/> first), after
     /// setting up what the boot scene leaves behind (the ad façade), so that the mission runs as
-    /// one reached through the menus. The player's volume holds from the first sound on. Returns
-    /// null, or the reason the run cannot start.
+    /// one reached through the menus. The player's volume holds from the first sound on. The
+    /// game's class-wide fields start clear, whatever an earlier game in the process left in them.
+    /// Returns null, or the reason the run cannot start.
     /// </summary>
     public static string? Start(Engine engine, int? level)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ClassWideState.Reset();
         if (engine.GetSystem<AudioSystem>() is { } audio)
         {
             new GameOptions(engine.Store).ApplyVolumes(audio);

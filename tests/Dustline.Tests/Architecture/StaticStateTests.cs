@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Tests.Support;
@@ -50,6 +51,34 @@ public sealed class StaticStateTests
 
         Assert.Empty(unknown);
         Assert.Empty(fields.Where(field => !IsDefault(field)).Select(Name));
+    }
+
+    [Fact]
+    public void A_new_game_clears_every_class_wide_field_of_the_game_and_a_captured_set_is_put_back_whole()
+    {
+        var fields = AssignableStatics().Where(field => field.DeclaringType!.Assembly == typeof(Preferences).Assembly).ToList();
+        var runtime = new TestRuntime();
+        try
+        {
+            var holder = runtime.Load("Statics", _ => { }).CreateObject("Holder");
+            holder.SetActive(false);
+            var values = fields.ToDictionary(field => field, field => OwnedValue(field, runtime.Engine, holder));
+            foreach (var (field, value) in values)
+            {
+                field.SetValue(null, value);
+            }
+
+            var captured = ClassWideState.Capture();
+            ClassWideState.Reset();
+            Assert.Empty(fields.Where(field => !IsDefault(field)).Select(Name));
+
+            captured.Restore();
+            Assert.Empty(fields.Where(field => !Equals(field.GetValue(null), values[field])).Select(Name));
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
     }
 
     /// <summary>Non-readonly statics written in our code (compiler-made caches left out), auto-property backing fields included.</summary>

@@ -14,6 +14,9 @@ internal sealed class ProgramRun : IDisposable
 
     public StringWriter Errors { get; } = new();
 
+    /// <summary>Leaves the game's class-wide fields as the run left them, as a second run in the same process finds them.</summary>
+    public bool KeepsStatics { get; init; }
+
     /// <summary>Runs the program with <paramref name="args"/>; <paramref name="contentRoot"/> replaces the content folder.</summary>
     public int Run(string[] args, string input = "", string? contentRoot = null)
     {
@@ -26,8 +29,11 @@ internal sealed class ProgramRun : IDisposable
         }
         finally
         {
-            // The run's engine is gone, but the game's instance fields still point into it.
-            GameStatics.ReleaseAll();
+            if (!KeepsStatics)
+            {
+                // The run's engine is gone, but the game's instance fields still point into it.
+                GameStatics.ReleaseAll();
+            }
         }
     }
 

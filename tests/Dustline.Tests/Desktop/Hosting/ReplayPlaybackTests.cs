@@ -79,6 +79,28 @@ public sealed class ReplayPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_run_replayed_twice_right_after_its_recording_in_the_same_process_gives_the_same_state_after_every_frame()
+    {
+        // Nothing is cleared between the three runs: each new game must start clean by itself.
+        using var program = new ProgramRun { KeepsStatics = true };
+        try
+        {
+            var bytes = File.ReadAllBytes(Record(program, BotFight, "--level", "3", "--seed", "31"));
+
+            var first = StatesOfEveryFrame(bytes, out var firstPlayer, releaseAfter: false);
+            var second = StatesOfEveryFrame(bytes, out var secondPlayer, releaseAfter: false);
+
+            Assert.True(firstPlayer.Matched, firstPlayer.Divergence);
+            Assert.True(secondPlayer.Matched, secondPlayer.Divergence);
+            Assert.Equal(first, second);
+        }
+        finally
+        {
+            GameStatics.ReleaseAll();
+        }
+    }
+
+    [Fact]
     public void A_replay_never_touches_the_player_s_saved_progress()
     {
         var file = Record(_program, "until-scene GamePlay 30\nset Cash 123456\nwait 1\n", "--level", "2", "--seed", "5");
@@ -131,7 +153,7 @@ public sealed class ReplayPlaybackTests : IDisposable
     }
 
     /// <summary>Plays the replay, taking the state after each frame.</summary>
-    internal static List<Checkpoint> StatesOfEveryFrame(byte[] file, out ReplayPlayer player)
+    internal static List<Checkpoint> StatesOfEveryFrame(byte[] file, out ReplayPlayer player, bool releaseAfter = true)
     {
         var log = new EngineLog { Sink = null };
         player = ReplayRun.Load(file, log, ContentSystem.DefaultRoot, out var problem) ?? throw new InvalidOperationException(problem);
@@ -147,7 +169,10 @@ public sealed class ReplayPlaybackTests : IDisposable
         finally
         {
             player.Detach();
-            GameStatics.ReleaseAll();
+            if (releaseAfter)
+            {
+                GameStatics.ReleaseAll();
+            }
         }
         return states;
     }

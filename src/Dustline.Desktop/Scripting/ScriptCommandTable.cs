@@ -45,6 +45,7 @@ public sealed class ScriptCommandTable
         .Add(new DriveCommand())
         .Add(new DumpVehicleCommand())
         .Add(new DumpCameraCommand())
+        .Add(new ContrastCommand())
         .Add(new AdsCommand())
         .Add(new AdCloseCommand())
         .Add(new AdWatchCommand())

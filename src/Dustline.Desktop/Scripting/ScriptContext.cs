@@ -44,6 +44,9 @@ public sealed class ScriptContext
 
     public UiSystem Ui => Engine.RequireSystem<UiSystem>();
 
+    /// <summary>The window, when the script runs in one: it can measure what it draws. Null headless.</summary>
+    public IScreenMeasure? Screen { get; set; }
+
     /// <summary>Frames the script has run.</summary>
     public long FramesRun { get; private set; }
 

@@ -38,6 +38,7 @@ internal sealed class WindowHost : IDisposable
     private readonly TextWriter _output;
     private readonly FocusTracker _focus = new();
     private readonly DebugOverlay _overlay = new();
+    private readonly FrameMeasure _measure = new();
     private readonly AutoRenderScale _autoScale = new();
     private bool _autoScaling;
     private readonly FrameStats _stats = new();
@@ -174,7 +175,8 @@ internal sealed class WindowHost : IDisposable
                 Frame(ScriptContext.Step, now - last);
                 last = now;
             }
-        });
+        })
+        { Screen = _measure };
         var code = new ScriptRunner(context).Run(script);
         Finish();
         return code;
@@ -450,12 +452,19 @@ internal sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         var drawStart = Stopwatch.GetTimestamp();
         _scene!.Draw(GraphicsSystem.For(_engine), width, height);
+        _measure.BeginText(_text!);
         _uiRenderer!.Draw(_ui);
         if (_ads is not null)
         {
+            _text!.Source = "ad overlay";
             _adOverlay!.Draw(_ads, _ui);
         }
+        _text!.Source = "frame figures";
         _overlay.Draw(_text!);
+        if (_measure.EndFrame(_text!) is { } measureProblem)
+        {
+            _engine.Log.Error("Could not measure the frame: " + measureProblem);
+        }
         if (_autoScaling)
         {
             MeasureDrawing(drawStart);

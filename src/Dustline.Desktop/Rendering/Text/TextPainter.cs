@@ -1,13 +1,24 @@
 using System.Numerics;
+using Dustline.Platform.Ui;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering.Text;
 
-/// <summary>Measures and draws strings in DejaVu Sans without allocating per frame.</summary>
+/// <summary>
+/// Measures and draws strings in DejaVu Sans without allocating per frame. While
+/// <see cref="Recorded"/> is set, every string drawn is listed there with its box and ink (what
+/// the contrast check reads back from a screenshot), under the <see cref="Source"/> the caller set.
+/// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
     private readonly FontLibrary _fonts;
     private readonly Utf8Buffer _utf8 = new();
+
+    /// <summary>Where the strings drawn go while a frame is measured; null (the rule) lists nothing.</summary>
+    public List<TextDraw>? Recorded { get; set; }
+
+    /// <summary>Who draws the next strings, for <see cref="Recorded"/>.</summary>
+    public string Source { get; set; } = string.Empty;
 
     public TextPainter(string fontPath)
     {
@@ -29,6 +40,11 @@ internal sealed unsafe class TextPainter : IDisposable
 
     public void Draw(string text, Vector2 position, float size, Color color)
     {
+        if (Recorded is { } recorded)
+        {
+            var box = Measure(text, size);
+            recorded.Add(new TextDraw(Source, text, new UiRect(position.X, position.Y, box.X, box.Y), color));
+        }
         var font = _fonts.Get(size);
         fixed (byte* bytes = _utf8.Get(text))
         {

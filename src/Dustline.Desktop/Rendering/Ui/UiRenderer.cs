@@ -166,6 +166,7 @@ internal sealed class UiRenderer
         }
         var rect = item.ScreenRect;
         var layout = _layouts.Get(text, size, rect.Width);
+        _text.Source = text.GameObject.Name;
         var y = text.Alignment switch
         {
             TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.Y,

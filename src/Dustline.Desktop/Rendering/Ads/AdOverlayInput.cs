@@ -48,7 +48,7 @@ internal static class AdOverlayInput
             screen.Close();
             done?.Invoke("ad-close");
         }
-        else if (clicked && layout.Card.Contains(pointer))
+        else if (clicked && layout.Window.Contains(pointer))
         {
             screen.ClickAd();
             done?.Invoke("ad-click");

@@ -7,9 +7,9 @@ using Raylib_cs;
 namespace Dustline.Desktop.Rendering.Ads;
 
 /// <summary>
-/// Draws what the simulated ad SDK shows over the game, above the UI: banners as labelled
-/// rectangles of their size at their place (scaled with the UI), and a full-screen ad or the
-/// consent form as a card over a darkened window.
+/// Draws what the simulated ad SDK shows over the game, above the UI: banners as test creatives
+/// of their size at their place (scaled with the UI), a full-screen format as a test creative
+/// over the whole window, and the consent form as a card over a darkened window.
 /// </summary>
 internal sealed class AdOverlayRenderer
 {
@@ -17,18 +17,17 @@ internal sealed class AdOverlayRenderer
     private static readonly Color CardFace = new(246, 244, 238, 255);
     private static readonly Color Ink = new(28, 28, 30, 255);
     private static readonly Color Muted = new(90, 90, 96, 255);
-    private static readonly Color AdBlue = new(26, 115, 232, 255);
-    private static readonly Color AdGreen = new(30, 142, 62, 255);
+    private static readonly Color AdBlue = new(25, 103, 210, 255);
     private static readonly Color ButtonInk = new(255, 255, 255, 255);
-    private static readonly Color BannerFace = new(232, 240, 254, 255);
-    private static readonly Color BannerEdge = new(26, 115, 232, 255);
 
     private readonly TextPainter _text;
+    private readonly AdCreative _creative;
     private readonly List<BannerView> _banners = [];
 
     public AdOverlayRenderer(TextPainter text)
     {
         _text = text;
+        _creative = new AdCreative(text.Measure);
     }
 
     public void Draw(AdSdkSystem sdk, UiSystem ui)
@@ -40,20 +39,20 @@ internal sealed class AdOverlayRenderer
             return;
         }
         var layout = AdOverlayLayout.For(ui);
-        var window = ui.WindowSize;
-        Raylib.DrawRectangle(0, 0, (int)window.X, (int)window.Y, Shade);
-        Raylib.DrawRectangleRec(Rect(layout.Card), CardFace);
         if (screen.Kind == AdScreenKind.ConsentForm)
         {
+            var window = ui.WindowSize;
+            Raylib.DrawRectangle(0, 0, (int)window.X, (int)window.Y, Shade);
+            Raylib.DrawRectangleRec(Rect(layout.Card), CardFace);
             DrawForm(layout);
         }
         else
         {
-            DrawAd(screen, layout);
+            _creative.FullScreen(screen, layout);
+            DrawCreative(layout.Scale);
         }
     }
 
-    /// <summary>The banner under the pointer, for a click; null when none shows there.</summary>
     /// <summary>The banner under the pointer and its place among the banners not destroyed, oldest first.</summary>
     public BannerView? BannerAt(AdSdkSystem sdk, UiSystem ui, Vector2 pointer, out int index)
     {
@@ -80,13 +79,8 @@ internal sealed class AdOverlayRenderer
             {
                 continue;
             }
-            var rect = ScreenRect(banner, ui);
-            var scale = ui.ScaleFactor;
-            Raylib.DrawRectangleRec(Rect(rect), BannerFace);
-            Raylib.DrawRectangleLinesEx(Rect(rect), MathF.Max(1f, 2f * scale), BannerEdge);
-            var size = MathF.Min(18f * scale, rect.Height * 0.36f);
-            _text.Draw(AdOverlayTexts.Banner, new Vector2(rect.X + (8f * scale), rect.Y + (4f * scale)), size, BannerEdge);
-            _text.Draw(banner.AdUnitId, new Vector2(rect.X + (8f * scale), rect.YMax - size - (4f * scale)), size * 0.8f, Muted);
+            _creative.Banner(ScreenRect(banner, ui), banner.Size);
+            DrawCreative(ui.ScaleFactor);
         }
     }
 
@@ -96,25 +90,42 @@ internal sealed class AdOverlayRenderer
         return ui.CanvasToScreen(BannerPlacement.CanvasRect(banner, canvas.X, canvas.Y));
     }
 
-    private void DrawAd(AdScreen screen, AdOverlayLayout layout)
+    private void DrawCreative(float scale)
     {
-        var s = layout.Scale;
-        var card = layout.Card;
-        var band = new UiRect(card.X, card.Y, card.Width, 120f * s);
-        Raylib.DrawRectangleRec(Rect(band), screen.Kind == AdScreenKind.AppOpen ? AdGreen : AdBlue);
-        _text.Draw(AdOverlayTexts.TestAd, new Vector2(card.X + (30f * s), card.Y + (24f * s)), 64f * s, ButtonInk);
-        _text.Draw(AdOverlayTexts.Title(screen.Kind), new Vector2(card.X + (30f * s), card.Y + (150f * s)), 44f * s, Ink);
-        _text.Draw(screen.AdUnitId ?? string.Empty, new Vector2(card.X + (30f * s), card.Y + (210f * s)), 24f * s, Muted);
-        if (screen.RewardPending)
+        var items = _creative.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            _text.Draw(AdOverlayTexts.RewardIn(screen.RewardSecondsLeft), new Vector2(card.X + (30f * s), card.Y + (300f * s)), 30f * s, Ink);
+            var item = items[i];
+            switch (item.Shape)
+            {
+                case CreativeShape.Box:
+                    Raylib.DrawRectangleRec(Rect(item.Rect), item.Colour);
+                    break;
+                case CreativeShape.Rounded:
+                    Raylib.DrawRectangleRounded(Rect(item.Rect), 0.25f, 8, item.Colour);
+                    break;
+                case CreativeShape.Circle:
+                    Raylib.DrawCircleV(item.Rect.Center, item.Rect.Width / 2f, item.Colour);
+                    break;
+                case CreativeShape.Play:
+                    DrawPlay(item.Rect, item.Colour);
+                    break;
+                case CreativeShape.Outline:
+                    Raylib.DrawRectangleLinesEx(Rect(item.Rect), MathF.Max(1f, scale), item.Colour);
+                    break;
+                case CreativeShape.Text:
+                    _text.Draw(item.Text, new Vector2(item.Rect.X, item.Rect.Y), item.TextSize, item.Colour);
+                    break;
+            }
         }
-        else if (screen.RewardEarned)
-        {
-            _text.Draw(AdOverlayTexts.RewardEarned, new Vector2(card.X + (30f * s), card.Y + (300f * s)), 30f * s, AdGreen);
-        }
-        _text.Draw(AdOverlayTexts.ClickHint, new Vector2(card.X + (30f * s), card.YMax - (60f * s)), 22f * s, Muted);
-        DrawButton(layout.Close, AdOverlayTexts.Close, Ink, 24f * s);
+    }
+
+    private static void DrawPlay(UiRect rect, Color colour)
+    {
+        var c = rect.Center;
+        var r = rect.Width * 0.24f;
+        // Counter-clockwise on screen, as raylib fills it.
+        Raylib.DrawTriangle(new Vector2(c.X - (r * 0.7f), c.Y - r), new Vector2(c.X - (r * 0.7f), c.Y + r), new Vector2(c.X + r, c.Y), colour);
     }
 
     private void DrawForm(AdOverlayLayout layout)

@@ -46,6 +46,8 @@ public sealed class TruckDamage : Component, IPlayerMount
 
     public float Speed => vehicle.Speed;
 
+    public Vector3 Velocity => vehicle.Body.Velocity;
+
     public void TakeShot(float damage, Vector3 from) => Damage(damage * ShotShare);
 
     protected override void OnEnable()

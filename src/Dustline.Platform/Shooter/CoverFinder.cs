@@ -8,7 +8,7 @@ namespace Dustline.Platform.Shooter;
 /// Finds cover in the world around an enemy: among the solid world colliders nearby that are
 /// tall enough to hide a standing figure and not too large (the ground, a cliff), the point
 /// just behind one as seen from the threat, from where the threat cannot be seen, with a peek
-/// point at one side from where it can. The nearest such place wins.
+/// point at one side from where it can. The nearest such place that no ally holds wins.
 /// </summary>
 public sealed class CoverFinder : ICoverSource
 {
@@ -16,12 +16,14 @@ public sealed class CoverFinder : ICoverSource
 
     private readonly PhysicsSystem _physics;
     private readonly GameObject _self;
+    private readonly ShooterSystem? _allies;
     private readonly List<Collider> _found = new(64);
 
-    public CoverFinder(PhysicsSystem physics, GameObject self)
+    public CoverFinder(PhysicsSystem physics, GameObject self, ShooterSystem? allies = null)
     {
         _physics = physics;
         _self = self;
+        _allies = allies;
         physics.MakeQueryRoom(_found);
     }
 
@@ -36,6 +38,9 @@ public sealed class CoverFinder : ICoverSource
 
     /// <summary>Cover this close to the threat is no cover.</summary>
     public float MinimumThreatDistance { get; set; } = 5f;
+
+    /// <summary>A spot this close to one an ally holds is taken.</summary>
+    public float AllySpacing { get; set; } = 2.5f;
 
     public bool TryFindCover(Vector3 position, Vector3 threat, out Vector3 cover, out Vector3 peek)
     {
@@ -63,7 +68,8 @@ public sealed class CoverFinder : ICoverSource
             var behind = Support(away, axisX, axisZ, half) + 0.55f;
             var spot = new Vector3(centre.X, position.Y, centre.Z) + (away * behind);
             var travel = Flat(spot - position).Length();
-            if (travel >= best || travel > SearchRadius * 1.2f || Flat(spot - threat).Length() < MinimumThreatDistance)
+            if (travel >= best || travel > SearchRadius * 1.2f || Flat(spot - threat).Length() < MinimumThreatDistance ||
+                _allies?.CoverTaken(spot, _self, AllySpacing) == true)
             {
                 continue;
             }

@@ -48,6 +48,8 @@ public sealed class EnemyAI : Component
     private float _detourTimer;
     private Vector3 _detour;
     private float _speed;
+    private Vector3 _crowd;
+    private bool _allyFlanking;
 
     public EnemyTuning Tuning { get; set; } = EnemyTuning.Default;
 
@@ -97,6 +99,20 @@ public sealed class EnemyAI : Component
             if (brain.TakeAwarenessNews())
             {
                 ShooterSystem.For(Engine).AlertAllies(this, Tuning.AlertAlliesRange, position);
+            }
+        }
+    }
+
+    /// <summary>A shot fired from <paramref name="from"/> passed close by: under fire, even unhurt.</summary>
+    public void ShotAt(Vector3 from)
+    {
+        if (IsFighting())
+        {
+            var brain = EnsureBrain();
+            brain.ShotAt(from);
+            if (brain.TakeAwarenessNews())
+            {
+                ShooterSystem.For(Engine).AlertAllies(this, Tuning.AlertAlliesRange, from);
             }
         }
     }
@@ -173,6 +189,7 @@ public sealed class EnemyAI : Component
             _seesPlayer = riding
                 ? !Tuning.Passive && CanSee(mount!.AimPoint, mount.Body.Transform.Position + new Vector3(0f, 1f, 0f), mount.Speed, mount.Body, brain.Aware, out _noticeRate)
                 : alive && !Tuning.Passive && CanSee(player!, brain.Aware, out _noticeRate);
+            _crowd = Crowd(out _allyFlanking);
         }
         if (!alive && !riding)
         {
@@ -184,6 +201,14 @@ public sealed class EnemyAI : Component
         if (_seesPlayer)
         {
             _senses.PlayerPosition = riding ? mount!.Body.Transform.Position : player!.Transform.Position;
+        }
+        _senses.Crowd = _crowd;
+        _senses.AllyFlanking = _allyFlanking;
+        _senses.VehicleDriven = riding;
+        if (riding)
+        {
+            _senses.VehiclePosition = mount!.Body.Transform.Position;
+            _senses.VehicleVelocity = mount.Velocity;
         }
         var shot = brain.Think(_senses, step);
         if (brain.TakeAwarenessNews())
@@ -209,10 +234,46 @@ public sealed class EnemyAI : Component
         if (Brain is null)
         {
             var physics = Engine.GetSystem<PhysicsSystem>();
-            var cover = physics is null ? null : new CoverFinder(physics, GameObject);
+            var cover = physics is null ? null : new CoverFinder(physics, GameObject, ShooterSystem.For(Engine));
             Brain = new EnemyBrain(Tuning, Engine.Random, Transform.Position, cover);
         }
         return Brain;
+    }
+
+    /// <summary>
+    /// The push away from the fighting allies nearer than the spacing (see <see cref="EnemySenses.Crowd"/>),
+    /// and whether one of the allies within call is flanking.
+    /// </summary>
+    private Vector3 Crowd(out bool allyFlanking)
+    {
+        allyFlanking = false;
+        var crowd = Vector3.Zero;
+        var own = Transform.Position;
+        var spacing = Tuning.Spacing;
+        var enemies = ShooterSystem.For(Engine).Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var ally = enemies[i];
+            if (ally == this || ally.Tuning.Passive || ally.Damage is { IsDead: true })
+            {
+                continue;
+            }
+            var offset = own - ally.Transform.Position;
+            offset.Y = 0f;
+            var distance = offset.Length();
+            if (ally.State == EnemyState.Flanking && distance <= Tuning.AlertAlliesRange)
+            {
+                allyFlanking = true;
+            }
+            if (distance >= spacing)
+            {
+                continue;
+            }
+            // Two standing on one spot part along a direction of the ally's own.
+            var away = distance > 1e-3f ? offset / distance : new Vector3(MathF.Sin(i * 2.4f), 0f, MathF.Cos(i * 2.4f));
+            crowd += away * (1f - (distance / spacing));
+        }
+        return crowd;
     }
 
     private void OnHit(float amount, Vector3 from)
@@ -361,6 +422,7 @@ public sealed class EnemyAI : Component
         {
             // A drop ahead (a ravine, the edge of a bridge): no step that way.
             wanted = Vector3.Zero;
+            brain.StepOtherWay();
         }
         var grounded = Body is { } b ? b.IsGrounded : position.Y <= 0f;
         _verticalSpeed = grounded && _verticalSpeed < 0f ? -2f : _verticalSpeed - (18f * step);

@@ -11,7 +11,12 @@ namespace Dustline.Platform.Shooter;
 /// that is full, when it is hit or when an ally calls. Aware, it closes in to its preferred
 /// range but never nearer than its keep-away distance, holds there strafing, runs for cover
 /// when under fire or pressed and peeks out of it to shoot in bursts, after a reaction time,
-/// with an aim that settles the longer it watches the player. It gives up a search after a while.
+/// with an aim that settles the longer it watches the player. It keeps its spacing from the allies
+/// fighting beside it, so a group spreads out, and takes no cover an ally already holds. A shot that
+/// hits it or passes close puts it under fire. When the player holds one spot for a while, it goes
+/// round to come at the player from a new side (one ally near it at a time). A truck the player
+/// drives at it makes it step out of its path first, whatever it was doing. It gives up a search
+/// after a while.
 /// </summary>
 public sealed class EnemyBrain
 {
@@ -23,6 +28,30 @@ public sealed class EnemyBrain
 
     /// <summary>Distance at which a move target counts as reached.</summary>
     public const float ArriveDistance = 0.4f;
+
+    /// <summary>A player who stays within this distance (metres) of where it was is holding one spot.</summary>
+    public const float HoldRadius = 4f;
+
+    /// <summary>Seconds after which a flank that has not got round ends where it is.</summary>
+    public const float FlankTimeout = 15f;
+
+    /// <summary>A flank goes round the player this many degrees at a time, so the enemy runs an arc, not a chord.</summary>
+    private const float FlankStride = 30f;
+
+    /// <summary>Half the width (metres) of the lane ahead of a driven truck that an enemy gets out of.</summary>
+    public const float LaneHalfWidth = 3f;
+
+    /// <summary>Seconds of the truck's travel ahead of it that count as its path.</summary>
+    public const float StepAsideWarning = 2f;
+
+    /// <summary>Seconds from finding itself in a truck's path to the first step out of it.</summary>
+    public const float StepAsideReaction = 0.4f;
+
+    /// <summary>Slower than this (m/s) a truck threatens nobody.</summary>
+    private const float ThreateningSpeed = 3f;
+
+    /// <summary>How far sideways (metres) a step out of the truck's path goes at a time.</summary>
+    private const float StepAsideStride = 3f;
 
     private readonly EnemyTuning _tuning;
     private readonly RandomSource _random;
@@ -45,6 +74,15 @@ public sealed class EnemyBrain
     private float _sinceNews;
     private float _onTarget;
     private Vector3 _suspectPosition;
+    private Vector3 _holdAnchor;
+    private float _holdTime;
+    private bool _flankedThisHold;
+    private float _flankSign = 1f;
+    private float _flankStart;
+    private float _flankRadius;
+    private float _stepSign = 1f;
+    private EnemyState _beforeStep;
+    private float _inPathTime;
     private readonly EnemyAlertness _alertness = new();
 
     public EnemyBrain(EnemyTuning tuning, RandomSource random, Vector3 home, ICoverSource? cover = null)
@@ -79,6 +117,15 @@ public sealed class EnemyBrain
     public Vector3 LookTarget { get; private set; }
 
     public bool HasLookTarget { get; private set; }
+
+    /// <summary>Where the enemy hides; meaningful while <see cref="HoldsCover"/>.</summary>
+    public Vector3 CoverPoint => _coverPoint;
+
+    /// <summary>Whether the enemy has a cover of its own (running to it, behind it or peeking out of it).</summary>
+    public bool HoldsCover => State is EnemyState.TakingCover or EnemyState.InCover or EnemyState.Peeking;
+
+    /// <summary>Seconds the player has stayed within <see cref="HoldRadius"/> of one spot, as far as the enemy knows.</summary>
+    public float PlayerHoldTime => _holdTime;
 
     /// <summary>True while the enemy is hidden behind cover (it does not shoot from there).</summary>
     public bool IsHidden => State == EnemyState.InCover;
@@ -142,15 +189,31 @@ public sealed class EnemyBrain
         {
             return;
         }
-        _lastHitAge = 0f;
-        _alertness.Fill();
-        BecomeAware(from, byItself: true, quick: true);
         // Hit while peeking: back behind the cover at once.
         if (State == EnemyState.Peeking)
         {
+            ComeUnderFire(from);
             Hide();
+            return;
         }
-        else if (State is EnemyState.Engaging or EnemyState.Chasing)
+        ComeUnderFire(from);
+    }
+
+    /// <summary>A shot from <paramref name="from"/> passed close by without hitting: under fire all the same.</summary>
+    public void ShotAt(Vector3 from)
+    {
+        if (State is not (EnemyState.Dead or EnemyState.Walking))
+        {
+            ComeUnderFire(from);
+        }
+    }
+
+    private void ComeUnderFire(Vector3 from)
+    {
+        _lastHitAge = 0f;
+        _alertness.Fill();
+        BecomeAware(from, byItself: true, quick: true);
+        if (State is EnemyState.Engaging or EnemyState.Chasing or EnemyState.Searching)
         {
             _decisionTimer = MathF.Min(_decisionTimer, 0.2f);
         }
@@ -178,6 +241,10 @@ public sealed class EnemyBrain
             WalkPath(senses.Position);
             return false;
         }
+        if (StepAside(senses, step))
+        {
+            return false;
+        }
         if (!Aware)
         {
             return Unaware(senses, step);
@@ -197,6 +264,7 @@ public sealed class EnemyBrain
                 _onTarget = 0f;
             }
         }
+        WatchHold(step);
         if (_sinceNews > GiveUpAfter)
         {
             Aware = false;
@@ -254,6 +322,10 @@ public sealed class EnemyBrain
         }
         Aware = true;
         _news |= byItself;
+        _holdAnchor = playerPosition;
+        _holdTime = 0f;
+        _flankedThisHold = false;
+
         _reaction = quick ? _tuning.ReactionTime * 0.5f : _tuning.ReactionTime * _random.Range(0.8f, 1.3f);
         _burstLeft = 0;
         _shotTimer = _random.Range(0f, 0.3f);
@@ -348,6 +420,9 @@ public sealed class EnemyBrain
                     Hide();
                 }
                 return;
+            case EnemyState.Flanking:
+                Flank(senses, distance);
+                return;
             default:
                 break;
         }
@@ -359,7 +434,7 @@ public sealed class EnemyBrain
         {
             case EnemyState.Searching:
                 MoveSpeed = _tuning.RunSpeed;
-                SetMove(Short(self, player, distance, _tuning.KeepAway), self);
+                SetMove(Short(self, player, distance, _tuning.KeepAway) + Spread(senses), self);
                 if (!HasMoveTarget)
                 {
                     // Nobody at the last known place: look around where we stand.
@@ -368,13 +443,13 @@ public sealed class EnemyBrain
                 break;
             case EnemyState.Chasing:
                 MoveSpeed = _tuning.RunSpeed;
-                SetMove(TowardsRange(self, player, distance), self);
+                SetMove(TowardsRange(self, player, distance) + Spread(senses), self);
                 break;
             case EnemyState.Engaging:
                 MoveSpeed = _tuning.WalkSpeed;
                 var away = Flat(self - player);
                 var side = away.LengthSquared() > 1e-6f ? Vector3.Normalize(new Vector3(-away.Z, 0f, away.X)) : Vector3.UnitX;
-                var target = TowardsRange(self, player, distance) + (side * (_strafeSign * 2.5f));
+                var target = TowardsRange(self, player, distance) + (side * (_strafeSign * 2.5f)) + Spread(senses);
                 SetMove(target, self);
                 break;
             default:
@@ -386,6 +461,11 @@ public sealed class EnemyBrain
     {
         _decisionTimer = _random.Range(1.4f, 2.8f);
         _strafeSign = _random.Value() < 0.5f ? -1f : 1f;
+        if (_holdTime > _tuning.FlankAfter && !_flankedThisHold && !senses.AllyFlanking && distance > _tuning.KeepAway && _tuning.RunSpeed > 0f)
+        {
+            BeginFlank(senses, distance);
+            return;
+        }
         if (!senses.SeesPlayer)
         {
             Enter(EnemyState.Searching);
@@ -405,12 +485,143 @@ public sealed class EnemyBrain
         Enter(distance > _tuning.PreferredRange * 1.25f ? EnemyState.Chasing : EnemyState.Engaging);
     }
 
+    /// <summary>Where the player was last known, moved on when the player left the spot; how long it has stayed there.</summary>
+    private void WatchHold(float step)
+    {
+        if (Flat(LastKnownPlayerPosition - _holdAnchor).Length() > HoldRadius)
+        {
+            _holdAnchor = LastKnownPlayerPosition;
+            _holdTime = 0f;
+            _flankedThisHold = false;
+            return;
+        }
+        _holdTime += step;
+    }
+
+    /// <summary>Sets off round the player, to the side away from the allies crowding it (either, with nobody near).</summary>
+    private void BeginFlank(in EnemySenses senses, float distance)
+    {
+        var player = LastKnownPlayerPosition;
+        var fromPlayer = Flat(senses.Position - player);
+        _flankStart = Bearing(fromPlayer);
+        var round = distance > 1e-3f ? new Vector3(fromPlayer.Z, 0f, -fromPlayer.X) / distance : Vector3.UnitX;
+        var lean = Vector3.Dot(senses.Crowd, round);
+        _flankSign = lean > 0.05f ? 1f : lean < -0.05f ? -1f : _random.Value() < 0.5f ? -1f : 1f;
+        _flankRadius = Math.Clamp(distance, _tuning.KeepAway + 3f, MathF.Max(_tuning.PreferredRange * 1.2f, _tuning.KeepAway + 3f));
+        _flankedThisHold = true;
+        Enter(EnemyState.Flanking);
+    }
+
+    /// <summary>Runs an arc round the player until it has gone <see cref="EnemyTuning.FlankAngle"/> round, then decides afresh.</summary>
+    private void Flank(in EnemySenses senses, float distance)
+    {
+        var player = LastKnownPlayerPosition;
+        var bearing = distance > 1e-3f ? Bearing(Flat(senses.Position - player)) : _flankStart;
+        var turned = Angles.DeltaAngle(_flankStart, bearing) * _flankSign;
+        var left = _tuning.FlankAngle - turned;
+        if (left <= 8f || _stateTime > FlankTimeout)
+        {
+            Decide(senses, distance);
+            return;
+        }
+        MoveSpeed = _tuning.RunSpeed;
+        var next = (bearing + (_flankSign * MathF.Min(FlankStride, left))) * Rotations.Deg2Rad;
+        var target = player + (new Vector3(MathF.Sin(next), 0f, MathF.Cos(next)) * _flankRadius) + Spread(senses);
+        SetMove(target, senses.Position);
+    }
+
+    /// <summary>
+    /// Out of the way of a truck the player drives at the enemy: a moment after it finds itself in
+    /// the truck's path, and for as long as it stands there, it runs sideways, to the side it already leans to; once clear it goes back to what it
+    /// was doing. True while it does.
+    /// </summary>
+    private bool StepAside(in EnemySenses senses, float step)
+    {
+        var stepping = State == EnemyState.SteppingAside;
+        if (!_tuning.StepsAside || !InTrucksPath(senses, stepping, out var right, out var side))
+        {
+            _inPathTime = 0f;
+            if (stepping)
+            {
+                Resume();
+            }
+            return false;
+        }
+        _inPathTime += step;
+        if (!stepping)
+        {
+            if (_inPathTime < StepAsideReaction)
+            {
+                return false;
+            }
+            _beforeStep = State;
+            _stepSign = MathF.Abs(side) > 0.25f ? MathF.Sign(side) : _random.Value() < 0.5f ? -1f : 1f;
+            Enter(EnemyState.SteppingAside);
+        }
+        MoveSpeed = _tuning.RunSpeed;
+        MoveTarget = senses.Position + (right * (_stepSign * StepAsideStride));
+        HasMoveTarget = true;
+        LookTarget = senses.VehiclePosition;
+        HasLookTarget = true;
+        return true;
+    }
+
+    /// <summary>The step aside cannot go on that way (a drop, a wall): it tries the other side.</summary>
+    public void StepOtherWay()
+    {
+        if (State == EnemyState.SteppingAside && _stateTime > 0.3f)
+        {
+            _stepSign = -_stepSign;
+            _stateTime = 0f;
+        }
+    }
+
+    private bool InTrucksPath(in EnemySenses senses, bool stepping, out Vector3 right, out float side)
+    {
+        right = default;
+        side = 0f;
+        if (!senses.VehicleDriven)
+        {
+            return false;
+        }
+        var velocity = Flat(senses.VehicleVelocity);
+        var speed = velocity.Length();
+        if (speed < ThreateningSpeed)
+        {
+            return false;
+        }
+        var forward = velocity / speed;
+        right = new Vector3(forward.Z, 0f, -forward.X);
+        var offset = Flat(senses.Position - senses.VehiclePosition);
+        var ahead = Vector3.Dot(offset, forward);
+        side = Vector3.Dot(offset, right);
+        var half = stepping ? LaneHalfWidth + 0.75f : LaneHalfWidth;
+        return ahead > -1.5f && ahead < (speed * StepAsideWarning) + 4f && MathF.Abs(side) < half;
+    }
+
+    private void Resume()
+    {
+        if (Aware)
+        {
+            Enter(EnemyState.Searching);
+            _decisionTimer = 0f;
+            return;
+        }
+        Enter(_beforeStep is EnemyState.Patrolling or EnemyState.Idle ? _beforeStep : _tuning.Patrol.Count > 0 ? EnemyState.Patrolling : EnemyState.Idle);
+    }
+
+    /// <summary>The step that keeps the enemy's spacing from the allies crowding it.</summary>
+    private Vector3 Spread(in EnemySenses senses) => senses.Crowd * _tuning.Spacing;
+
+    /// <summary>The compass bearing of a flat direction, degrees (0 along +Z, 90 along +X).</summary>
+    private static float Bearing(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rotations.Rad2Deg;
+
     /// <summary>Decides whether a shot leaves this frame: bursts separated by pauses, only at a seen player.</summary>
     private bool Trigger(in EnemySenses senses, float step)
     {
         _shotTimer -= step;
         var canShoot = senses.SeesPlayer && _reaction <= 0f &&
-                       (State is EnemyState.Engaging or EnemyState.Chasing or EnemyState.Peeking or EnemyState.Searching) &&
+                       (State is EnemyState.Engaging or EnemyState.Chasing or EnemyState.Peeking or EnemyState.Searching or EnemyState.Flanking) &&
                        Flat(senses.PlayerPosition - senses.Position).Length() <= _tuning.SightRange;
         if (!canShoot || _shotTimer > 0f)
         {

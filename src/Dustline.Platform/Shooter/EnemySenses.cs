@@ -19,4 +19,20 @@ public struct EnemySenses
     /// one second of this sight takes it (nearer, brighter, faster-moving players are noticed sooner).
     /// </summary>
     public float NoticeRate;
+
+    /// <summary>
+    /// The push away from the fighting allies that stand nearer than the enemy's spacing, flat: for
+    /// each such ally the direction away from it, weighted 1 when touching down to 0 at the spacing.
+    /// </summary>
+    public Vector3 Crowd;
+
+    /// <summary>Whether an ally near this enemy is going round the player's flank right now.</summary>
+    public bool AllyFlanking;
+
+    /// <summary>Whether the player is driving something (then <see cref="VehiclePosition"/> and <see cref="VehicleVelocity"/> say where it is and goes).</summary>
+    public bool VehicleDriven;
+
+    public Vector3 VehiclePosition;
+
+    public Vector3 VehicleVelocity;
 }

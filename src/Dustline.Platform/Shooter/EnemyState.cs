@@ -27,6 +27,12 @@ public enum EnemyState
     /// <summary>Stepped out of cover to shoot.</summary>
     Peeking,
 
+    /// <summary>Going round a player who has held one spot for a while, to come at it from a new side.</summary>
+    Flanking,
+
+    /// <summary>Getting out of the way of the truck the player drives at it.</summary>
+    SteppingAside,
+
     /// <summary>A non-fighting walker following its path.</summary>
     Walking,
 

@@ -65,6 +65,21 @@ public sealed record EnemyTuning
     /// <summary>Whether the enemy looks for cover when it is under fire.</summary>
     public bool UsesCover { get; init; } = true;
 
+    /// <summary>Once aware, the enemy keeps at least this far (metres) from its fighting allies, so a group spreads out.</summary>
+    public float Spacing { get; init; } = 5f;
+
+    /// <summary>
+    /// Seconds the player may hold one spot (within <see cref="EnemyBrain.HoldRadius"/>) before the
+    /// enemy goes round it; one ally near it at a time does. Infinity: it never flanks.
+    /// </summary>
+    public float FlankAfter { get; init; } = 8f;
+
+    /// <summary>How far round the player (degrees, seen from the player) a flank takes the enemy.</summary>
+    public float FlankAngle { get; init; } = 100f;
+
+    /// <summary>Whether the enemy gets out of the way of a truck the player drives at it.</summary>
+    public bool StepsAside { get; init; } = true;
+
     public IReadOnlyList<Vector3> Patrol { get; init; } = [];
 
     /// <summary>A non-fighting walker: follows <see cref="Patrol"/> once, at walking pace, and stops.</summary>

@@ -20,6 +20,9 @@ public interface IPlayerMount
     /// <summary>The mount's speed, m/s: a faster target is harder to hit.</summary>
     float Speed { get; }
 
+    /// <summary>The mount's velocity, m/s: enemies in its path get out of the way.</summary>
+    Vector3 Velocity { get; }
+
     /// <summary>A shot that took <paramref name="damage"/> of a walker's hit points struck the mount, fired from <paramref name="from"/>.</summary>
     void TakeShot(float damage, Vector3 from);
 }

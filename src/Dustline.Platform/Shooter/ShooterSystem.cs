@@ -13,7 +13,25 @@ public sealed class ShooterSystem : EngineSystem
     private readonly List<MinimapMarker> _markers = [];
     private readonly List<AmmoPickup> _pickups = [];
 
+    /// <summary>A shot passing this close (metres) to an enemy puts it under fire.</summary>
+    public const float NearMissDistance = 2.5f;
+
     public IReadOnlyList<EnemyAI> Enemies => _enemies;
+
+    /// <summary>Whether an enemy other than <paramref name="asking"/> already holds a cover within <paramref name="radius"/> of <paramref name="spot"/>.</summary>
+    public bool CoverTaken(Vector3 spot, GameObject asking, float radius)
+    {
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            var enemy = _enemies[i];
+            if (enemy.GameObject != asking && enemy.Brain is { HoldsCover: true } brain &&
+                Vector3.DistanceSquared(brain.CoverPoint with { Y = spot.Y }, spot) < radius * radius)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public IReadOnlyList<MinimapMarker> Markers => _markers;
 
@@ -44,6 +62,26 @@ public sealed class ShooterSystem : EngineSystem
             if (range > 0f && squared <= range * range)
             {
                 enemy.HearGunfire(position, 1f - (MathF.Sqrt(squared) / range));
+            }
+        }
+    }
+
+    /// <summary>
+    /// A shot from <paramref name="from"/> that ended at <paramref name="to"/>: every live enemy it
+    /// passed within <see cref="NearMissDistance"/> of (its chest) is under fire.
+    /// </summary>
+    public void ReportShotPast(Vector3 from, Vector3 to)
+    {
+        var line = to - from;
+        var length = line.LengthSquared();
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            var enemy = _enemies[i];
+            var chest = enemy.Transform.Position + new Vector3(0f, 1.2f, 0f);
+            var along = length > 1e-6f ? Math.Clamp(Vector3.Dot(chest - from, line) / length, 0f, 1f) : 0f;
+            if (Vector3.DistanceSquared(chest, from + (line * along)) <= NearMissDistance * NearMissDistance)
+            {
+                enemy.ShotAt(from);
             }
         }
     }

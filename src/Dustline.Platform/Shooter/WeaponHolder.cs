@@ -358,6 +358,7 @@ public sealed class WeaponHolder : Component
         var pellets = Math.Max(stats.Pellets, 1);
         var damage = stats.Damage;
         var random = Engine.Random;
+        var end = origin;
         for (var p = 0; p < pellets; p++)
         {
             var direction = ShotDirection(random, forward, right, up, spread);
@@ -365,14 +366,16 @@ public sealed class WeaponHolder : Component
             {
                 if (p == 0)
                 {
-                    Tracer(origin + (direction * stats.Range));
+                    end = origin + (direction * stats.Range);
+                    Tracer(end);
                 }
                 continue;
             }
             var target = hit.Collider.GameObject;
             if (p == 0)
             {
-                Tracer(origin + (direction * hit.Distance));
+                end = origin + (direction * hit.Distance);
+                Tracer(end);
             }
             if (target.CompareTag(ShooterTags.Flesh) && target.GetComponentInParent<EnemyDamage>() is { } enemy)
             {
@@ -406,7 +409,9 @@ public sealed class WeaponHolder : Component
         {
             Audio.PlayOneShot(ShotClip);
         }
-        ShooterSystem.For(Engine).ReportGunshot(Transform.Position, Loudness);
+        var shooter = ShooterSystem.For(Engine);
+        shooter.ReportShotPast(origin, end);
+        shooter.ReportGunshot(Transform.Position, Loudness);
         Fired?.Invoke(weapon);
     }
 

@@ -27,6 +27,7 @@ public sealed class TruckFightTests : IDisposable
         Assert.InRange(health, 0.3f, 0.97f);
         var hits = output.Split('\n').Where(l => l.StartsWith("enemy ", StringComparison.Ordinal))
             .Sum(l => int.Parse(l.Split("shots=")[1].Split(' ')[0].Split('/')[1], CultureInfo.InvariantCulture));
-        Assert.True(hits >= 5, output);
+        // Guards also get out of the truck's way and spread out, so a few of their shots land, not most.
+        Assert.True(hits >= 3, output);
     }
 }

@@ -16,7 +16,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioSink, IDisposable
     private const int BufferFrames = 1024;
     private const int MostFramesWaiting = BufferFrames * 4;
 
-    private readonly AudioSystem _audio;
+    private readonly AudioSystem _own;
+    private AudioSystem? _audio;
     private readonly float[] _waiting = new float[(MostFramesWaiting + (AudioFormat.SampleRate / 2)) * AudioFormat.Channels];
     private readonly float[] _buffer = new float[BufferFrames * AudioFormat.Channels];
     private AudioStream _stream;
@@ -24,6 +25,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioSink, IDisposable
 
     private RaylibAudioOutput(AudioSystem audio)
     {
+        _own = audio;
         _audio = audio;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = Raylib.LoadAudioStream(AudioFormat.SampleRate, 32, AudioFormat.Channels);
@@ -63,6 +65,25 @@ internal sealed unsafe class RaylibAudioOutput : IAudioSink, IDisposable
             (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
+    /// <summary>
+    /// Plays <paramref name="audio"/>'s mix from now on instead (a replay shown in the window), or
+    /// nothing when null; what was waiting is dropped. <see cref="FollowOwn"/> goes back.
+    /// </summary>
+    public void Follow(AudioSystem? audio)
+    {
+        if (audio == _audio)
+        {
+            return;
+        }
+        _audio?.RemoveOutput(this);
+        _audio = audio;
+        _audio?.AddOutput(this);
+        _waitingFrames = 0;
+    }
+
+    /// <summary>Plays the mix of the engine it was opened for again.</summary>
+    public void FollowOwn() => Follow(_own);
+
     public void Write(ReadOnlySpan<float> stereo)
     {
         var frames = stereo.Length / AudioFormat.Channels;
@@ -97,7 +118,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioSink, IDisposable
 
     public void Dispose()
     {
-        _audio.RemoveOutput(this);
+        _audio?.RemoveOutput(this);
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         _stream = default;

@@ -174,7 +174,7 @@ public static class CommandLineParser
     /// <summary>What a replay holds itself cannot be given beside it.</summary>
     private static void CheckReplay(HashSet<string> seen)
     {
-        foreach (var name in (string[])["--script", "--record", "--level", "--seed", "--ads", "--ads-seed", "--quit-after", "--fullscreen", "--width", "--height"])
+        foreach (var name in (string[])["--script", "--record", "--level", "--seed", "--ads", "--ads-seed", "--quit-after", "--fullscreen", "--render-scale", "--width", "--height"])
         {
             if (seen.Contains(name))
             {

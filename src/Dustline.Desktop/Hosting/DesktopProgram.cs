@@ -125,9 +125,11 @@ public static class DesktopProgram
         var facts = RunFacts.Now(args);
         using var logFile = LogFile.Start(dataFolder, facts.Lines(), log.Error);
         log.Sink += logFile.Write;
-        if (options.ReplayFile is { } replay && options.Headless)
+        if (options.ReplayFile is { } replay)
         {
-            return ReplayRun.Run(replay, options, log, output, errors, contentRoot);
+            return options.Headless
+                ? ReplayRun.Run(replay, options, log, output, errors, contentRoot)
+                : ReplayWindowRun.Run(replay, options, dataFolder, log, output, errors, contentRoot);
         }
         var run = new RunState(new CrashReport(dataFolder, facts, log, logFile));
         // A thread of its own that throws ends the process: the report is written first.

@@ -27,26 +27,14 @@ internal static class ReplayRun
     /// <summary>Reads the replay and plays it headless; returns the exit code.</summary>
     public static int Run(string file, CommandLineOptions options, EngineLog log, TextWriter output, TextWriter errors, string contentRoot)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = Read(file);
-        }
-        catch (ReplayFormatException ex)
-        {
-            return Unplayable(errors, ex.Message);
-        }
-        var player = Load(bytes, log, contentRoot, out var problem);
+        var player = LoadFile(file, log, contentRoot, out var problem);
         if (player is null)
         {
             return Unplayable(errors, problem!);
         }
         var engine = player.Engine;
         var clock = Stopwatch.StartNew();
-        while (player.Next(out var step))
-        {
-            engine.Tick(step);
-        }
+        PlayRest(player);
         player.Detach();
         if (options.Stats)
         {
@@ -54,6 +42,29 @@ internal static class ReplayRun
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"replay: {clock.Elapsed.TotalSeconds:0.00} s to play {played / 60:0.00} min of play"));
         }
         return Outcome(player, output);
+    }
+
+    /// <summary>Plays every frame not played yet, as fast as they go, up to the end or the first difference.</summary>
+    public static void PlayRest(ReplayPlayer player)
+    {
+        while (player.Next(out var step))
+        {
+            player.Engine.Tick(step);
+        }
+    }
+
+    /// <summary>Reads the replay <paramref name="file"/> and sets it up as <see cref="Load"/> does; null with the one line that says why when it cannot be played.</summary>
+    public static ReplayPlayer? LoadFile(string file, EngineLog log, string contentRoot, out string? problem)
+    {
+        try
+        {
+            return Load(Read(file), log, contentRoot, out problem);
+        }
+        catch (ReplayFormatException ex)
+        {
+            problem = ex.Message;
+            return null;
+        }
     }
 
     /// <summary>
@@ -146,7 +157,8 @@ internal static class ReplayRun
         return bytes ?? throw new ReplayFormatException(file + ": " + (problem ?? "there is no such file"));
     }
 
-    private static int Unplayable(TextWriter errors, string why)
+    /// <summary>The one line for a replay that cannot be played; exit code 2.</summary>
+    public static int Unplayable(TextWriter errors, string why)
     {
         errors.WriteLine(LinePrefix + PrintableText.Of(why));
         return ExitCodes.CannotStart;

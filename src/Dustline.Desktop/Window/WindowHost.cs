@@ -9,6 +9,7 @@ using Dustline.Desktop.Rendering.Text;
 using Dustline.Desktop.Rendering.Ui;
 using Dustline.Desktop.Scripting;
 using Dustline.Desktop.Scripting.Commands;
+using Dustline.Desktop.Window.Playback;
 using Dustline.Game.state;
 using Dustline.Platform.AdSdk;
 using Dustline.Platform.Audio;
@@ -27,7 +28,7 @@ namespace Dustline.Desktop.Window;
 /// saves a screenshot into the data folder. Full screen and the frame figures follow the
 /// player's stored options (<see cref="DisplayOptions"/>), from the start and whenever they change.
 /// </summary>
-internal sealed class WindowHost : IDisposable
+internal sealed class WindowHost : IDisposable, IPlaybackScreen
 {
     /// <summary>The start of the log line telling how the window paces its frames ("Frame pacing: vsync on, 60 fps cap").</summary>
     public const string PacingLine = "Frame pacing: ";
@@ -61,6 +62,9 @@ internal sealed class WindowHost : IDisposable
     private int _windowedWidth;
     private int _windowedHeight;
     private bool _keptBackground;
+    // Set when a replay shown in the window hands it back: the time it took is no frame of the
+    // game's, and keys still held from it are not the game's either.
+    private bool _backFromPlayback;
 
     public WindowHost(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output)
     {
@@ -145,7 +149,7 @@ internal sealed class WindowHost : IDisposable
         while (!Closing && !_engine.App.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var frameSeconds = now - last;
+            var frameSeconds = _backFromPlayback ? 1.0 / 60 : now - last;
             last = now;
             if (_options.QuitAfterSeconds is { } limit && now >= limit)
             {
@@ -191,8 +195,9 @@ internal sealed class WindowHost : IDisposable
 
         ReportFocus();
         // A full-screen ad or the consent form takes the player's input alone.
-        _feeder!.Withhold = AdCovers;
+        _feeder!.Withhold = AdCovers || _backFromPlayback;
         _feeder.Feed();
+        _backFromPlayback = false;
         // What the player does to the ad screen goes first, then the gate: a script's commands
         // and a replay's come in the same order.
         if (_ads is not null)
@@ -230,10 +235,48 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>The player closed the window, or another program took it away.</summary>
-    private static bool Closing => Raylib.WindowShouldClose() || X11WindowLoss.Lost;
+    /// <summary>
+    /// Shows <paramref name="player"/>'s replay in the window (<see cref="WindowPlayback"/>): the
+    /// engine it plays into may be this window's own (--replay) or another one. Afterwards the
+    /// window's own engine has its sound back, and its input starts fresh.
+    /// </summary>
+    public PlaybackEnd Play(ReplayPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (_cursorCaptured)
+        {
+            _cursorCaptured = false;
+            Raylib.EnableCursor();
+        }
+        try
+        {
+            return new WindowPlayback(this, player).Run();
+        }
+        finally
+        {
+            _sound?.FollowOwn();
+            _feeder?.IgnoreMouseJump();
+            _backFromPlayback = true;
+        }
+    }
 
-    private void Finish()
+    /// <summary>The player closed the window, or another program took it away.</summary>
+    public bool Closing => Raylib.WindowShouldClose() || X11WindowLoss.Lost;
+
+    void IPlaybackScreen.Draw(Engine engine, PlaybackBar bar)
+    {
+        FollowDisplayOptions();
+        DrawView(GraphicsSystem.For(engine), engine.RequireSystem<UiSystem>(), engine.GetSystem<AdSdkSystem>(), bar);
+    }
+
+    void IPlaybackScreen.Sound(Engine engine, bool audible)
+    {
+        _sound?.Follow(audible ? engine.RequireSystem<AudioSystem>() : null);
+        _sound?.Pump();
+    }
+
+    /// <summary>After a run or a replay in the window: the last frame kept when asked (--screenshot), the store saved, the figures printed.</summary>
+    public void Finish()
     {
         if (X11WindowLoss.Lost)
         {
@@ -445,20 +488,25 @@ internal sealed class WindowHost : IDisposable
         _captureThisFrame = target;
     }
 
-    private void DrawFrame()
+    private void DrawFrame() => DrawView(GraphicsSystem.For(_engine), _ui, _ads, null);
+
+    /// <summary>Draws an engine's scene, its screens and its ads, and a replay's bar when it shows one, and presents the frame.</summary>
+    private void DrawView(GraphicsSystem graphics, UiSystem ui, AdSdkSystem? ads, PlaybackBar? bar)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         var drawStart = Stopwatch.GetTimestamp();
-        _scene!.Draw(GraphicsSystem.For(_engine), width, height);
+        _scene!.Draw(graphics, width, height);
         _measure.BeginText(_text!);
-        _uiRenderer!.Draw(_ui);
-        if (_ads is not null)
+        _uiRenderer!.Draw(ui);
+        if (ads is not null)
         {
             _text!.Source = "ad overlay";
-            _adOverlay!.Draw(_ads, _ui);
+            _adOverlay!.Draw(ads, ui);
         }
+        _text!.Source = "replay bar";
+        bar?.Draw(_text!, width, height, ui.ScaleFactor);
         _text!.Source = "frame figures";
         _overlay.Draw(_text!);
         if (_measure.EndFrame(_text!) is { } measureProblem)

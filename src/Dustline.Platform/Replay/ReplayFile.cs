@@ -121,9 +121,16 @@ public static class ReplayFile
         }
         var start = reader.Position;
         var frame = new FrameRecord { Step = ReplayFormat.FirstStep };
+        var seconds = 0.0;
+        var watchFromSeconds = 0.0;
         for (long i = 1; i <= frames; i++)
         {
             FrameCodec.Read(reader, frame);
+            if (i == package.Header.WatchFromFrame + 1)
+            {
+                watchFromSeconds = seconds;
+            }
+            seconds += frame.Step;
             if (checkCommand is not null)
             {
                 foreach (var e in frame.Events)
@@ -140,11 +147,15 @@ public static class ReplayFile
             }
         }
         Checkpoint.Read(reader);
+        if (package.Header.WatchFromFrame == frames)
+        {
+            watchFromSeconds = seconds;
+        }
         if (!reader.AtEnd)
         {
             throw ByteReader.Damaged("bytes after its last frame");
         }
-        return new ReplayContents(package.Header, frames, body, start);
+        return new ReplayContents(package.Header, frames, body, start) { Seconds = seconds, WatchFromSeconds = watchFromSeconds };
     }
 
     /// <summary>The file's header alone (for lists of replays), or null when it is no replay of this format.</summary>

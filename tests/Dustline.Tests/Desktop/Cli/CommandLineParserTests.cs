@@ -129,6 +129,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--audio-dump", "fight.mp3" }, "--audio-dump writes a WAV file: give a name ending in .wav, not 'fight.mp3'")]
     [InlineData(new[] { "--audio-dump", "" }, "--audio-dump needs a value")]
     [InlineData(new[] { "--headless", "--script", "a", "--quit-after", "3" }, "--quit-after does not go with --script")]
+    [InlineData(new[] { "--replay", "a.dlreplay", "--render-scale", "0.5" }, "--render-scale does not go with --replay: the replay holds how its run was started")]
+    [InlineData(new[] { "--replay", "a.dlreplay", "--level", "3" }, "--level does not go with --replay")]
     public void Bad_arguments_are_refused_with_one_clear_line(string[] args, string expected)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -104,6 +104,20 @@ public sealed class ReplayFormatTests
         Assert.Equal(Draft(frames: 2).Header.RecordedAt, contents.Header.RecordedAt);
     }
 
+    [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(2, 0.25)]
+    [InlineData(4, 1.0)]
+    public void A_read_file_knows_its_length_and_the_time_before_the_part_to_watch(int watchFrom, double before)
+    {
+        var draft = Draft(frames: 4, steps: [0.125f, 0.125f, 0.25f, 0.5f]);
+        var file = ReplayFile.Encode(draft with { Header = draft.Header with { WatchFromFrame = watchFrom } });
+
+        var contents = ReplayFile.Decode(file, Version, Content);
+
+        Assert.Equal((1.0, before), (contents.Seconds, contents.WatchFromSeconds));
+    }
+
     public static TheoryData<string, string> BadFiles() => new()
     {
         { "foreign", "not a Dustline replay" },
@@ -141,13 +155,13 @@ public sealed class ReplayFormatTests
         Assert.Equal(message, error.Message);
     }
 
-    internal static ReplayDraft Draft(int frames)
+    internal static ReplayDraft Draft(int frames, float[]? steps = null)
     {
         var stream = new ByteWriter();
         var previous = new FrameRecord { Step = ReplayFormat.FirstStep };
         for (var i = 0; i < frames; i++)
         {
-            var frame = new FrameRecord { Step = ReplayFormat.FirstStep };
+            var frame = new FrameRecord { Step = steps?[i] ?? ReplayFormat.FirstStep };
             FrameCodec.Write(stream, frame, previous);
             previous = frame;
         }

@@ -20,6 +20,7 @@ public sealed class GameContent
     public const string PropsFile = "props.json";
     public const string SoundsFile = "sounds.json";
     public const string DifficultyFile = "difficulty.json";
+    public const string CaptionsFile = "captions.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -42,10 +43,13 @@ public sealed class GameContent
 
     private static readonly IContentCheck<DifficultyList>[] DifficultyChecks = [new DifficultyCheck()];
 
+    private static readonly IContentCheck<CaptionsDefinition>[] CaptionChecks = [new CaptionCheck()];
+
     private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck(), new OutfitCheck(), new FactionsCheck(), new FigureCheck()];
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props, SoundsDefinition sounds, DifficultyList difficulties)
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props, SoundsDefinition sounds, DifficultyList difficulties, CaptionsDefinition captions)
     {
+        Captions = captions;
         Sounds = sounds;
         Difficulties = difficulties;
         Props = props;
@@ -81,6 +85,9 @@ public sealed class GameContent
     /// <summary>What each difficulty changes of the enemies.</summary>
     public DifficultyList Difficulties { get; }
 
+    /// <summary>The caption line's call-outs and messages.</summary>
+    public CaptionsDefinition Captions { get; }
+
     /// <summary>
     /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
     /// whose message is one line, at the first fault. The program calls it before the first scene opens.
@@ -98,7 +105,8 @@ public sealed class GameContent
         var props = content.Load(PropsFile, PropChecks);
         var sounds = content.Load(SoundsFile, SoundChecks);
         var difficulties = content.Load(DifficultyFile, DifficultyChecks);
-        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props, sounds, difficulties);
+        var captions = content.Load(CaptionsFile, CaptionChecks);
+        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props, sounds, difficulties, captions);
     }
 
     private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>

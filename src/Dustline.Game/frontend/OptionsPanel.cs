@@ -49,6 +49,7 @@ public sealed class OptionsPanel : Component
     public Text renderScaleTxt = null!;
     public Text qualityTxt = null!;
     public Text difficultyTxt = null!;
+    public Text subtitlesTxt = null!;
 
     /// <summary>The Controls panel and the help its buttons open in its place.</summary>
     public ControlsPanel controlsPanel = null!;
@@ -70,6 +71,7 @@ public sealed class OptionsPanel : Component
     private int _renderScale = int.MinValue;
     private int _quality = -1;
     private int _difficulty = -1;
+    private int _subtitles = -1;
 
     /// <summary>After every option the panel wrote, so what uses it can take it up at once.</summary>
     public event Action? Changed;
@@ -177,6 +179,12 @@ public sealed class OptionsPanel : Component
             return;
         }
         SetRenderScale(Options.RenderScalePercent + OptionRanges.RenderScaleStep);
+    }
+
+    public void Subtitles()
+    {
+        Options.Subtitles = !Options.Subtitles;
+        Wrote();
     }
 
     public void Quality()
@@ -335,6 +343,7 @@ public sealed class OptionsPanel : Component
             Show(renderScaleTxt, ref _renderScale, options.RenderScalePercent, "%");
         }
         Show(qualityTxt, ref _quality, options.HighQuality, HighText, LowText);
+        Show(subtitlesTxt, ref _subtitles, options.Subtitles);
         var difficulty = options.Difficulty;
         if (_difficulty != (int)difficulty && difficultyTxt is { IsAlive: true })
         {

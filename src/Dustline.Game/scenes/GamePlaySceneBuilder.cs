@@ -65,6 +65,13 @@ public static class GamePlaySceneBuilder
         LevelSetupBuilder.Build(setUp, controller.Level, levels, rig, content, environment, controller.Hud.MissionStatement);
         DirectionHudBuilder.Wire(controller.Hud.Direction, MissionGoalBuilder.Build(levels, content), rig.Root.Transform, shooterHud.Minimap);
         MissionSoundsBuilder.Build(scene, rig, content.Weapons);
+        var captions = controller.Manager.GameObject.AddComponent<MissionCaptions>();
+        captions.Line = controller.Hud.Captions;
+        captions.Texts = content.Captions;
+        captions.Manager = controller.Manager;
+        captions.Guide = controller.Hud.Direction.Guide;
+        captions.Weapons = rig.Holder;
+        captions.InputSwitch = inputSwitch;
         Layers(controller, rig, levels);
         if (level?.Truck is { } truck)
         {

@@ -169,6 +169,13 @@ public sealed class GameOptions
         set => WriteFlag(StoredKeys.OptionAimToggle, value);
     }
 
+    /// <summary>The caption line of the enemies' call-outs and the mission's messages (on by default).</summary>
+    public bool Subtitles
+    {
+        get => Read(StoredKeys.OptionSubtitles, 0, 1, 1) == 1;
+        set => WriteFlag(StoredKeys.OptionSubtitles, value);
+    }
+
     /// <summary>How hard the enemies fight; a stored number that names no difficulty reads as Normal.</summary>
     public Difficulty Difficulty
     {

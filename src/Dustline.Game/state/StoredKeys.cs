@@ -121,6 +121,9 @@ public static class StoredKeys
     /// <summary>1 = a press of the aim action starts aiming and the next press stops; 0 (or absent) = aim while it is held.</summary>
     public const string OptionAimToggle = "opt_aimToggle";
 
+    /// <summary>1 (or absent) = the caption line shows the enemies' call-outs and the mission's messages; 0 = it stays empty.</summary>
+    public const string OptionSubtitles = "opt_subtitles";
+
     /// <summary>
     /// The fixed start of the control bindings' keys; see <see cref="Binding"/>. Each holds an
     /// input's number (a kind times 1000 plus its index, 0 for none), absent = the default.

@@ -1,4 +1,5 @@
 using Dustline.Game.frontend;
+using Dustline.Game.mission;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
@@ -17,4 +18,5 @@ public sealed record MissionHud(
     CanvasGroup[] ScopeHides,
     Text BriefingTitle,
     OptionsPanel Options,
-    DirectionHud Direction);
+    DirectionHud Direction,
+    CaptionLine Captions);

@@ -89,6 +89,7 @@ public static class MissionHudBuilder
         noticeText.Color = UiTheme.Accent;
 
         var direction = DirectionHudBuilder.Build(play);
+        var captions = CaptionLineBuilder.Build(play);
 
         var objectives = UiKit.Canvas(scene, "MissionObjectives", ObjectiveOrder);
 
@@ -192,7 +193,7 @@ public static class MissionHudBuilder
         complete.SetActive(false);
         // What a scope covers: the briefing, the pause button and the notice fade out behind it.
         CanvasGroup[] scopeHides = [Group(briefing.GameObject), Group(pause.GameObject), Group(notice.GameObject)];
-        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options, direction);
+        return new MissionHud(hud, play, statement, healthBar, notice.GameObject, noticeText, objectives, scopeLayer, scopeHides, briefingTitle, options, direction, captions);
     }
 
     /// <summary>A caption and its value, on row <paramref name="row"/> of the level-complete figures; returns the value's label.</summary>

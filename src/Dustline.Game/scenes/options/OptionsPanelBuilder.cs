@@ -39,20 +39,22 @@ public static class OptionsPanelBuilder
     public const string QualityCaption = "Quality";
     public const string PrivacyCaption = "Ads and consent";
     public const string DifficultyCaption = "Difficulty";
+    public const string SubtitlesCaption = "Subtitles";
 
-    public static readonly Vector2 BoxSize = new(620f, 762f);
+    public static readonly Vector2 BoxSize = new(620f, 694f);
 
     private const float Margin = 30f;
-    private const float FirstRowTop = 80f;
-    private const float RowPitch = 36f;
-    private const float RowHeight = 32f;
+    private const float FirstRowTop = 62f;
+    private const float RowPitch = 31f;
+    private const float RowHeight = 28f;
     private const float StepButtonWidth = 56f;
     private const float ValueWidth = 128f;
     private const float ControlsWidth = StepButtonWidth + ValueWidth + StepButtonWidth;
+    private const float BottomRowY = 14f;
     private const float CaptionSize = 20f;
     private const float ValueSize = 22f;
 
-    private static readonly Vector2 BackSize = new(182f, 58f);
+    private static readonly Vector2 BackSize = new(182f, 50f);
 
     /// <summary>
     /// Builds the panel on <paramref name="parent"/> (a canvas or a panel it fills), hidden.
@@ -73,7 +75,7 @@ public static class OptionsPanelBuilder
         var rows = box.GameObject;
         // Up and Down walk every control in turn, the steppers' two buttons and the bottom row included.
         rows.AddComponent<FocusColumn>();
-        UiKit.Label(rows, PanelName + " Title", Title, UiKit.Top, new Vector2(0f, -18f), new Vector2(BoxSize.X - 20f, 50f), 36f).Color = UiTheme.ButtonFace;
+        UiKit.Label(rows, PanelName + " Title", Title, UiKit.Top, new Vector2(0f, -10f), new Vector2(BoxSize.X - 20f, 44f), 32f).Color = UiTheme.ButtonFace;
 
         panel.sensitivityTxt = Stepper(rows, 0, "Sensitivity", SensitivityCaption, panel.SensitivityDown, panel.SensitivityUp);
         panel.invertYTxt = Toggle(rows, 1, "InvertY", InvertYCaption, panel.InvertY);
@@ -90,13 +92,14 @@ public static class OptionsPanelBuilder
         panel.renderScaleTxt = Stepper(rows, 12, "RenderScale", RenderScaleCaption, panel.RenderScaleDown, panel.RenderScaleUp);
         panel.qualityTxt = Toggle(rows, 13, "Quality", QualityCaption, panel.Quality);
         panel.difficultyTxt = Stepper(rows, 14, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 15, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
+        panel.subtitlesTxt = Toggle(rows, 15, "Subtitles", SubtitlesCaption, panel.Subtitles);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 16, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
 
         panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
         panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);
-        UiKit.Button(rows, ControlsName, ControlsName, UiKit.Bottom, new Vector2(-(BackSize.X + 12f), 26f), BackSize, panel.BtnControls);
-        UiKit.Button(rows, HelpName, HelpName, UiKit.Bottom, new Vector2(0f, 26f), BackSize, panel.BtnHelp);
-        UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(BackSize.X + 12f, 26f), BackSize, panel.OptionsBack);
+        UiKit.Button(rows, ControlsName, ControlsName, UiKit.Bottom, new Vector2(-(BackSize.X + 12f), BottomRowY), BackSize, panel.BtnControls);
+        UiKit.Button(rows, HelpName, HelpName, UiKit.Bottom, new Vector2(0f, BottomRowY), BackSize, panel.BtnHelp);
+        UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(BackSize.X + 12f, BottomRowY), BackSize, panel.OptionsBack);
         if (animated)
         {
             MenuPanels.AnimateEntry(screen.GameObject, scaleFrom: [box.GameObject], buttons: MenuPanels.ButtonsOf(box.GameObject));

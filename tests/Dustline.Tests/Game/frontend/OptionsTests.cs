@@ -29,6 +29,7 @@ public sealed class OptionsTests
     private const string FrameCap = "opt_frameCap";
     private const string RenderScale = "opt_renderScale";
     private const string Quality = "opt_quality";
+    private const string Subtitles = "opt_subtitles";
 
     private static readonly (string Label, string Key)[] Shown =
     [
@@ -37,6 +38,7 @@ public sealed class OptionsTests
         ("InterfaceVolume Value", InterfaceVolume), ("Fullscreen Label", Fullscreen), ("FrameFigures Label", FrameFigures),
         ("Vsync Label", Vsync), ("FrameCap Value", FrameCap),
         ("RenderScale Value", RenderScale), ("Quality Label", Quality),
+        ("Subtitles Label", Subtitles),
     ];
 
     [Fact]
@@ -44,7 +46,7 @@ public sealed class OptionsTests
     {
         using var runtime = OpenMenuPanel();
 
-        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "100%", "100%", "100%", "Off", "Off", "On", "60 fps", "100%", "High"], Texts(runtime));
+        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "100%", "100%", "100%", "Off", "Off", "On", "60 fps", "100%", "High", "On"], Texts(runtime));
         Assert.DoesNotContain(runtime.Engine.Store.Snapshot(), e => e.Key.StartsWith("opt_", StringComparison.Ordinal));
     }
 
@@ -128,9 +130,9 @@ public sealed class OptionsTests
     }
 
     [Theory]
-    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "100%", "100%", "100%", "On", "On", "On", "60 fps", "100%", "High" })]
-    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low" })]
-    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low" })]
+    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "100%", "100%", "100%", "On", "On", "On", "60 fps", "100%", "High", "On" })]
+    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low", "Off" })]
+    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low", "Off" })]
     public void A_damaged_value_is_read_clamped_into_its_range(int damaged, string[] shown)
     {
         using var runtime = OpenMenuPanel(before: store =>
@@ -146,6 +148,22 @@ public sealed class OptionsTests
         // And steps on from where it reads.
         Press(runtime, damaged > 0 ? "SensitivityDown" : "SensitivityUp");
         Assert.Equal(damaged > 0 ? 290 : 30, runtime.Engine.Store.GetInt(Sensitivity));
+    }
+
+    [Theory]
+    [InlineData("Subtitles", Subtitles)]
+    public void An_option_on_by_default_shows_on_and_a_press_stores_it_off(string button, string key)
+    {
+        using var runtime = OpenMenuPanel();
+        Assert.Equal("On", LabelOf(runtime, key));
+
+        Press(runtime, button);
+        Assert.Equal(0, runtime.Engine.Store.GetInt(key));
+        Assert.Equal("Off", LabelOf(runtime, key));
+
+        Press(runtime, button);
+        Assert.Equal(1, runtime.Engine.Store.GetInt(key));
+        Assert.Equal("On", LabelOf(runtime, key));
     }
 
     [Fact]

@@ -76,6 +76,8 @@ public sealed class CaptionLine : Component
         _count++;
     }
 
+    protected override void Awake() => _options = new GameOptions(Engine.Store);
+
     protected override void Start() => Hide();
 
     protected override void Update()

@@ -44,6 +44,7 @@ public sealed class MissionCaptions : Component
     private EnemyAI?[] _enemies = [];
     private bool[] _aware = [];
     private float[] _hitPoints = [];
+    private string[] _counted = [];
     private double _lastSpotted = double.NegativeInfinity;
     private double _lastHit = double.NegativeInfinity;
     private double _lastDown = double.NegativeInfinity;
@@ -106,6 +107,16 @@ public sealed class MissionCaptions : Component
         _enemies = new EnemyAI?[count];
         _aware = new bool[count];
         _hitPoints = new float[count];
+        // Every count this goal can reach, made now rather than at each kill or charge.
+        _counted = new string[(goal.KillTarget + 1) + (goal.BombPlaces.Length + 1)];
+        for (var done = 0; done <= goal.KillTarget; done++)
+        {
+            _counted[done] = Counted(Texts.KillProgress, done, goal.KillTarget);
+        }
+        for (var done = 0; done <= goal.BombPlaces.Length; done++)
+        {
+            _counted[goal.KillTarget + 1 + done] = Counted(Texts.ChargePlanted, done, goal.BombPlaces.Length);
+        }
         for (var i = 0; i < count; i++)
         {
             var damage = goal.Enemies[i];
@@ -211,7 +222,12 @@ public sealed class MissionCaptions : Component
     {
         var kind = goal.Kind;
         var done = goal.Done;
-        if (kind != _kind)
+        if (done > _done && kind == GoalKind.None && goal.Total == goal.KillTarget && done <= goal.KillTarget)
+        {
+            // The kill that meets the target leaves nothing to point at.
+            Line.Say(_counted[done]);
+        }
+        else if (kind != _kind)
         {
             if (kind == GoalKind.Charges && _kind == GoalKind.Enemies)
             {
@@ -222,15 +238,15 @@ public sealed class MissionCaptions : Component
                 Line.Say(Texts.ChargesArmed);
             }
         }
-        else if (done > _done && goal.Total > 0)
+        else if (done > _done)
         {
-            if (kind == GoalKind.Enemies)
+            if (kind is GoalKind.Enemies or GoalKind.None && goal.Total == goal.KillTarget && done <= goal.KillTarget)
             {
-                Line.Say(Counted(Texts.KillProgress, done, goal.Total));
+                Line.Say(_counted[done]);
             }
-            else if (kind == GoalKind.Charges)
+            else if (kind == GoalKind.Charges && goal.Total == goal.BombPlaces.Length && done <= goal.BombPlaces.Length)
             {
-                Line.Say(Counted(Texts.ChargePlanted, done, goal.Total));
+                Line.Say(_counted[goal.KillTarget + 1 + done]);
             }
         }
         _kind = kind;

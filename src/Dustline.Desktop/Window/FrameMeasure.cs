@@ -1,5 +1,7 @@
 using Dustline.Desktop.Rendering.Text;
 using Dustline.Desktop.Scripting;
+using LabelBackdrop = Dustline.Platform.Ui.LabelBackdrop;
+using UiSystem = Dustline.Platform.Ui.UiSystem;
 using Raylib_cs;
 using UiColor = Dustline.Platform.Graphics.Color;
 
@@ -35,8 +37,20 @@ internal sealed unsafe class FrameMeasure : IScreenMeasure
         }
     }
 
+    /// <summary>
+    /// The ad overlay comes next; when a full-screen ad or the consent form shows, it shades the
+    /// whole window, so the UI's strings below it are no longer there to read.
+    /// </summary>
+    public void BeginOverlay(bool coversTheGame)
+    {
+        if (_armed && coversTheGame)
+        {
+            _drawn.Clear();
+        }
+    }
+
     /// <summary>After everything is drawn, before the frame is shown. Null when all went well, else why not.</summary>
-    public string? EndFrame(TextPainter text)
+    public string? EndFrame(TextPainter text, UiSystem ui)
     {
         if (!_armed)
         {
@@ -54,7 +68,7 @@ internal sealed unsafe class FrameMeasure : IScreenMeasure
             {
                 var (r, g, b, a) = (draw.Ink.R, draw.Ink.G, draw.Ink.B, draw.Ink.A);
                 var ink = UiColor.FromBytes(r, g, b, a);
-                _measured.Add(new MeasuredText(draw.Source, draw.Text, draw.Rect, ink, BackdropSampler.Behind(frame, draw.Rect, ink)));
+                _measured.Add(new MeasuredText(draw.Source, draw.Text, draw.Rect, ink, BackdropSampler.Behind(frame, draw.Rect, ink), Covered(ui, draw.Owner)));
             }
             if (_file is { } file)
             {
@@ -75,6 +89,19 @@ internal sealed unsafe class FrameMeasure : IScreenMeasure
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private static bool Covered(UiSystem ui, object? owner)
+    {
+        var items = ui.DrawList;
+        for (var i = 0; owner is not null && i < items.Count; i++)
+        {
+            if (items[i].Graphic == owner)
+            {
+                return LabelBackdrop.IsCovered(items, i, ui.WindowSize);
+            }
+        }
+        return false;
     }
 
     private static ScreenPixels Copy(Image image)

@@ -503,13 +503,14 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen
         if (ads is not null)
         {
             _text!.Source = "ad overlay";
+            _measure.BeginOverlay(ads.Screen.IsShowing);
             _adOverlay!.Draw(ads, ui);
         }
         _text!.Source = "replay bar";
         bar?.Draw(_text!, width, height, ui.ScaleFactor);
         _text!.Source = "frame figures";
         _overlay.Draw(_text!);
-        if (_measure.EndFrame(_text!) is { } measureProblem)
+        if (_measure.EndFrame(_text!, ui) is { } measureProblem)
         {
             _engine.Log.Error("Could not measure the frame: " + measureProblem);
         }

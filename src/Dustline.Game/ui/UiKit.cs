@@ -66,6 +66,17 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A label on a strip of dark glass of its own (the strip is the label's parent, named
+    /// NAME + " Plate"), for a heading that stands over the 3D view and must read on sky and sand alike.
+    /// </summary>
+    public static Text PlatedLabel(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 plateSize, float fontSize)
+    {
+        var plate = Box(parent, name + " Plate", anchor, position, plateSize, UiTheme.PanelFace);
+        plate.RaycastTarget = false;
+        return Label(plate.GameObject, name, text, Centre, Vector2.Zero, plateSize, fontSize);
+    }
+
     /// <summary>A horizontal bar: a dark back and a filled image on it, returned.</summary>
     public static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill, float amount)
     {
@@ -95,6 +106,7 @@ public static class UiKit
         caption.Value = label;
         caption.FontSize = fontSize;
         caption.Color = UiTheme.ButtonInk;
+        obj.AddComponent<DisabledLabelInk>();
         return button;
     }
 }

@@ -13,7 +13,7 @@ public static class UiTheme
     public static readonly Color ButtonFace = Color.FromHex("#C8872E");
 
     /// <summary>Dark glass behind boxes of text and controls.</summary>
-    public static readonly Color PanelFace = new(0.08f, 0.07f, 0.06f, 0.86f);
+    public static readonly Color PanelFace = new(0.08f, 0.07f, 0.06f, 0.9f);
 
     /// <summary>The colour of body text.</summary>
     public static readonly Color Ink = Color.FromHex("#F4EBDD");
@@ -33,6 +33,10 @@ public static class UiTheme
     /// <summary>The full-screen backdrop of the plain screens (boot, gate, loading).</summary>
     public static readonly Color Backdrop = Color.FromHex("#17120D");
 
+    /// <summary>Of the two inks, the one that stands out more from <paramref name="face"/> (an opaque colour).</summary>
+    public static Color InkOn(Color face) =>
+        Contrast.Ratio(Ink, face) >= Contrast.Ratio(ButtonInk, face) ? Ink : ButtonInk;
+
     public const float TitleSize = 92f;
     public const float HeadingSize = 36f;
     public const float ButtonSize = 26f;
@@ -41,11 +45,11 @@ public static class UiTheme
 
     /// <summary>
     /// Tints over the button face: lighter under the pointer or the focus, darker while pressed,
-    /// dark and half see-through when it cannot be pressed.
+    /// dark when it cannot be pressed (nearly opaque, so its light label reads over any backdrop).
     /// </summary>
     public static readonly ButtonColors ButtonStates = new(
         Color.White,
         new Color(1.18f, 1.14f, 1.08f),
         new Color(0.72f, 0.7f, 0.68f),
-        new Color(0.5f, 0.48f, 0.46f, 0.55f));
+        new Color(0.5f, 0.48f, 0.46f, 0.85f));
 }

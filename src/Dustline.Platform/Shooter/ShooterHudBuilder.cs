@@ -18,8 +18,11 @@ public static class ShooterHudBuilder
     /// <summary>The ammo count's box at the bottom right.</summary>
     public static readonly Vector2 AmmoBoxSize = new(260f, 76f);
 
-    /// <summary>The dark glass behind the HUD's corner boxes, dark enough that their text reads at 4.5:1 or better on the palest sand.</summary>
-    public static readonly Color BackingColor = new(0f, 0f, 0f, 0.66f);
+    /// <summary>
+    /// The dark glass behind the HUD's boxes, dark enough that their text, the quiet captions
+    /// included, reads at 4.5:1 or better over any ground or sky, even white.
+    /// </summary>
+    public static readonly Color BackingColor = new(0f, 0f, 0f, 0.75f);
 
     /// <summary>Sprite of the scope's lens: solid around a round window (a plain square where the host has no such sprite).</summary>
     public const string ScopeSprite = "scope";

@@ -20,6 +20,9 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>Who draws the next strings, for <see cref="Recorded"/>.</summary>
     public string Source { get; set; } = string.Empty;
 
+    /// <summary>The UI label the next strings belong to, for <see cref="Recorded"/>; null outside the UI.</summary>
+    public object? Owner { get; set; }
+
     public TextPainter(string fontPath)
     {
         _fonts = new FontLibrary(fontPath);
@@ -43,7 +46,7 @@ internal sealed unsafe class TextPainter : IDisposable
         if (Recorded is { } recorded)
         {
             var box = Measure(text, size);
-            recorded.Add(new TextDraw(Source, text, new UiRect(position.X, position.Y, box.X, box.Y), color));
+            recorded.Add(new TextDraw(Source, Owner, text, new UiRect(position.X, position.Y, box.X, box.Y), color));
         }
         var font = _fonts.Get(size);
         fixed (byte* bytes = _utf8.Get(text))

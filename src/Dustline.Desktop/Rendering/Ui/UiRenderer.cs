@@ -70,6 +70,7 @@ internal sealed class UiRenderer
             var size = 4f * width;
             Raylib.DrawTriangle(new Vector2(tip.X - size, tip.Y - size), new Vector2(tip.X - size, tip.Y + size), tip, FocusOutline);
         }
+        _text.Owner = null;
         _layouts.EndFrame();
     }
 
@@ -167,6 +168,7 @@ internal sealed class UiRenderer
         var rect = item.ScreenRect;
         var layout = _layouts.Get(text, size, rect.Width);
         _text.Source = text.GameObject.Name;
+        _text.Owner = text;
         var y = text.Alignment switch
         {
             TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.Y,

@@ -10,7 +10,8 @@ namespace Dustline.Desktop.Scripting.Commands;
 /// worst. In the window it draws a frame (kept as the PNG FILE when given) and reads what lies
 /// behind each string from the frame itself; headless it reads each label's panel, card or button
 /// from the UI's draw list, taking the worse of a black and a white 3D view where a label sits on
-/// nothing opaque.
+/// nothing opaque. A label the UI draws something over (a panel opened over the HUD) is listed as
+/// covered and left out of the count.
 /// </summary>
 public sealed class ContrastCommand : ScriptCommand
 {
@@ -54,7 +55,7 @@ public sealed class ContrastCommand : ScriptCommand
         {
             if (items[i].Graphic is Text { Value.Length: > 0 } text && items[i].Color.A > 0f && LabelBackdrop.ShownCentre(items[i].ScreenRect, ui.WindowSize) is not null)
             {
-                list.Add(new MeasuredText(text.GameObject.Name, text.Value, items[i].ScreenRect, items[i].Color, LabelBackdrop.WorstBehind(items, i, ui.WindowSize)));
+                list.Add(new MeasuredText(text.GameObject.Name, text.Value, items[i].ScreenRect, items[i].Color, LabelBackdrop.WorstBehind(items, i, ui.WindowSize), LabelBackdrop.IsCovered(items, i, ui.WindowSize)));
             }
         }
         return list;
@@ -66,8 +67,8 @@ public sealed class ContrastCommand : ScriptCommand
         var low = 0;
         foreach (var text in texts)
         {
-            var ratio = text.Ratio;
-            var verdict = ratio is null ? "no backdrop" : ratio < Contrast.TextMinimum ? "LOW" : "ok";
+            var ratio = text.Covered ? null : text.Ratio;
+            var verdict = text.Covered ? "covered" : ratio is null ? "no backdrop" : ratio < Contrast.TextMinimum ? "LOW" : "ok";
             if (ratio < Contrast.TextMinimum)
             {
                 low++;
@@ -77,7 +78,7 @@ public sealed class ContrastCommand : ScriptCommand
                 worst = text;
             }
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"contrast {Figure(ratio)} {verdict} \"{PrintableText.Of(text.Text)}\" ({PrintableText.Of(text.Source)}) at {text.Box.X:0},{text.Box.Y:0} {text.Box.Width:0}x{text.Box.Height:0} ink {Hex(text.Ink)} on {(text.Behind is { } b ? Hex(b) : "-")}"));
+                $"contrast {Figure(text.Ratio)} {verdict} \"{PrintableText.Of(text.Text)}\" ({PrintableText.Of(text.Source)}) at {text.Box.X:0},{text.Box.Y:0} {text.Box.Width:0}x{text.Box.Height:0} ink {Hex(text.Ink)} on {(text.Behind is { } b ? Hex(b) : "-")}"));
         }
         var summary = worst is { } w
             ? $", worst {Figure(w.Ratio)} \"{PrintableText.Of(w.Text)}\" ({PrintableText.Of(w.Source)})"

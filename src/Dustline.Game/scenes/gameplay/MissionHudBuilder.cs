@@ -59,7 +59,7 @@ public static class MissionHudBuilder
         // A key meant for the game (Space jumps) must never press it.
         pause.TakesOpeningFocus = false;
 
-        var clockBack = UiKit.Box(play, "Countdown", UiKit.Top, new Vector2(0f, -16f), new Vector2(150f, 54f), new Color(0f, 0f, 0f, 0.5f));
+        var clockBack = UiKit.Box(play, "Countdown", UiKit.Top, new Vector2(0f, -16f), new Vector2(150f, 54f), ShooterHudBuilder.BackingColor);
         clockBack.RaycastTarget = false;
         var clockText = manager.m_leftTime > 0f ? CountdownText.Of(manager.GetLeftMinutes(), manager.GetLeftSeconds()) : "-:--";
         var clock = UiKit.Label(clockBack.GameObject, "m_text", clockText, UiKit.Centre, Vector2.Zero, new Vector2(150f, 54f), 34f);

@@ -24,7 +24,7 @@ public static class LevelPanelBuilder
     public static LevelPanel Build(GameObject parent, FrontendDefinition frontend, int levelCount, Action levelBack)
     {
         var panel = UiKit.Group(parent, "LevelPanel");
-        var heading = UiKit.Label(panel, "LevelHeading", "Choose a mission", UiKit.Top, new Vector2(0f, -40f), new Vector2(1000f, 56f), 40f);
+        var heading = UiKit.PlatedLabel(panel, "LevelHeading", "Choose a mission", UiKit.Top, new Vector2(0f, -26f), new Vector2((Columns * (Cell.X + Gap.X)) + 20f, 60f), 40f);
         var modeName = panel.AddComponent<ModeHeading>();
         modeName.label = heading;
         modeName.names = [.. frontend.Modes.Select(m => m.Name)];
@@ -57,7 +57,7 @@ public static class LevelPanelBuilder
         }
 
         var back = UiKit.Button(panel, "LevelBack", "Back", UiKit.BottomLeft, new Vector2(40f, 30f), new Vector2(200f, 56f), levelBack);
-        MenuPanels.AnimateEntry(panel, fromTop: [heading.GameObject], scaleFrom: [grid], fromDown: [back.GameObject], buttons: [.. levels, back]);
+        MenuPanels.AnimateEntry(panel, fromTop: [heading.GameObject.Parent!], scaleFrom: [grid], fromDown: [back.GameObject], buttons: [.. levels, back]);
         return new LevelPanel(panel, selection, back);
     }
 
@@ -69,11 +69,13 @@ public static class LevelPanelBuilder
         obj.AddComponent<Image>().Color = UiTheme.ButtonFace;
         var button = obj.AddComponent<Button>();
         button.Colors = UiTheme.ButtonStates;
-        UiKit.Label(obj, "Number", text, UiKit.Top, new Vector2(0f, -4f), new Vector2(Cell.X - 10f, 40f), 32f);
-        UiKit.Label(obj, LevelSelection.TextChild, string.Empty, UiKit.Bottom, new Vector2(0f, 6f), new Vector2(Cell.X - 12f, 38f), 15f);
+        // Dark on the orange of an open level; a locked one's greyed face takes the light ink.
+        UiKit.Label(obj, "Number", text, UiKit.Top, new Vector2(0f, -4f), new Vector2(Cell.X - 10f, 40f), 32f).Color = UiTheme.ButtonInk;
+        UiKit.Label(obj, LevelSelection.TextChild, string.Empty, UiKit.Bottom, new Vector2(0f, 6f), new Vector2(Cell.X - 12f, 38f), 15f).Color = UiTheme.ButtonInk;
         var padlock = UiKit.Box(obj, LevelSelection.LockChild, UiKit.TopRight, new Vector2(-6f, -6f), new Vector2(26f, 26f), UiTheme.Ink);
         padlock.Sprite = PadlockSprite;
         padlock.RaycastTarget = false;
+        obj.AddComponent<DisabledLabelInk>();
         return button;
     }
 

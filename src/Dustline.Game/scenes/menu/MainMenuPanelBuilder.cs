@@ -24,12 +24,10 @@ public static class MainMenuPanelBuilder
         var panel = UiKit.Group(canvas, "dailMainMenu");
         var engine = canvas.Engine;
 
-        // The name and its shadow in one group, so they slide in together.
-        var titleGroup = UiKit.Box(panel, "TitleGroup", UiKit.Top, new Vector2(0f, -60f), new Vector2(1000f, 140f), UiTheme.PanelFace.WithAlpha(0f));
+        // The name on a strip of dark glass, so it reads on a pale sky as on a night one.
+        var titleGroup = UiKit.Box(panel, "TitleGroup", UiKit.Top, new Vector2(0f, -60f), new Vector2(700f, 140f), UiTheme.PanelFace);
         titleGroup.RaycastTarget = false;
-        var titleShadow = UiKit.Label(titleGroup.GameObject, "TitleShadow", "DUSTLINE", UiKit.Centre, new Vector2(4f, -4f), new Vector2(1000f, 140f), 112f);
-        titleShadow.Color = new Platform.Graphics.Color(0.2f, 0.12f, 0.06f, 0.55f);
-        var title = UiKit.Label(titleGroup.GameObject, "Title", "DUSTLINE", UiKit.Centre, Vector2.Zero, new Vector2(1000f, 140f), 112f);
+        var title = UiKit.Label(titleGroup.GameObject, "Title", "DUSTLINE", UiKit.Centre, Vector2.Zero, new Vector2(700f, 140f), 112f);
         title.Color = UiTheme.Ink;
 
         // Below the adaptive banner, which spans the top of the screen.
@@ -45,7 +43,7 @@ public static class MainMenuPanelBuilder
         var play = UiKit.Button(column.GameObject, "BtnPlay", "Play", UiKit.Top, new Vector2(0f, -24f), BigButton, menu.BtnPlay, 32f);
         var quick = column.GameObject.AddComponent<StartAnimControll>();
         var quickPlay = UiKit.Button(column.GameObject, "playBtn", "Quick Play", UiKit.Top, new Vector2(0f, -104f), BigButton, quick.playBtn, 28f);
-        UiKit.Label(quickPlay.GameObject, "QuickPlayMission", QuickPlayCaption(engine), UiKit.Bottom, new Vector2(0f, 4f), new Vector2(360f, 20f), 15f).Color = UiTheme.Ink;
+        UiKit.Label(quickPlay.GameObject, "QuickPlayMission", QuickPlayCaption(engine), UiKit.Bottom, new Vector2(0f, 4f), new Vector2(360f, 20f), 15f).Color = UiTheme.ButtonInk;
         // The label sits a little higher to leave the line below it its room.
         quickPlay.GameObject.FindChild("playBtn Label")!.GetComponent<RectTransform>()!.Stretch(0f, 16f, 0f, 0f);
         var options = UiKit.Button(column.GameObject, "BtnOptions", "Options", UiKit.Top, new Vector2(0f, -184f), BigButton, openOptions, 28f);

@@ -20,7 +20,7 @@ public static class ModePanelBuilder
     [
         Color.FromHex("#C8872E"),
         Color.FromHex("#B0452C"),
-        Color.FromHex("#6E7F3A"),
+        Color.FromHex("#5F6E31"),
         Color.FromHex("#3F6E8C"),
     ];
 
@@ -32,7 +32,7 @@ public static class ModePanelBuilder
     {
         var panel = UiKit.Group(parent, "ModePanel");
         var selection = panel.AddComponent<ModeSelection>();
-        var heading = UiKit.Label(panel, "ModeHeading", "Choose a mode", UiKit.Top, new Vector2(0f, -60f), new Vector2(900f, 60f), 48f);
+        var heading = UiKit.PlatedLabel(panel, "ModeHeading", "Choose a mode", UiKit.Top, new Vector2(0f, -60f), new Vector2((modes.Count * (CardSize.X + 22f)) - 22f, 70f), 48f);
 
         var cards = new GameObject[modes.Count];
         var buttons = new List<Button>();
@@ -47,10 +47,13 @@ public static class ModePanelBuilder
             }, 28f);
             card.GetComponent<Image>()!.Color = UiTheme.PanelFace.WithAlpha(0.92f);
             var label = card.GameObject.FindChild("Mode " + i.ToString(CultureInfo.InvariantCulture) + " Label")!;
+            // The card is dark glass, not the orange face: its name takes the light ink.
+            label.GetComponent<Text>()!.Color = UiTheme.Ink;
             label.GetComponent<RectTransform>()!.Place(UiKit.Top, new Vector2(0f, -70f), new Vector2(CardSize.X - 24f, 70f));
-            var band = UiKit.Box(card.GameObject, "Band", UiKit.Top, Vector2.Zero, new Vector2(CardSize.X, 46f), ModeColours[i % ModeColours.Length]);
+            var bandColour = ModeColours[i % ModeColours.Length];
+            var band = UiKit.Box(card.GameObject, "Band", UiKit.Top, Vector2.Zero, new Vector2(CardSize.X, 46f), bandColour);
             band.RaycastTarget = false;
-            UiKit.Label(band.GameObject, "ModeNumber", "MODE " + (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.Centre, Vector2.Zero, new Vector2(CardSize.X - 20f, 40f), UiTheme.SmallSize).Color = UiTheme.Ink;
+            UiKit.Label(band.GameObject, "ModeNumber", "MODE " + (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.Centre, Vector2.Zero, new Vector2(CardSize.X - 20f, 40f), UiTheme.SmallSize).Color = UiTheme.InkOn(bandColour);
             UiKit.Label(card.GameObject, "Tagline", modes[i].Tagline, UiKit.Top, new Vector2(0f, -150f), new Vector2(CardSize.X - 36f, 120f), UiTheme.SmallSize, TextAlignment.UpperCenter).Color = UiTheme.MutedInk;
             cards[i] = card.GameObject;
             buttons.Add(card);
@@ -63,7 +66,7 @@ public static class ModePanelBuilder
         });
         buttons.Add(backButton);
 
-        MenuPanels.AnimateEntry(panel, fromTop: [heading.GameObject], fromRight: cards, fromDown: [backButton.GameObject], buttons: [.. buttons]);
+        MenuPanels.AnimateEntry(panel, fromTop: [heading.GameObject.Parent!], fromRight: cards, fromDown: [backButton.GameObject], buttons: [.. buttons]);
         return new ModePanel(panel, backButton);
     }
 }

@@ -3,12 +3,13 @@ using Dustline.Game.scenes;
 using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Content;
 using Dustline.Platform.Driving;
+using Dustline.Platform.Input;
 using Dustline.Tests.Game.definitions;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.movement;
 
-/// <summary>Every truck level parks its truck on its wheels, clear of the map's buildings and props.</summary>
+/// <summary>Every truck level parks its truck on its wheels, clear of the map's buildings and props, with a clear road ahead.</summary>
 [Collection("Game statics")]
 public sealed class TruckLevelsTests
 {
@@ -69,5 +70,27 @@ public sealed class TruckLevelsTests
         Assert.Equal(4, mission.Vehicle.WheelsOnGround);
         Assert.InRange(mission.Vehicle.Speed, 0f, 0.3f);
         Assert.Equal(1f, mission.Manager.currentHealth);
+    }
+
+    [Theory]
+    [MemberData(nameof(TruckLevels))]
+    public void Four_seconds_of_full_throttle_straight_from_the_parked_truck_hit_nothing_and_keep_it_on_the_ground(int level)
+    {
+        using var mission = TruckMission.Load(level);
+        var knocks = new List<float>();
+        mission.Vehicle.Crashed += knocks.Add;
+        var start = mission.Truck.Transform.Position;
+        var heading = mission.Truck.Transform.Forward;
+        mission.PressI();
+
+        mission.Runtime.Input.SetKey(Key.W, true);
+        mission.Runtime.RunFor(4f);
+
+        var moved = mission.Truck.Transform.Position - start;
+        Assert.Empty(knocks);
+        Assert.Equal(4, mission.Vehicle.WheelsOnGround);
+        Assert.InRange(moved.Y, -0.3f, 0.3f);
+        Assert.True(System.Numerics.Vector3.Dot(moved, heading) > 30f, $"level {level}: the truck got {moved} from {start}");
+        Assert.False(mission.Manager.isFinished);
     }
 }

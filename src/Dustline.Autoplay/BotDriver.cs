@@ -142,13 +142,14 @@ public sealed class BotDriver : Component
             wanted = MathF.Min(wanted, MathF.Max(4f, 14f - ((bend - 30f) * 0.2f)));
         }
         var throttle = speed < wanted - 1f ? 1f : speed > wanted + 2f ? -1f : 0f;
+        var pushing = throttle > 0f;
         if (throttle > 0f && !GroundAhead(position, forward, 4f + (MathF.Max(0f, speed) * 0.6f)))
         {
             throttle = speed > 1f ? -1f : 0f;
             _planAge = float.PositiveInfinity;
         }
         Feel(forward, right, speed, bearing, ref throttle, ref steer);
-        Unstick(step, ref throttle, ref steer, speed);
+        Unstick(step, pushing, ref throttle, ref steer, speed);
         Keys(input, throttle, steer);
     }
 
@@ -170,9 +171,15 @@ public sealed class BotDriver : Component
             {
                 _grid = new NavGrid(physics, Vector2.Zero, Bot.WorldHalfExtent, GameObject, HalfWidth);
             }
-            if (_grid is null || !_grid.FindPath(position, goal, _path))
+            // With no way all the way (a crate in the goal's cell, say) the grid still gives the way to the
+            // nearest place it reaches: that one is driven, never a beeline at the goal over whatever lies between.
+            if (_grid is null)
             {
                 _path.Clear();
+            }
+            else
+            {
+                _grid.FindPath(position, goal, _path);
             }
             _nextPoint = 0;
         }
@@ -214,8 +221,11 @@ public sealed class BotDriver : Component
         return _path[^1];
     }
 
-    /// <summary>Pushing and not moving: back out with the wheel the other way, and after a few tries give up on the truck.</summary>
-    private void Unstick(float step, ref float throttle, ref float steer, float speed)
+    /// <summary>
+    /// Wanting to go and not moving (against a wall, or held at an edge): back out with the wheel the
+    /// other way, and after a few tries give up on the truck.
+    /// </summary>
+    private void Unstick(float step, bool pushing, ref float throttle, ref float steer, float speed)
     {
         if (_reverseTime > 0f)
         {
@@ -224,7 +234,7 @@ public sealed class BotDriver : Component
             steer = _reverseSteer;
             return;
         }
-        if (throttle > 0f && MathF.Abs(speed) < 1f)
+        if (pushing && MathF.Abs(speed) < 1f)
         {
             _stuckTime += step;
         }

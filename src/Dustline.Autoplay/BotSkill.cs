@@ -21,7 +21,7 @@ public sealed record BotSkill
         CoverChance = s * s;
         AimsDownSights = s >= 0.45f;
         BurstSeconds = 0.55f - (0.3f * s);
-        DriveSpeed = MathF.Min(BotDriver.CruiseSpeed, 14f + (12f * s));
+        DriveSpeed = MathF.Min(BotDriver.CruiseSpeed, 6f + (20f * s));
     }
 
     /// <summary>The skill, 0 to 1.</summary>

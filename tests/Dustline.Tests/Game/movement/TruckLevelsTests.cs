@@ -1,4 +1,6 @@
+using System.Numerics;
 using Dustline.Game.definitions;
+using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Game.scenes.gameplay;
 using Dustline.Platform.Content;
@@ -93,4 +95,39 @@ public sealed class TruckLevelsTests
         Assert.True(System.Numerics.Vector3.Dot(moved, heading) > 30f, $"level {level}: the truck got {moved} from {start}");
         Assert.False(mission.Manager.isFinished);
     }
+
+    /// <summary>
+    /// A newcomer's way through a drive: the opening cover, the briefing read to its end, a walk
+    /// to the driver's door, a careful drive a third longer than the straight line, and the wait
+    /// in the goal before it counts; the level's countdown (its own, the campaign's, or the fixed
+    /// one of the late levels) holds all of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TruckLevels))]
+    public void The_countdown_leaves_a_newcomer_time_to_read_the_briefing_walk_to_the_door_and_drive(int level)
+    {
+        const float WalkingSpeed = 5f;
+        const float CarefulDrivingSpeed = 10f;
+        const float Detour = 1.3f;
+        using var runtime = new TestRuntime();
+        var content = GameContent.Load(runtime.Engine);
+        var definition = content.Level(level)!;
+        if (definition.CompleteZone is not { } goal)
+        {
+            return;
+        }
+        var spawn = content.Campaign.SpawnPoints[Set_Player.PositionInBlock(level) - 1].Position;
+        var truck = definition.Truck!;
+        var parked = new Vector3(truck.Position[0], 0f, truck.Position[2]);
+        var door = parked + Vector3.Transform(TruckBuilder.ExitPoint, Quaternion.CreateFromYawPitchRoll(truck.Yaw * MathF.PI / 180f, 0f, 0f));
+        var walk = Flat(door - new Vector3(spawn[0], 0f, spawn[2]));
+        var drive = Flat(new Vector3(goal.Position[0], 0f, goal.Position[2]) - parked);
+        var newcomer = GameManager.CoverSeconds + GameManager.BriefingSeconds + (walk / WalkingSpeed) + (drive * Detour / CarefulDrivingSpeed) + LevelCompleteTrigger.WinDelaySeconds;
+
+        var countdown = content.Campaign.FixedCountdown.Countdown(level, definition.Countdown ?? content.Campaign.CountdownSeconds);
+
+        Assert.True(countdown >= newcomer, $"level {level}: {countdown} s on the clock, a newcomer needs {newcomer:0.0} s");
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

@@ -45,6 +45,8 @@ public static class PrivacyGateSceneBuilder
         var quit = UiKit.Button(box.GameObject, "OnClickQuitButton", "Quit", UiKit.Bottom, new Vector2(-150f, 28f), ButtonSize, controller.OnClickQuitButton);
         var accept = UiKit.Button(box.GameObject, "OnClickContinueButton", "Accept and continue", UiKit.Bottom, new Vector2(150f, 28f), ButtonSize, controller.OnClickContinueButton, 24f);
 
+        // Under the box: says so when the policy's page finds no browser.
+        LinkNotice.AddTo(gate, UiKit.Bottom, new Vector2(0f, 50f));
         MenuPanels.AnimateEntry(gate, fromTop: [box.GameObject], buttons: [read, quit, accept]);
     }
 }

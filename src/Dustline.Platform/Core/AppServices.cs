@@ -26,6 +26,12 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// A link could not be opened: refused (not a web address, then null) or no browser could
+    /// be started for it, at once or when the opener gave up later. Raised on the main thread.
+    /// </summary>
+    public event Action<Uri?>? LinkFailed;
+
     /// <summary>Opens an http or https link; anything else is refused with an error line.</summary>
     public bool OpenUrl(string url)
     {
@@ -33,6 +39,7 @@ public sealed class AppServices
             (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             _log.Error("Refused to open a link that is not a web address: " + url);
+            LinkFailed?.Invoke(null);
             return false;
         }
         try
@@ -43,7 +50,18 @@ public sealed class AppServices
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             _log.Error("Could not open link " + uri.AbsoluteUri + ": " + ex.Message);
+            LinkFailed?.Invoke(uri);
             return false;
+        }
+    }
+
+    /// <summary>Once a frame: a link whose opener gave up since is reported.</summary>
+    internal void CheckLinks()
+    {
+        if (UrlOpener.TakeFailedLaunch() is { } failed)
+        {
+            _log.Error("Could not open link " + failed.AbsoluteUri + ": no browser took it");
+            LinkFailed?.Invoke(failed);
         }
     }
 

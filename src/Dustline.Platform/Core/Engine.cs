@@ -123,6 +123,7 @@ public sealed class Engine
         {
             Lifecycle.DeliverAppPause(paused);
         }
+        App.CheckLinks();
 
         Scenes.AdvanceBackgroundLoads(Time.UnscaledDeltaTime);
         Scenes.ApplyPendingSwitch();

@@ -11,7 +11,7 @@ namespace Dustline.Game.scenes.menu;
 /// <summary>
 /// The main menu panel "dailMainMenu": the game's name, the cash, Play (the mode and level panels),
 /// Quick Play (the stored level, straight to the loading screen), Options, the sound switch,
-/// rate, more games and Quit (the exit dialog).
+/// rate, more games and Quit (the exit dialog), and the notice for a link no browser opened.
 /// </summary>
 public static class MainMenuPanelBuilder
 {
@@ -55,6 +55,8 @@ public static class MainMenuPanelBuilder
         var rate = UiKit.Button(row, "RateNow", "Rate the game", UiKit.Bottom, new Vector2(-115f, 40f), SmallButton, menu.RateNow, 22f);
         var more = UiKit.Button(row, "MoreGames", "More games", UiKit.Bottom, new Vector2(115f, 40f), SmallButton, menu.MoreGames, 22f);
         var exit = UiKit.Button(row, "BtnExit", "Quit", UiKit.Bottom, new Vector2(345f, 40f), SmallButton, () => menu.BtnExit(null), 22f);
+        // Between the menu and the row: says so when Rate or More games finds no browser.
+        LinkNotice.AddTo(panel, UiKit.Bottom, new Vector2(0f, 124f));
 
         // The build, small in the corner under the buttons (on a dark strip, readable on every
         // backdrop): what a player quotes in a report.

@@ -51,6 +51,26 @@ public sealed class AppServicesTests
         Assert.Contains("no opener on this system", line.Text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("https://example.com/", false, null)]
+    [InlineData("https://example.com/", true, "https://example.com/")]
+    [InlineData("file:///etc/passwd", false, "")]
+    public void LinkFailed_tells_a_link_no_browser_took_at_once_and_nothing_for_one_opened(string link, bool failing, string? told)
+    {
+        using var rt = new TestRuntime();
+        if (failing)
+        {
+            rt.Engine.App.UrlOpener = new FailingUrlOpener();
+        }
+        var heard = new List<string>();
+        rt.Engine.App.LinkFailed += url => heard.Add(url?.AbsoluteUri ?? string.Empty);
+
+        rt.Engine.App.OpenUrl(link);
+        rt.Tick(2);
+
+        Assert.Equal(told is null ? [] : [told], heard);
+    }
+
     [Fact]
     public void Pause_and_resume_reach_components_once_each_at_the_next_frame()
     {

@@ -8,7 +8,7 @@ namespace Dustline.Bench.Ui;
 /// <summary>
 /// The game's real menus in steady state (every entry animation over): the main menu idle, with
 /// the level panel open (20 of its levels open), with the keyboard focus stepping through the level grid, and the weapon
-/// shop idle (its turntable turning) and while browsing. Engine frame cost and bytes allocated per
+/// shop idle (its turntable turning) and while browsing, and the loading screen after it. Engine frame cost and bytes allocated per
 /// frame on the main thread; the frames that browse rebuild the shop's texts, so they are counted apart.
 /// </summary>
 public static class MenuScenarios
@@ -19,6 +19,9 @@ public static class MenuScenarios
     public const float SettleSeconds = 2f;
     public const int TabEvery = 6;
     public const int BrowseEvery = 30;
+
+    /// <summary>Frames measured on the loading screen: from the settling to 10 s in, before the mission comes in.</summary>
+    public const int LoadingFrames = 480;
 
     private static int WarmUp => (int)MathF.Round(SettleSeconds / GameMenus.Step);
 
@@ -68,6 +71,12 @@ public static class MenuScenarios
         PrintPart(output, "  browse frames  ", browsing, static i => (i + WarmUp) % BrowseEvery == 0);
         output.WriteLine($"  presses landed  {browses} of {(WarmUp + Frames) / BrowseEvery}");
 
+        // The loading screen after it: the bar filling, the map standing, a new tip every few seconds.
+        menus.Click(Gun_Selection.Next);
+        menus.RunUntilScene(SceneNames.Loading, 5f);
+        var loading = Measure(menus, static _ => { }, LoadingFrames);
+        Report(output, $"loading screen, {LoadingFrames} frames (a tip every {LoadingTips.Interval} s)", menus, loading);
+
         if (menus.FirstError() is { } error)
         {
             output.WriteLine("  the run logged an error: " + error);
@@ -77,9 +86,9 @@ public static class MenuScenarios
     }
 
     /// <summary>Settles for <see cref="SettleSeconds"/>, then measures <see cref="Frames"/> frames; <paramref name="before"/> gets the frame's number (warm-up included).</summary>
-    private static FrameMeter Measure(GameMenus menus, Action<int> before)
+    private static FrameMeter Measure(GameMenus menus, Action<int> before, int frames = Frames)
     {
-        var meter = new FrameMeter(WarmUp, Frames);
+        var meter = new FrameMeter(WarmUp, frames);
         var frame = 0;
         meter.Run(() =>
         {

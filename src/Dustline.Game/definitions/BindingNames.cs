@@ -25,6 +25,21 @@ public static class BindingNames
         _ => Unbound,
     };
 
+    /// <summary>The stick a pad axis belongs to ("L stick", "R stick"), or null for any other input.</summary>
+    public static string? StickOf(InputBinding binding)
+    {
+        if (binding.Kind is not (BindingKind.PadAxisPositive or BindingKind.PadAxisNegative))
+        {
+            return null;
+        }
+        return (GamepadAxis)binding.Index switch
+        {
+            GamepadAxis.LeftX or GamepadAxis.LeftY => "L stick",
+            GamepadAxis.RightX or GamepadAxis.RightY => "R stick",
+            _ => null,
+        };
+    }
+
     /// <summary>The key and its spare, as "W / Up"; the spare left out when there is none.</summary>
     public static string WithSpare(InputBinding binding, InputBinding spare)
     {

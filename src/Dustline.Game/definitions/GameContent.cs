@@ -7,7 +7,8 @@ namespace Dustline.Game.definitions;
 /// <summary>
 /// The designer's data of the whole game, read once and validated: weapons in shop order,
 /// the campaign's shared spawn points and statements, its levels, the menus' links and modes,
-/// the looks of the map, where its looks-only props stand, how the truck drives and how the gunshots sound.
+/// the looks of the map, where its looks-only props stand, how the truck drives, how the gunshots sound
+/// and the loading screen's tips.
 /// </summary>
 public sealed class GameContent
 {
@@ -21,6 +22,7 @@ public sealed class GameContent
     public const string SoundsFile = "sounds.json";
     public const string DifficultyFile = "difficulty.json";
     public const string CaptionsFile = "captions.json";
+    public const string TipsFile = "tips.json";
 
     /// <summary>Number of levels of the campaign.</summary>
     public const int LevelCount = 38;
@@ -45,11 +47,14 @@ public sealed class GameContent
 
     private static readonly IContentCheck<CaptionsDefinition>[] CaptionChecks = [new CaptionCheck()];
 
+    private static readonly IContentCheck<TipList>[] TipChecks = [new TipCheck()];
+
     private static readonly IContentCheck<LooksDefinition>[] LooksChecks = [new WeatherCheck(), new OutfitCheck(), new FactionsCheck(), new FigureCheck()];
 
-    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props, SoundsDefinition sounds, DifficultyList difficulties, CaptionsDefinition captions)
+    private GameContent(WeaponList weapons, CampaignDefinition campaign, LevelList levels, FrontendDefinition frontend, LooksDefinition looks, TruckTuningDefinition truck, PropsDefinition props, SoundsDefinition sounds, DifficultyList difficulties, CaptionsDefinition captions, TipList tips)
     {
         Captions = captions;
+        Tips = tips.Tips;
         Sounds = sounds;
         Difficulties = difficulties;
         Props = props;
@@ -88,6 +93,9 @@ public sealed class GameContent
     /// <summary>The caption line's call-outs and messages.</summary>
     public CaptionsDefinition Captions { get; }
 
+    /// <summary>The loading screen's controls tips, in their order.</summary>
+    public IReadOnlyList<TipDefinition> Tips { get; }
+
     /// <summary>
     /// Loads (once per engine) and checks every content file; throws <see cref="ContentException"/>,
     /// whose message is one line, at the first fault. The program calls it before the first scene opens.
@@ -106,7 +114,8 @@ public sealed class GameContent
         var sounds = content.Load(SoundsFile, SoundChecks);
         var difficulties = content.Load(DifficultyFile, DifficultyChecks);
         var captions = content.Load(CaptionsFile, CaptionChecks);
-        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props, sounds, difficulties, captions);
+        var tips = content.Load(TipsFile, TipChecks);
+        return new GameContent(weapons, campaign, levels, frontend, looks, truck, props, sounds, difficulties, captions, tips);
     }
 
     private static IContentCheck<LevelList>[] LevelChecks(CampaignDefinition campaign) =>

@@ -17,6 +17,9 @@ public static class ContentLimits
     /// <summary>Longest mission statement or objective text that fits its panel.</summary>
     public const int MaxPanelTextLength = 100;
 
+    /// <summary>Most tips the loading screen takes.</summary>
+    public const int MaxTips = 40;
+
     public const int MaxLinkLength = 200;
 
     /// <summary>Half the side of the playable square: every place of a level lies within it, on x and on z.</summary>

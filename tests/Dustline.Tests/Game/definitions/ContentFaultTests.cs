@@ -20,6 +20,7 @@ public sealed class ContentFaultTests
     private const string Props = GameContent.PropsFile;
     private const string Sounds = GameContent.SoundsFile;
     private const string Difficulty = GameContent.DifficultyFile;
+    private const string Tips = GameContent.TipsFile;
 
     /// <summary>Words of the loader's own plumbing that a designer should never have to read.</summary>
     private static readonly string[] Plumbing = ["JSON", "Dustline.", "System.", "Path:", "$.", "LineNumber", "converted", "deserializ", "Exception"];
@@ -66,6 +67,9 @@ public sealed class ContentFaultTests
         { Levels, "levels[7].enemies[1].position=[1,2]", "levels[7] (Compound) enemies[1]: field 'position': must be [x, y, z]" },
         { Frontend, "privacyPolicyLink=\"http://www.dustline.example/privacy\"", "field 'privacyPolicyLink': must be a web address starting with https://" },
         { Frontend, "copy modes[0]", "field 'modes': needs 4 modes, has 5" },
+        { Tips, "tips[0].text=\"Press {jmup} to jump.\"", "tips[0]: field 'text': names {jmup}, which is no control: use an action's store name (such as {reload}), {move}, {steer} or {pause}" },
+        { Tips, "tips[1].text=\"Press {reload to reload.\"", "tips[1]: field 'text': has a brace without its partner" },
+        { Tips, "tips=[{\"text\": \"Press {door} to get in.\", \"truck\": true}]", "field 'tips': needs a tip for every level: all 1 are for truck levels only" },
         { Frontend, "delete modes[1].captions[5]", "modes[1] (Strike Ops): field 'captions': needs one caption for each of the 38 levels, has 37" },
         { Frontend, "modes[0].captions[2]=\"\"", "modes[0] (Desert Campaign): field 'captions[2]': is empty" },
         { Levels, "levels[9].truck.position=[400,0,-130]", "levels[9] (Crossroads): field 'truck.position': x must be between -150 and 150 metres (inside the map), not 400" },

@@ -14,8 +14,8 @@ namespace Dustline.Autoplay;
 /// </summary>
 public sealed class BotTruck
 {
-    /// <summary>A goal at least this far (flat, metres) is a drive, not a walk.</summary>
-    public const float DriveDistance = 70f;
+    /// <summary>A goal at least this far (flat, metres) is a drive, not a walk: over a bridge, round a compound, up the road.</summary>
+    public const float DriveDistance = 40f;
 
     /// <summary>How near the door (flat, metres) it presses I.</summary>
     public const float DoorDistance = 1.4f;
@@ -72,6 +72,17 @@ public sealed class BotTruck
         _input.TapKey(Key.I);
         _driver.Begin();
         return true;
+    }
+
+    /// <summary>The player is at the wheel already: the driver drives from here, and that is the mission's drive.</summary>
+    public void TakeWheel()
+    {
+        if (_done || !Find() || _switch!.Mode != PlayerControlMode.Driving)
+        {
+            return;
+        }
+        _driver ??= Driver();
+        _driver.Begin();
     }
 
     private bool Find()

@@ -54,8 +54,24 @@ public sealed class ShooterBot : Component
     /// <summary>The enemy it is fighting, if any.</summary>
     public EnemyAI? Target => _target;
 
-    protected override void Awake()
+    protected override void Awake() => Prepare();
+
+    /// <summary>
+    /// When the player already sits at the wheel (the body is put away until it gets out, so the bot
+    /// on it does not run yet), the bot's driver takes the truck from where it stands.
+    /// </summary>
+    internal void TakeWheel()
     {
+        Prepare();
+        _truck?.TakeWheel();
+    }
+
+    private void Prepare()
+    {
+        if (_onDamaged is not null)
+        {
+            return;
+        }
         _controller = GetComponent<FpsController>();
         _holder = GetComponent<WeaponHolder>();
         _player = GetComponent<FpsPlayer>();

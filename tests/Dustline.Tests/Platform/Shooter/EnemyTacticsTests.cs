@@ -37,15 +37,20 @@ public sealed class EnemyTacticsTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_enemy_shot_at_and_missed_runs_behind_cover_when_cover_is_near(bool coverNear)
+    [InlineData("crate")]
+    [InlineData("wall")] // a compound's: 20 m long, the enemy just beyond its end
+    [InlineData("none")]
+    public void An_enemy_shot_at_and_missed_runs_behind_cover_when_cover_is_near(string cover)
     {
         using var runtime = new TestRuntime(seed: 11);
         var arena = new Arena(runtime);
-        if (coverNear)
+        if (cover == "crate")
         {
             arena.Wall(new Vector3(3f, 0f, 20f), new Vector3(2.5f, 1.8f, 0.8f));
+        }
+        else if (cover == "wall")
+        {
+            arena.Wall(new Vector3(12f, 0f, 20f), new Vector3(20f, 3.5f, 0.6f));
         }
         arena.Enemy(new Vector3(0f, 0f, 22f), 0f, Harmless with { PreferredRange = 22f, HearingRange = 0f }).Load();
         var enemy = arena[0];
@@ -61,7 +66,7 @@ public sealed class EnemyTacticsTests
         Assert.True(enemy.Aware);
         var hidden = false;
         arena.RunUntil(() => hidden = enemy.State == EnemyState.InCover && !SeenFromPlayer(runtime, arena, enemy), 6f);
-        Assert.Equal(coverNear, hidden);
+        Assert.Equal(cover != "none", hidden);
     }
 
     [Fact]

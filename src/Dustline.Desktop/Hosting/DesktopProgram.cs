@@ -207,6 +207,7 @@ public static class DesktopProgram
             {
                 host.Recorder = recorder;
                 host.FrameDone = missions is null ? null : missions.FrameDone;
+                host.MissionReplays = missions is null ? null : new WatchedMissions(missions, log, contentRoot);
             }
             if (options.RecordFile is { } recordFile)
             {

@@ -69,6 +69,19 @@ internal sealed class MissionReplays
         }
     }
 
+    /// <summary>
+    /// The recording of the mission just played, to watch it now: a mission over but not kept
+    /// yet (its outcome came less than <see cref="AfterOutcomeSeconds"/> ago) is kept at once.
+    /// </summary>
+    public ReplayDraft? ForWatching()
+    {
+        if (_inMission && _finishedAt is not null)
+        {
+            Keep();
+        }
+        return LastDraft;
+    }
+
     /// <summary>The run ends: a mission still being played is kept as far as it went. Returns once every replay is written.</summary>
     public void RunEnded()
     {

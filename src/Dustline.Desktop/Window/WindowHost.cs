@@ -10,6 +10,7 @@ using Dustline.Desktop.Rendering.Ui;
 using Dustline.Desktop.Scripting;
 using Dustline.Desktop.Scripting.Commands;
 using Dustline.Desktop.Window.Playback;
+using Dustline.Game.scenes;
 using Dustline.Game.state;
 using Dustline.Platform.AdSdk;
 using Dustline.Platform.Audio;
@@ -28,7 +29,7 @@ namespace Dustline.Desktop.Window;
 /// saves a screenshot into the data folder. Full screen and the frame figures follow the
 /// player's stored options (<see cref="DisplayOptions"/>), from the start and whenever they change.
 /// </summary>
-internal sealed class WindowHost : IDisposable, IPlaybackScreen
+internal sealed class WindowHost : IDisposable, IPlaybackScreen, IReplayViewer
 {
     /// <summary>The start of the log line telling how the window paces its frames ("Frame pacing: vsync on, 60 fps cap").</summary>
     public const string PacingLine = "Frame pacing: ";
@@ -65,6 +66,8 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen
     // Set when a replay shown in the window hands it back: the time it took is no frame of the
     // game's, and keys still held from it are not the game's either.
     private bool _backFromPlayback;
+    private IMissionReplaySource? _missionReplays;
+    private bool _watchAsked;
 
     public WindowHost(Engine engine, CommandLineOptions options, string dataFolder, TextWriter output)
     {
@@ -87,6 +90,17 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen
 
     /// <summary>Called after each frame the window runs (the mission replays follow the frames).</summary>
     public Action? FrameDone { get; set; }
+
+    /// <summary>The replays of the missions this window plays: with them, the game's "Watch replay" shows the last one.</summary>
+    public IMissionReplaySource? MissionReplays
+    {
+        get => _missionReplays;
+        set
+        {
+            _missionReplays = value;
+            _engine.App.ReplayViewer = value is null ? null : this;
+        }
+    }
 
     /// <summary>Opens the window, hidden until <see cref="Show"/>; null on success, else the reason it could not.</summary>
     public string? Open()
@@ -210,6 +224,10 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen
         FollowDisplayOptions();
         _engine.Tick((float)stepSeconds, _drawFrame);
         FrameDone?.Invoke();
+        if (_watchAsked)
+        {
+            WatchMission();
+        }
         _sound?.Pump();
         if (_screenshotKeyPressed)
         {
@@ -257,6 +275,32 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen
             _sound?.FollowOwn();
             _feeder?.IgnoreMouseJump();
             _backFromPlayback = true;
+        }
+    }
+
+    void IReplayViewer.WatchLastMission() => _watchAsked = _missionReplays is not null;
+
+    /// <summary>
+    /// Shows the mission just played in an engine of its own, then goes back to this window's
+    /// game as it was: its class-wide fields are the replay's while it plays and are put back.
+    /// </summary>
+    private void WatchMission()
+    {
+        _watchAsked = false;
+        var live = ClassWideState.Capture();
+        try
+        {
+            if (_missionReplays!.Open() is { } player)
+            {
+                var end = Play(player);
+                player.Detach();
+                _missionReplays.Watched(player, end);
+            }
+        }
+        finally
+        {
+            live.Restore();
+            _engine.MakeCurrent();
         }
     }
 

@@ -254,6 +254,9 @@ public sealed class GameManager : Component, IStateDigest
 
     public void BtnReplay() => Engine.Scenes.LoadScene(SceneNames.Loading);
 
+    /// <summary>Shows the mission just played again, where the host keeps replays (the window); the panel stays as it is.</summary>
+    public void BtnWatchReplay() => Engine.App.ReplayViewer?.WatchLastMission();
+
     public void BtnMainMenu()
     {
         FadeScreen();

@@ -19,6 +19,9 @@ public sealed class AppServices
 
     public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
 
+    /// <summary>Where the replay of the mission just played is watched; null where there is none (headless, a replay itself).</summary>
+    public IReplayViewer? ReplayViewer { get; set; }
+
     /// <summary>The sizes the window offers in full screen, the monitor's own first; none without a window.</summary>
     public IReadOnlyList<ScreenMode> FullscreenModes { get; set; } = [];
 

@@ -38,6 +38,11 @@ public static class MissionHudBuilder
 
     public const string CampaignCompleteText = "Campaign complete!";
 
+    /// <summary>The outcome panels' button that shows the mission just played again (in the window).</summary>
+    public const string WatchReplayName = "BtnWatchReplay";
+
+    public const string WatchReplayText = "Watch replay  [V]";
+
     /// <summary>Width of the briefing in the top left corner, in canvas units.</summary>
     public const float BriefingWidth = 430f;
 
@@ -110,6 +115,7 @@ public static class MissionHudBuilder
         reason.Color = UiTheme.Accent;
         var overButtons = new ButtonColumn(overBox, 136f, PanelButton);
         var replayOver = overButtons.Add("BtnReplay", "Replay  [R]", manager.BtnReplay);
+        var watchOver = overButtons.Add(WatchReplayName, WatchReplayText, manager.BtnWatchReplay);
         var menuOver = overButtons.Add("BtnMainMenu", "Main Menu  [M]", manager.BtnMainMenu);
         overButtons.FitBox();
 
@@ -138,6 +144,7 @@ public static class MissionHudBuilder
         completeBox.AddComponent<StandIn>().Stand(next.GameObject, done.GameObject);
         completeBox.AddComponent<StandIn>().Stand(next.GameObject, openCredits.GameObject);
         var replayDone = completeButtons.Add("BtnReplay", "Replay  [R]", manager.BtnReplay);
+        var watchDone = completeButtons.Add(WatchReplayName, WatchReplayText, manager.BtnWatchReplay);
         var menuDone = completeButtons.Add("BtnMainMenu", "Main Menu  [M]", manager.BtnMainMenu);
         MissionAdsBuilder.Build(paused, over, complete, completeBox, UiKit.Top, completeButtons.Take(), PanelButton);
         completeButtons.FitBox();
@@ -179,6 +186,7 @@ public static class MissionHudBuilder
         keys.Bind(Key.Enter, next, openCredits);
         keys.Bind(Key.KpEnter, next, openCredits);
         keys.Bind(Key.R, replayPaused, replayOver, replayDone);
+        keys.Bind(Key.V, watchOver, watchDone);
         keys.Bind(Key.M, menuPaused, menuOver, menuDone);
 
         // These open during play, under the cursor the play lets go: a click meant for a shot

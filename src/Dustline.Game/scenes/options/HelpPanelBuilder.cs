@@ -31,7 +31,7 @@ public static class HelpPanelBuilder
     public static readonly string[] PanelKeyLines =
     [
         "On the mission's panels:",
-        "O Options, R Replay, M Main menu, Enter Next",
+        "O Options, R Replay, V Watch replay, M Main menu, Enter Next",
         "In menus: arrows or the pad move the focus,",
         "Enter or A presses, Esc or B goes back",
     ];

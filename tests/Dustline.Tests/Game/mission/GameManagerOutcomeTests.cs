@@ -1,8 +1,10 @@
 using Dustline.Game.ads;
 using Dustline.Game.definitions;
 using Dustline.Game.mission;
+using Dustline.Game.scenes.gameplay;
 using Dustline.Game.ui;
 using Dustline.Platform.Animation;
+using Dustline.Platform.Core;
 using Dustline.Platform.Input;
 using Dustline.Platform.Ui;
 using Dustline.Tests.Support;
@@ -205,6 +207,65 @@ public sealed class GameManagerOutcomeTests
         mission.Runtime.Tick(3);
 
         Assert.Equal("Loading", mission.Runtime.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData("lost", false)]
+    [InlineData("won", false)]
+    [InlineData("lost", true)]
+    [InlineData("won", true)]
+    public void Watch_replay_on_an_outcome_panel_asks_the_host_to_show_the_mission_and_leaves_the_panel_as_it_is(string outcome, bool byKey)
+    {
+        using var mission = MissionScene.Load(3);
+        var viewer = new CountingViewer();
+        mission.Runtime.Engine.App.ReplayViewer = viewer;
+        mission.Runtime.RunFor(1f);
+        if (outcome == "won")
+        {
+            mission.Manager.LevelComplete();
+        }
+        else
+        {
+            mission.Manager.GameOver(GameOverReason.Killed);
+        }
+        mission.Runtime.RunFor(3f);
+        var cash = mission.Cash;
+
+        if (byKey)
+        {
+            mission.Runtime.TapKey(Key.V);
+        }
+        else
+        {
+            mission.Press(MissionHudBuilder.WatchReplayName);
+        }
+        mission.Runtime.Tick(3);
+
+        Assert.Equal(1, viewer.Asked);
+        Assert.Equal("GamePlay", mission.Runtime.ActiveScene!.Name);
+        Assert.True(mission.Shows(outcome == "won" ? "dialLevelComplete" : "dailGameOver"));
+        Assert.Equal(cash, mission.Cash);
+    }
+
+    [Fact]
+    public void Watch_replay_without_a_host_that_keeps_replays_does_nothing()
+    {
+        using var mission = MissionScene.Load(3);
+        mission.Manager.GameOver(GameOverReason.Killed);
+        mission.Runtime.RunFor(3f);
+
+        mission.Press(MissionHudBuilder.WatchReplayName);
+        mission.Runtime.Tick(3);
+
+        Assert.True(mission.Shows("dailGameOver"));
+        Assert.DoesNotContain(mission.Runtime.Log.Lines, l => l.Level == Dustline.Platform.Core.LogLevel.Error);
+    }
+
+    private sealed class CountingViewer : IReplayViewer
+    {
+        public int Asked { get; private set; }
+
+        public void WatchLastMission() => Asked++;
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Dustline.Game.definitions;
+using Dustline.Game.mission;
 using Dustline.Game.state;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
@@ -14,6 +15,8 @@ namespace Dustline.Game.frontend;
 public sealed class LoadingTips : Component
 {
     public const float Interval = 4f;
+
+    private static readonly string AimPlaceholder = "{" + ControlActions.Of(ControlId.Aim).StoreName + "}";
 
     public Text label = null!;
 
@@ -31,8 +34,9 @@ public sealed class LoadingTips : Component
 
     /// <summary>
     /// The tips for <paramref name="level"/> in the order they come: on a level that parks the
-    /// truck its own tips first, then the others from a place that moves on with the level number,
-    /// so the next level opens on another tip. The truck's tips only before a truck level.
+    /// truck its own tips first, on a sniper level those that name the aim (the scope), then the
+    /// others from a place that moves on with the level number, so the next level opens on
+    /// another tip. The truck's tips only before a truck level.
     /// </summary>
     public static List<TipDefinition> For(IReadOnlyList<TipDefinition> all, LevelDefinition? level)
     {
@@ -52,9 +56,19 @@ public sealed class LoadingTips : Component
             }
         }
         var first = general.Count == 0 ? 0 : Math.Max((level?.Number ?? 1) - 1, 0) % general.Count;
+        var sniper = level is not null && Set_SniperMissions.IsSniperLevel(level.Number);
+        var lead = order.Count;
         for (var i = 0; i < general.Count; i++)
         {
-            order.Add(general[(first + i) % general.Count]);
+            var tip = general[(first + i) % general.Count];
+            if (sniper && tip.Text.Contains(AimPlaceholder, StringComparison.Ordinal))
+            {
+                order.Insert(lead++, tip);
+            }
+            else
+            {
+                order.Add(tip);
+            }
         }
         return order;
     }

@@ -42,7 +42,9 @@ public static class MissionBriefing
             }
             if (Set_SniperMissions.IsSniperLevel(level.Number))
             {
-                return $"Sniper rifle, {Set_SniperMissions.RoundsFor(level.Number)} rounds: scope in (right mouse button) and take out {enemies}.";
+                // No input named here: the player may have bound the aim elsewhere, and the
+                // loading screen opens a sniper level on the tip that names it as bound.
+                return $"Sniper rifle, {Set_SniperMissions.RoundsFor(level.Number)} rounds: scope in and take out {enemies}.";
             }
             return level.Mission == Mission.Mission3
                 ? $"Take out {enemies} in the dark: {FollowCompass} to their camp."

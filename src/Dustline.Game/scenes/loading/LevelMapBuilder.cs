@@ -22,6 +22,9 @@ public static class LevelMapBuilder
 
     private const float Frame = 4f;
 
+    /// <summary>The enemies' areas first, under everything; the truck last, over the start it is parked beside.</summary>
+    private static readonly MapMarkKind[] DrawOrder = [MapMarkKind.Enemies, MapMarkKind.SafePoint, MapMarkKind.Charge, MapMarkKind.Goal, MapMarkKind.Start, MapMarkKind.Truck];
+
     /// <summary>Metres an enemy area reaches at least, even squeezed against the map's edge.</summary>
     private const float MinAreaRadius = 6f;
 
@@ -51,8 +54,7 @@ public static class LevelMapBuilder
         var map = Plain(frame.GameObject, "Ground", Vector2.Zero, new Vector2(side, side), Ground).GameObject;
         var scale = Scale(side);
         Features(map, scale);
-        // The enemies' areas first, under everything; the start last, on top.
-        for (var kind = MapMarkKind.Enemies; kind >= MapMarkKind.Start; kind--)
+        foreach (var kind in DrawOrder)
         {
             foreach (var mark in marks)
             {
@@ -151,7 +153,7 @@ public static class LevelMapBuilder
                 Plain(map, name, at, new Vector2(16f, 16f), colour).Sprite = Minimap.DiamondSprite;
                 break;
             case MapMarkKind.Truck:
-                Plain(map, name, at, new Vector2(6f, 11f), colour).Rotation = mark.Yaw;
+                Plain(map, name, at, new Vector2(7f, 13f), colour).Rotation = mark.Yaw;
                 break;
             case MapMarkKind.Start:
                 var heading = mark.Yaw * Rotations.Deg2Rad;

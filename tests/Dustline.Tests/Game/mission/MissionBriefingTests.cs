@@ -13,8 +13,8 @@ public sealed class MissionBriefingTests
         { "kills", Level(1, killTarget: 4), 300f, "Take out 4 of the 5 enemies: follow the compass. Time: 5:00." },
         { "all of them", Level(11, killTarget: 5), 90f, "Take out all 5 enemies: follow the compass. Time: 1:30." },
         { "one", Level(1, killTarget: 1, enemies: 1), 0f, "Take out the enemy: follow the compass." },
-        { "sniper", Level(3, killTarget: 5, enemies: 6), 300f, "Sniper rifle, 6 rounds: scope in (right mouse button) and take out 5 of the 6 enemies. Time: 5:00." },
-        { "sniper, 8 rounds", Level(6, killTarget: 6, enemies: 7), 0f, "Sniper rifle, 8 rounds: scope in (right mouse button) and take out 6 of the 7 enemies." },
+        { "sniper", Level(3, killTarget: 5, enemies: 6), 300f, "Sniper rifle, 6 rounds: scope in and take out 5 of the 6 enemies. Time: 5:00." },
+        { "sniper, 8 rounds", Level(6, killTarget: 6, enemies: 7), 0f, "Sniper rifle, 8 rounds: scope in and take out 6 of the 7 enemies." },
         // Level 13 sits in level 3's place in its block, but is no sniper mission.
         { "not a sniper level", Level(13, killTarget: 5), 0f, "Take out all 5 enemies: follow the compass." },
         { "night", Level(7, killTarget: 5, enemies: 6, mission: Dustline.Game.definitions.Mission.Mission3), 0f, "Take out 5 of the 6 enemies in the dark: follow the compass to their camp." },

@@ -101,7 +101,9 @@ public sealed class LoadingScreenTests
     [Theory]
     [InlineData(9, "Walk up to the truck's door and press I to get in; I again gets you out.")]
     [InlineData(1, "W/A/S/D to walk, hold L Shift to run and press Space to jump.")]
-    public void A_truck_level_opens_on_the_truck_tips_and_only_truck_levels_have_them(int level, string first)
+    // A sniper level opens on how to look through the scope, which its briefing leaves to the tip.
+    [InlineData(6, "Hold Right click to aim down the sights; with the sniper rifle it looks through the scope.")]
+    public void A_truck_level_opens_on_the_truck_tips_a_sniper_level_on_the_scope_and_only_truck_levels_have_truck_tips(int level, string first)
     {
         using var runtime = GameAtLevel.LoadingScreen(level);
         var tips = runtime.ActiveScene!.FindComponent<LoadingTips>()!.tips;

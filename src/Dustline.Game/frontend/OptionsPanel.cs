@@ -50,6 +50,7 @@ public sealed class OptionsPanel : Component
     public Text qualityTxt = null!;
     public Text difficultyTxt = null!;
     public Text subtitlesTxt = null!;
+    public Text tutorialPromptsTxt = null!;
 
     /// <summary>The Controls panel and the help its buttons open in its place.</summary>
     public ControlsPanel controlsPanel = null!;
@@ -72,6 +73,7 @@ public sealed class OptionsPanel : Component
     private int _quality = -1;
     private int _difficulty = -1;
     private int _subtitles = -1;
+    private int _tutorialPrompts = -1;
 
     /// <summary>After every option the panel wrote, so what uses it can take it up at once.</summary>
     public event Action? Changed;
@@ -184,6 +186,12 @@ public sealed class OptionsPanel : Component
     public void Subtitles()
     {
         Options.Subtitles = !Options.Subtitles;
+        Wrote();
+    }
+
+    public void TutorialPrompts()
+    {
+        Options.TutorialPrompts = !Options.TutorialPrompts;
         Wrote();
     }
 
@@ -344,6 +352,7 @@ public sealed class OptionsPanel : Component
         }
         Show(qualityTxt, ref _quality, options.HighQuality, HighText, LowText);
         Show(subtitlesTxt, ref _subtitles, options.Subtitles);
+        Show(tutorialPromptsTxt, ref _tutorialPrompts, options.TutorialPrompts);
         var difficulty = options.Difficulty;
         if (_difficulty != (int)difficulty && difficultyTxt is { IsAlive: true })
         {

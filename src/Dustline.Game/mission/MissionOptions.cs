@@ -22,6 +22,22 @@ public sealed class MissionOptions : Component
 
     private readonly List<(ControlId Id, InputAction Action)> _actions = [];
 
+    /// <summary>After the options and bindings were handed over again, for what names the bindings on screen.</summary>
+    public event Action? Applied;
+
+    /// <summary>The mission's action that the binding of <paramref name="id"/> drives, or null where the mission has none (no truck).</summary>
+    public InputAction? ActionOf(ControlId id)
+    {
+        foreach (var (bound, action) in _actions)
+        {
+            if (bound == id)
+            {
+                return action;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Lets the player's binding of <paramref name="id"/> drive <paramref name="action"/>.</summary>
     public void Bind(ControlId id, InputAction action)
     {
@@ -64,6 +80,7 @@ public sealed class MissionOptions : Component
             action.Pad = bindings.PadOf(id);
             action.Spare = bindings.SpareOf(id);
         }
+        Applied?.Invoke();
     }
 
     protected override void Awake()

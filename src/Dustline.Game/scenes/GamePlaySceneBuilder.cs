@@ -72,6 +72,13 @@ public static class GamePlaySceneBuilder
         captions.Guide = controller.Hud.Direction.Guide;
         captions.Weapons = rig.Holder;
         captions.InputSwitch = inputSwitch;
+        var prompts = TutorialPromptsBuilder.Build(controller.Hud.PlayPanel);
+        prompts.Controls = controls;
+        prompts.Options = options;
+        prompts.Controller = rig.Controller;
+        prompts.Weapons = rig.Holder;
+        prompts.InputSwitch = inputSwitch;
+        prompts.Guide = controller.Hud.Direction.Guide;
         Layers(controller, rig, levels);
         if (level?.Truck is { } truck)
         {

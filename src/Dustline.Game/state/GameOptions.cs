@@ -176,6 +176,13 @@ public sealed class GameOptions
         set => WriteFlag(StoredKeys.OptionSubtitles, value);
     }
 
+    /// <summary>The short prompts that teach the controls while they are new (on by default).</summary>
+    public bool TutorialPrompts
+    {
+        get => Read(StoredKeys.OptionTutorialPrompts, 0, 1, 1) == 1;
+        set => WriteFlag(StoredKeys.OptionTutorialPrompts, value);
+    }
+
     /// <summary>How hard the enemies fight; a stored number that names no difficulty reads as Normal.</summary>
     public Difficulty Difficulty
     {

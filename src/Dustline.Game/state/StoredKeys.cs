@@ -124,6 +124,12 @@ public static class StoredKeys
     /// <summary>1 (or absent) = the caption line shows the enemies' call-outs and the mission's messages; 0 = it stays empty.</summary>
     public const string OptionSubtitles = "opt_subtitles";
 
+    /// <summary>1 (or absent) = the prompts that teach the controls show until each is done; 0 = none shows.</summary>
+    public const string OptionTutorialPrompts = "opt_tutorialPrompts";
+
+    /// <summary>The fixed start of the prompts' seen flags; see <see cref="TutorialSeen"/>.</summary>
+    public const string TutorialPrefix = "tutorial_";
+
     /// <summary>
     /// The fixed start of the control bindings' keys; see <see cref="Binding"/>. Each holds an
     /// input's number (a kind times 1000 plus its index, 0 for none), absent = the default.
@@ -135,6 +141,22 @@ public static class StoredKeys
 
     private static readonly string[] s_gunKeys = BuildGunKeys(32);
     private static readonly string[] s_bindingKeys = BuildBindingKeys();
+    private static readonly string[] s_tutorialKeys = BuildTutorialKeys();
+
+    /// <summary>1 once the player has done what the prompt <paramref name="step"/> teaches ("tutorial_moveAndLook"); it shows no more.</summary>
+    public static string TutorialSeen(TutorialStep step) => s_tutorialKeys[(int)step];
+
+    private static string[] BuildTutorialKeys()
+    {
+        var steps = Enum.GetValues<TutorialStep>();
+        var keys = new string[steps.Length];
+        foreach (var step in steps)
+        {
+            var name = step.ToString();
+            keys[(int)step] = TutorialPrefix + char.ToLowerInvariant(name[0]) + name[1..];
+        }
+        return keys;
+    }
 
     /// <summary>The key of an action's keyboard-or-mouse input ("bind_reload_key") or its gamepad input ("bind_reload_pad").</summary>
     public static string Binding(ControlAction action, bool gamepad)

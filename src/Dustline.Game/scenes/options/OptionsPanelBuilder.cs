@@ -40,6 +40,7 @@ public static class OptionsPanelBuilder
     public const string PrivacyCaption = "Ads and consent";
     public const string DifficultyCaption = "Difficulty";
     public const string SubtitlesCaption = "Subtitles";
+    public const string TutorialPromptsCaption = "Tutorial prompts";
 
     public static readonly Vector2 BoxSize = new(620f, 694f);
 
@@ -93,7 +94,8 @@ public static class OptionsPanelBuilder
         panel.qualityTxt = Toggle(rows, 13, "Quality", QualityCaption, panel.Quality);
         panel.difficultyTxt = Stepper(rows, 14, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
         panel.subtitlesTxt = Toggle(rows, 15, "Subtitles", SubtitlesCaption, panel.Subtitles);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 16, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
+        panel.tutorialPromptsTxt = Toggle(rows, 16, "TutorialPrompts", TutorialPromptsCaption, panel.TutorialPrompts);
+        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 17, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
 
         panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
         panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);

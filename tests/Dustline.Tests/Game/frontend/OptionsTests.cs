@@ -30,6 +30,7 @@ public sealed class OptionsTests
     private const string RenderScale = "opt_renderScale";
     private const string Quality = "opt_quality";
     private const string Subtitles = "opt_subtitles";
+    private const string TutorialPrompts = "opt_tutorialPrompts";
 
     private static readonly (string Label, string Key)[] Shown =
     [
@@ -38,7 +39,7 @@ public sealed class OptionsTests
         ("InterfaceVolume Value", InterfaceVolume), ("Fullscreen Label", Fullscreen), ("FrameFigures Label", FrameFigures),
         ("Vsync Label", Vsync), ("FrameCap Value", FrameCap),
         ("RenderScale Value", RenderScale), ("Quality Label", Quality),
-        ("Subtitles Label", Subtitles),
+        ("Subtitles Label", Subtitles), ("TutorialPrompts Label", TutorialPrompts),
     ];
 
     [Fact]
@@ -46,7 +47,7 @@ public sealed class OptionsTests
     {
         using var runtime = OpenMenuPanel();
 
-        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "100%", "100%", "100%", "Off", "Off", "On", "60 fps", "100%", "High", "On"], Texts(runtime));
+        Assert.Equal(["100%", "Off", "70\u00B0", "100%", "100%", "100%", "100%", "Off", "Off", "On", "60 fps", "100%", "High", "On", "On"], Texts(runtime));
         Assert.DoesNotContain(runtime.Engine.Store.Snapshot(), e => e.Key.StartsWith("opt_", StringComparison.Ordinal));
     }
 
@@ -130,9 +131,9 @@ public sealed class OptionsTests
     }
 
     [Theory]
-    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "100%", "100%", "100%", "On", "On", "On", "60 fps", "100%", "High", "On" })]
-    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low", "Off" })]
-    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low", "Off" })]
+    [InlineData(99999, new[] { "300%", "On", "100\u00B0", "100%", "100%", "100%", "100%", "On", "On", "On", "60 fps", "100%", "High", "On", "On" })]
+    [InlineData(-5, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low", "Off", "Off" })]
+    [InlineData(int.MinValue, new[] { "20%", "Off", "55\u00B0", "0%", "0%", "0%", "0%", "Off", "Off", "Off", "60 fps", "25%", "Low", "Off", "Off" })]
     public void A_damaged_value_is_read_clamped_into_its_range(int damaged, string[] shown)
     {
         using var runtime = OpenMenuPanel(before: store =>
@@ -152,6 +153,7 @@ public sealed class OptionsTests
 
     [Theory]
     [InlineData("Subtitles", Subtitles)]
+    [InlineData("TutorialPrompts", TutorialPrompts)]
     public void An_option_on_by_default_shows_on_and_a_press_stores_it_off(string button, string key)
     {
         using var runtime = OpenMenuPanel();

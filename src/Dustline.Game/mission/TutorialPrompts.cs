@@ -51,6 +51,10 @@ public sealed class TutorialPrompts : Component
     private readonly bool[] _partTwo = new bool[StepCount];
     private readonly bool[] _seen = new bool[StepCount];
     private readonly bool[] _aside = new bool[StepCount];
+
+    // Every prompt's text for the keyboard and the pad, with and without a scope, made at the
+    // start and after a change of bindings, so showing one or changing device makes nothing.
+    private readonly string[] _texts = new string[StepCount * 4];
     private Func<ControlId, InputAction?> _actionOf = null!;
     private Action _rebuild = null!;
     private GameOptions? _options;
@@ -70,8 +74,6 @@ public sealed class TutorialPrompts : Component
     private float _objectiveFrom = float.NaN;
     private int _objectiveDone = -1;
     private bool _dirty;
-    private bool _pad;
-    private bool _scopedText;
     private Color _ink;
 
     public MissionControls Controls { get; set; } = null!;
@@ -122,6 +124,7 @@ public sealed class TutorialPrompts : Component
         }
         _ink = Label?.Color ?? Color.White;
         _wait = FirstDelay;
+        MakeTexts();
         Hide();
     }
 
@@ -229,7 +232,7 @@ public sealed class TutorialPrompts : Component
     private void Next()
     {
         var next = Pick();
-        if (next < 0 && Array.IndexOf(_aside, true) >= 0)
+        if (next < 0 && Array.IndexOf<bool>(_aside, true) >= 0)
         {
             Array.Clear(_aside);
             next = Pick();
@@ -253,7 +256,6 @@ public sealed class TutorialPrompts : Component
         {
             FollowedObjective();
         }
-        _dirty = true;
         Refresh();
         if (Label is not null)
         {
@@ -368,18 +370,28 @@ public sealed class TutorialPrompts : Component
     /// <summary>Names the inputs again when the device played last or a binding changed.</summary>
     private void Refresh()
     {
+        if (_dirty)
+        {
+            MakeTexts();
+            _dirty = false;
+        }
         var pad = Engine.GetSystem<InputSystem>() is { LastInputFromGamepad: true };
         var scoped = Weapons is { IsAlive: true, Current.Stats.HasScope: true };
-        if (!_dirty && pad == _pad && scoped == _scopedText)
+        var text = _texts[(_current * 4) + (pad ? 2 : 0) + (scoped ? 1 : 0)];
+        if (Label is not null && !ReferenceEquals(Label.Value, text))
         {
-            return;
+            Label.Value = text;
         }
-        _dirty = false;
-        _pad = pad;
-        _scopedText = scoped;
-        if (Label is not null)
+    }
+
+    private void MakeTexts()
+    {
+        for (var step = 0; step < StepCount; step++)
         {
-            Label.Value = PromptTexts.For((TutorialStep)_current, _actionOf, pad, scoped);
+            for (var variant = 0; variant < 4; variant++)
+            {
+                _texts[(step * 4) + variant] = PromptTexts.For((TutorialStep)step, _actionOf, pad: variant >= 2, scoped: (variant & 1) == 1);
+            }
         }
     }
 

@@ -17,6 +17,10 @@ public sealed class RenderScaleWindowTests : IDisposable
     public RenderScaleWindowTests(VirtualScreen screen)
     {
         _screen = screen;
+        // The first-mission prompts would stand in the part of the view the test reads.
+        var store = new FileSettingsStore(_folder, static _ => { });
+        store.SetInt("opt_tutorialPrompts", 0);
+        store.Flush();
     }
 
     public void Dispose() => _folder.Dispose();

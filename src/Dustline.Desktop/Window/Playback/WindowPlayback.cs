@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Dustline.Platform.Replay;
 using Raylib_cs;
 
@@ -14,6 +15,17 @@ namespace Dustline.Desktop.Window.Playback;
 /// </summary>
 internal sealed class WindowPlayback
 {
+    /// <summary>Logged as the playback starts, followed by what it shows.</summary>
+    public const string StartLine = "Replay in the window: ";
+
+    /// <summary>Logged at each change of speed, followed by it ("2x").</summary>
+    public const string SpeedLine = "Replay speed: ";
+
+    /// <summary>Logged when paused and played on, followed by the frame ("frame 120 of 600").</summary>
+    public const string PausedLine = "Replay paused at ";
+
+    public const string PlayingLine = "Replay playing from ";
+
     /// <summary>Real time the unseen frames may take before a frame is shown, so the window stays alive.</summary>
     private const double SkipSliceSeconds = 0.03;
 
@@ -47,6 +59,7 @@ internal sealed class WindowPlayback
     public PlaybackEnd Run()
     {
         var engine = _player.Engine;
+        engine.Log.Info(StartLine + string.Create(CultureInfo.InvariantCulture, $"{_player.Frames} frames, watched from frame {_watchFrom}"));
         if (!_player.Next(out var step))
         {
             return PlaybackEnd.Played;
@@ -143,18 +156,28 @@ internal sealed class WindowPlayback
             if (key == KeyboardKey.Space)
             {
                 _pace.TogglePause();
+                Say(_pace.Paused ? PausedLine : PlayingLine);
             }
             else if (key == KeyboardKey.Right)
             {
+                var wasPaused = _pace.Paused;
                 _pace.StepOne();
+                if (!wasPaused)
+                {
+                    Say(PausedLine);
+                }
             }
             else if (Array.FindIndex(SpeedKeys, entry => entry.Key == key) is var index and >= 0)
             {
                 _pace.SetSpeed(SpeedKeys[index].Speed);
+                _player.Engine.Log.Info(SpeedLine + _pace.Speed.ToString("0.#", CultureInfo.InvariantCulture) + "x");
             }
         }
     }
 
+    private void Say(string line) =>
+        _player.Engine.Log.Info(line + string.Create(CultureInfo.InvariantCulture, $"frame {_player.Frame} of {_player.Frames}"));
+
     private string SkipNote() =>
-        "Skipping to the mission... " + (100 * _player.Frame / Math.Max(1, _watchFrom)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        "Skipping to the mission... " + (100 * _player.Frame / Math.Max(1, _watchFrom)).ToString(CultureInfo.InvariantCulture) + "%";
 }

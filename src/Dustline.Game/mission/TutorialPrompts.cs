@@ -41,9 +41,8 @@ public sealed class TutorialPrompts : Component
     /// <summary>Metres nearer the objective that count as having followed its marker.</summary>
     public const float FollowMetres = 8f;
 
-    /// <summary>Most metres and degrees one frame adds: a jump of the player's place or view (a script's goto) is not walking.</summary>
+    /// <summary>Most metres one frame adds: a jump of the player's place (a script's goto) is not walking.</summary>
     private const float MaxStepMetres = 0.5f;
-    private const float MaxStepDegrees = 20f;
 
     private static readonly int StepCount = Enum.GetValues<TutorialStep>().Length;
 
@@ -180,7 +179,7 @@ public sealed class TutorialPrompts : Component
                 var step = new Vector2(place.X - _lastPlace.X, place.Z - _lastPlace.Z).Length();
                 _walked += step <= MaxStepMetres ? step : 0f;
                 var turn = MathF.Abs(Angles.DeltaAngle(_lastYaw, controller.Yaw)) + MathF.Abs(controller.Pitch - _lastPitch);
-                _looked += turn <= MaxStepDegrees ? turn : 0f;
+                _looked += turn;
             }
             _lastPlace = place;
             _lastYaw = controller.Yaw;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Game.state;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Ui;
 
@@ -29,6 +30,11 @@ public sealed class CaptionLine : Component
 
     /// <summary>Captions longer than this take two lines of the box.</summary>
     public const int OneLineCharacters = 52;
+
+    /// <summary>The backing's width: a one-line caption's with room either side, within these; a two-line caption takes the most.</summary>
+    public const float Padding = 48f;
+    public const float MinWidth = 240f;
+    public const float MaxWidth = 640f;
 
     public const float OneLineHeight = 40f;
     public const float TwoLineHeight = 68f;
@@ -139,7 +145,9 @@ public sealed class CaptionLine : Component
         }
         if (Backing is not null)
         {
-            Backing.SizeDelta = new Vector2(Backing.SizeDelta.X, caption.Length > OneLineCharacters ? TwoLineHeight : OneLineHeight);
+            var twoLines = caption.Length > OneLineCharacters;
+            var width = twoLines ? MaxWidth : TextFit.Width(caption.Length, Label?.FontSize ?? 22f, Padding, MinWidth, MaxWidth);
+            Backing.SizeDelta = new Vector2(width, twoLines ? TwoLineHeight : OneLineHeight);
         }
         if (Group is not null)
         {

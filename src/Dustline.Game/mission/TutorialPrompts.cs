@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Game.definitions;
 using Dustline.Game.state;
+using Dustline.Game.ui;
 using Dustline.Platform.Core;
 using Dustline.Platform.Graphics;
 using Dustline.Platform.Input;
@@ -33,6 +34,11 @@ public sealed class TutorialPrompts : Component
 
     /// <summary>Seconds a prompt waits to be done before it makes way for the next.</summary>
     public const float PatienceSeconds = 25f;
+
+    /// <summary>The box's width: its text's with room either side, within these.</summary>
+    public const float Padding = 56f;
+    public const float MinWidth = 320f;
+    public const float MaxWidth = 900f;
 
     /// <summary>Metres walked and degrees looked round that count as having moved and looked.</summary>
     public const float WalkMetres = 2f;
@@ -380,6 +386,10 @@ public sealed class TutorialPrompts : Component
         if (Label is not null && !ReferenceEquals(Label.Value, text))
         {
             Label.Value = text;
+            if (Box?.GetComponent<RectTransform>() is { } box)
+            {
+                box.SizeDelta = new Vector2(TextFit.Width(text.Length, Label.FontSize, Padding, MinWidth, MaxWidth), box.SizeDelta.Y);
+            }
         }
     }
 

@@ -20,8 +20,6 @@ public static class CaptionLineBuilder
     /// <summary>Bottom of the box over the screen's bottom edge: clear of the truck's gauges, the tallest box there.</summary>
     public const float Bottom = 134f;
 
-    public const float Width = 640f;
-
     /// <summary>Nearly opaque: the light text reads at well over 4.5:1 on it over the brightest sky.</summary>
     public static readonly Color BackingColor = new(0.05f, 0.045f, 0.04f, 0.88f);
 
@@ -29,7 +27,7 @@ public static class CaptionLineBuilder
     {
         var root = UiKit.Group(play, Name);
         var line = root.AddComponent<CaptionLine>();
-        var box = UiKit.Box(root, Name + " Box", UiKit.Bottom, new Vector2(0f, Bottom), new Vector2(Width, CaptionLine.OneLineHeight), BackingColor);
+        var box = UiKit.Box(root, Name + " Box", UiKit.Bottom, new Vector2(0f, Bottom), new Vector2(CaptionLine.MaxWidth, CaptionLine.OneLineHeight), BackingColor);
         box.RaycastTarget = false;
         var text = UiKit.Label(box.GameObject, TextName, string.Empty, UiKit.Centre, Vector2.Zero, Vector2.Zero, UiTheme.BodySize);
         text.RectTransform.Stretch(16f, 4f, 16f, 4f);

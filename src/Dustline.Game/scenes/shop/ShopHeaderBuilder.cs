@@ -16,10 +16,13 @@ public static class ShopHeaderBuilder
 
     public const string CashCaption = "CASH";
 
+    /// <summary>How far the header reaches down from the top of the screen, in canvas units.</summary>
+    public const float Bottom = 24f + 96f;
+
     // Narrow enough to leave the top centre to the standard banner.
     public static void Build(GameObject canvas, Gun_Selection shop)
     {
-        var header = UiKit.Box(canvas, "Header", UiKit.TopLeft, new Vector2(24f, -24f), new Vector2(440f, 96f), UiTheme.PanelFace);
+        var header = UiKit.Box(canvas, "Header", UiKit.TopLeft, new Vector2(24f, -24f), new Vector2(440f, Bottom - 24f), UiTheme.PanelFace);
         header.RaycastTarget = false;
         UiKit.Label(header.GameObject, "Title", TitleText, UiKit.TopLeft, new Vector2(20f, -6f), new Vector2(400f, 54f), 44f, TextAlignment.MiddleLeft).Color = UiTheme.ButtonFace;
         UiKit.Label(header.GameObject, "Subtitle", SubtitleText, UiKit.BottomLeft, new Vector2(20f, 10f), new Vector2(400f, 28f), 19f, TextAlignment.MiddleLeft);

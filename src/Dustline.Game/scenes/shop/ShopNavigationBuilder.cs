@@ -23,7 +23,9 @@ public static class ShopNavigationBuilder
 
     public const float RightArrowX = 776f;
 
-    private static readonly Vector2 ArrowSize = new(76f, 120f);
+    public const float ArrowWidth = 76f;
+
+    private static readonly Vector2 ArrowSize = new(ArrowWidth, 120f);
     private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
     public static void Build(GameObject canvas, Gun_Selection shop)

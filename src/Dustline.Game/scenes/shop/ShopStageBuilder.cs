@@ -12,7 +12,8 @@ namespace Dustline.Game.scenes.shop;
 /// What the shop shows in 3D: the camera, the light, and on the workbench a turntable carrying
 /// one object per weapon (named after it, with its figures and the mission's model of it, scaled
 /// up to fill the view), all in shop order. The camera stands off to the right so the turntable
-/// sits in the part of the screen the figures panel leaves free.
+/// sits in the part of the screen the figures panel leaves free; each model is scaled by its box
+/// so that, as it turns, it stays on that stage: between the arrows, under the header, above the platter.
 /// </summary>
 public static class ShopStageBuilder
 {
@@ -31,6 +32,13 @@ public static class ShopStageBuilder
     /// <summary>Where the weapon's middle floats.</summary>
     public static readonly Vector3 ShowPoint = new(0f, 1.4f, 0f);
 
+    /// <summary>Canvas units a turning model keeps from the arrows and the header.</summary>
+    public const float StageMargin = 24f;
+
+
+    /// <summary>The lowest a turning model may reach: a hand's breadth over the platter.</summary>
+    public const float FloorY = BenchHeight + 0.12f;
+
     public static GameObject[] Build(Scene scene, IReadOnlyList<WeaponDefinition> weapons)
     {
         var look = GraphicsSystem.For(scene.Engine!).SettingsOf(scene);
@@ -41,7 +49,7 @@ public static class ShopStageBuilder
         look.AmbientSkyColor = new Color(0.4f, 0.37f, 0.36f);
         look.FogDistance = 0f;
 
-        StageParts.Camera(scene, new Vector3(0.66f, 1.66f, -3.3f), new Vector3(5f, 0f, 0f), 40f);
+        var camera = StageParts.Camera(scene, new Vector3(0.66f, 1.66f, -3.3f), new Vector3(5f, 0f, 0f), 40f);
         // Late sun through the open front, from behind the camera's left shoulder.
         StageParts.Sun(scene, new Vector3(38f, 28f, 0f), new Color(1f, 0.92f, 0.78f), 0.95f);
 
@@ -53,12 +61,12 @@ public static class ShopStageBuilder
         bulb.Range = 4.5f;
 
         // The turntable before the room behind it: nearer things are drawn first (see the workshop).
-        var guns = Turntable(scene, weapons);
+        var guns = Turntable(scene, weapons, camera);
         WorkshopBuilder.Build(scene, BenchHeight);
         return guns;
     }
 
-    private static GameObject[] Turntable(Scene scene, IReadOnlyList<WeaponDefinition> weapons)
+    private static GameObject[] Turntable(Scene scene, IReadOnlyList<WeaponDefinition> weapons, Camera camera)
     {
         var steel = new Material("Turntable base", Color.FromHex("#3E4144")) { Texture = "metal" };
         var mat = new Material("Turntable mat", Color.FromHex("#2A2622"));
@@ -74,15 +82,23 @@ public static class ShopStageBuilder
         Child(table, "Mark", Mesh.Box, rim, new Vector3(0f, 0.032f, -0.44f), new Vector3(0.04f, 0.004f, 0.1f));
 
         var lift = ShowPoint.Y - table.Transform.Position.Y;
+        // The stage: from the left arrow's inner edge to the right one's, under the header.
+        var fit = table.AddComponent<TurntableFit>();
+        fit.camera = camera;
+        fit.centre = ShowPoint;
+        fit.floorY = FloorY;
+        fit.left = ShopNavigationBuilder.LeftArrowX + ShopNavigationBuilder.ArrowWidth + StageMargin;
+        fit.right = ShopNavigationBuilder.RightArrowX - StageMargin;
+        fit.top = ShopHeaderBuilder.Bottom + StageMargin;
         var guns = new GameObject[weapons.Count];
         for (var i = 0; i < weapons.Count; i++)
         {
-            guns[i] = Gun(table, weapons[i], lift);
+            guns[i] = Gun(table, weapons[i], lift, fit);
         }
         return guns;
     }
 
-    private static GameObject Gun(GameObject table, WeaponDefinition weapon, float lift)
+    private static GameObject Gun(GameObject table, WeaponDefinition weapon, float lift, TurntableFit fit)
     {
         var gun = table.Scene.CreateObject(weapon.Name, table);
         gun.Transform.LocalPosition = new Vector3(0f, lift, 0f);
@@ -96,9 +112,7 @@ public static class ShopStageBuilder
 
         var model = WeaponModelBuilder.Build(gun, WeaponSetups.Stats(weapon), WeaponSetups.ModelColor(weapon));
         var (min, max) = (model.BoundsMin, model.BoundsMax);
-        var scale = ShownLength / MathF.Max(max.Z - min.Z, ShortestScaledLength);
-        model.Transform.LocalScale = new Vector3(scale);
-        model.Transform.LocalPosition = -(min + max) * 0.5f * scale;
+        fit.Add(model.Transform, min, max, ShownLength / MathF.Max(max.Z - min.Z, ShortestScaledLength));
         return gun;
     }
 

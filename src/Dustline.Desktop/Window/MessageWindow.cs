@@ -44,7 +44,7 @@ internal static class MessageWindow
         }
         const string hint = "Press Enter to close.";
         var shown = Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && !X11WindowLoss.Lost && !Dismissed() && shown.Elapsed < s_longest)
+        while (!Raylib.WindowShouldClose() && X11WindowLoss.StillThere() && !Dismissed() && shown.Elapsed < s_longest)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(s_background);
@@ -55,6 +55,10 @@ internal static class MessageWindow
                 y += TextSize * LineSpacing;
             }
             text.Draw(hint, new Vector2(Margin, height - Margin - HintSize), HintSize, s_hintColor);
+            if (X11WindowLoss.Lost)
+            {
+                break;
+            }
             Raylib.EndDrawing();
         }
         // The font's textures go before the window that owns them.

@@ -34,6 +34,9 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen, IReplayViewer
     /// <summary>The start of the log line telling how the window paces its frames ("Frame pacing: vsync on, 60 fps cap").</summary>
     public const string PacingLine = "Frame pacing: ";
 
+    /// <summary>Logged when the run ends because another program destroyed the window or cut its connection.</summary>
+    public const string ClosedFromOutsideLine = "Window closed from outside";
+
     private readonly Engine _engine;
     private readonly CommandLineOptions _options;
     private readonly string _dataFolder;
@@ -324,7 +327,7 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen, IReplayViewer
     {
         if (X11WindowLoss.Lost)
         {
-            _engine.Log.Info("Window closed from outside");
+            _engine.Log.Info(ClosedFromOutsideLine);
         }
         else if (_options.ScreenshotFile is { } file)
         {
@@ -537,6 +540,11 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen, IReplayViewer
     /// <summary>Draws an engine's scene, its screens and its ads, and a replay's bar when it shows one, and presents the frame.</summary>
     private void DrawView(GraphicsSystem graphics, UiSystem ui, AdSdkSystem? ads, PlaybackBar? bar)
     {
+        // No drawing into a window another program took away (X11WindowLoss tells why).
+        if (!X11WindowLoss.StillThere())
+        {
+            return;
+        }
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
@@ -573,6 +581,10 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen, IReplayViewer
             {
                 _engine.Log.Info("Screenshot saved: " + Path.GetFullPath(path));
             }
+        }
+        if (X11WindowLoss.Lost)
+        {
+            return;
         }
         Raylib.EndDrawing();
     }

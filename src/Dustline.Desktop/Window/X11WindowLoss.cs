@@ -11,6 +11,14 @@ namespace Dustline.Desktop.Window;
 /// gone Xlib turns every later call on it into a no-op, so the way out is safe. Other X errors
 /// still go to the handler that was there before. Linux with libX11 1.7 or later (for the
 /// I/O error exit handler); elsewhere nothing is installed.
+/// <para>
+/// The errors alone come too late for Mesa's software GL (drisw: Xvfb, a machine without a GPU
+/// driver): the first drawing of a frame asks for the window's size with XGetGeometry, and when
+/// the window is gone that query fails and leaves the width and height unset, so the back buffer
+/// takes whatever the stack held as its size and the swap at the end of the frame reads far past
+/// it (SIGSEGV in XPutImage). So a frame asks first (<see cref="StillThere"/>), and a frame that
+/// lost the window on the way leaves out its swap.
+/// </para>
 /// </summary>
 internal static unsafe class X11WindowLoss
 {
@@ -19,7 +27,11 @@ internal static unsafe class X11WindowLoss
     private const byte BadDrawable = 9;
     private const byte FirstExtensionError = 128;
 
+    private const int GlxWidth = 0x801D;
+
     private static nint s_display;
+    private static nuint s_drawable;
+    private static delegate* unmanaged<nint, nuint, int, uint*, void> s_queryDrawable;
     private static delegate* unmanaged<nint, ErrorEvent*, int> s_previousErrorHandler;
     private static volatile bool s_lost;
 
@@ -42,6 +54,8 @@ internal static unsafe class X11WindowLoss
                 return;
             }
             s_display = display;
+            s_drawable = CurrentDrawable();
+            s_queryDrawable = (delegate* unmanaged<nint, nuint, int, uint*, void>)Rendering.GlLibrary.Find("glXQueryDrawable");
             s_previousErrorHandler = XSetErrorHandler(&OnError);
             _ = XSetIOErrorHandler(&OnIOError);
             ((delegate* unmanaged<nint, delegate* unmanaged<nint, nint, void>, nint, void>)setExitHandler)(display, &OnIOErrorExit, 0);
@@ -50,6 +64,27 @@ internal static unsafe class X11WindowLoss
         {
             // No X library to ask: Xlib's own handlers stay.
         }
+    }
+
+    /// <summary>
+    /// Asks the X server whether the window is still there (one round trip: the server answers for
+    /// the window's GLX drawable, which goes with the window); false once it is lost. Without X nothing is asked.
+    /// </summary>
+    public static bool StillThere()
+    {
+        if (!s_lost && s_display != 0 && s_drawable != 0 && s_queryDrawable is not null)
+        {
+            uint width;
+            // A window that is gone answers with GLXBadDrawable, which OnError takes as the loss.
+            s_queryDrawable(s_display, s_drawable, GlxWidth, &width);
+        }
+        return !s_lost;
+    }
+
+    private static nuint CurrentDrawable()
+    {
+        var getDrawable = (delegate* unmanaged<nuint>)Rendering.GlLibrary.Find("glXGetCurrentDrawable");
+        return getDrawable is null ? 0 : getDrawable();
     }
 
     private static nint CurrentDisplay()

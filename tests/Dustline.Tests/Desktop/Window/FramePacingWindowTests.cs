@@ -1,12 +1,16 @@
 using System.Globalization;
 using Dustline.Desktop.Hosting;
 using Dustline.Desktop.Window;
+using Dustline.Game.scenes.options;
 using Dustline.Platform.AdSdk;
 using Dustline.Platform.Store;
 
 namespace Dustline.Tests.Desktop.Window;
 
-/// <summary>Vsync and the frame cap, stored and then changed in the Options panel, reach a real window.</summary>
+/// <summary>
+/// Vsync and the frame cap, stored and then changed in the Options panel, reach a real window;
+/// a window destroyed from outside afterwards still ends the game as a close.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FramePacingWindowTests : IDisposable
 {
@@ -34,7 +38,7 @@ public sealed class FramePacingWindowTests : IDisposable
     [WindowFact]
     public void The_window_opens_with_the_stored_pacing_and_follows_the_options_panel()
     {
-        using var game = new GameProcess(_screen.Display, "--quit-after", "20", "--data-dir", _folder);
+        using var game = new GameProcess(_screen.Display, "--quit-after", "60", "--data-dir", _folder);
         game.WaitForLine("info: " + WindowHost.PacingLine + "vsync off, 30 fps cap", 30);
         game.WaitForLine("info: Window open");
         var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
@@ -49,9 +53,39 @@ public sealed class FramePacingWindowTests : IDisposable
         Click(window, FrameCapUpButton);
         game.WaitForLine("info: " + WindowHost.PacingLine + "vsync on, 60 fps cap", 10);
 
-        Assert.Equal(ExitCodes.Ok, game.WaitForExit(40));
+        ToolRun.Xdotool(_screen.Display, "windowclose", window);
+        Assert.True(game.WaitForExit(20) == ExitCodes.Ok, game.Output + game.Errors);
+        Assert.Contains("info: " + WindowHost.ClosedFromOutsideLine, game.Output, StringComparison.Ordinal);
         var stored = new FileSettingsStore(_folder, static _ => { });
         Assert.Equal((1, 60), (stored.GetInt("opt_vsync"), stored.GetInt("opt_frameCap")));
+    }
+
+    /// <summary>
+    /// The window is destroyed while the Options panel stands open after a vsync change, as the
+    /// frames are paced by the sleep after each swap: the frame after it must not draw into the
+    /// window that is gone. Twice, switching vsync on and then off again, each kept.
+    /// </summary>
+    [WindowFact]
+    public void A_window_destroyed_after_vsync_is_switched_in_options_ends_as_a_close_that_keeps_the_switch()
+    {
+        var script = Path.Combine(_folder, "switch-vsync.txt");
+        File.WriteAllText(script, "until-scene MainMenu 30\nwait 1\nclick Options\nwait 1\nclick " + OptionsPanelBuilder.VsyncCaption + "\nwait 120\nquit\n");
+        foreach (var vsync in (bool[])[true, false])
+        {
+            // A small window draws quickly, so most of each frame is the wait for the next one.
+            using var game = new GameProcess(_screen.Display, "--script", script, "--width", "640", "--height", "360", "--stats", "--data-dir", _folder);
+            game.WaitForLine("info: " + WindowHost.PacingLine + (vsync ? "vsync on" : "vsync off") + ", 30 fps cap", 60);
+            var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
+            Thread.Sleep(500);
+
+            ToolRun.Xdotool(_screen.Display, "windowclose", window);
+
+            var code = game.WaitForExit(30);
+            Assert.True(code == ExitCodes.Ok, $"exit code {code}\n{game.Output}\n{game.Errors}");
+            Assert.Contains("info: " + WindowHost.ClosedFromOutsideLine, game.Output, StringComparison.Ordinal);
+            Assert.Contains("frame time over ", game.Output, StringComparison.Ordinal);
+            Assert.Equal(vsync ? 1 : 0, new FileSettingsStore(_folder, static _ => { }).GetInt("opt_vsync"));
+        }
     }
 
     private void Click(string window, (int X, int Y) at)

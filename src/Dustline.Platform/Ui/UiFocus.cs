@@ -7,23 +7,30 @@ namespace Dustline.Platform.Ui;
 /// Menus without a mouse: a focus that the arrow keys, the gamepad's pad or left stick move to the
 /// nearest reachable button in that direction, Tab and Shift+Tab to the next and previous one in
 /// reading order (top to bottom, left to right), and that Enter, Space or the gamepad's bottom face
-/// button press. A button is reachable when a touch at its centre would click it now, so buttons under
-/// a dialog or still blocked by an entry animation are skipped. A panel that opens (the focused button
-/// goes out of reach, or there was none) puts the focus on its first button, shown, so Enter presses
-/// that one at once and the first arrow moves on from it. Inside a <see cref="FocusColumn"/> Up and
+/// button press. A button is reachable when a touch at its centre would reach it, so buttons under a
+/// dialog are skipped; one whose panel is still sliding in (holding touches back) is not, since keys
+/// act at once. A panel that opens (the focused button goes out of reach, or there was none) puts
+/// the focus on its first button, shown, so Enter presses that one at once and the first arrow moves on from it. Inside a <see cref="FocusColumn"/> Up and
 /// Down walk its buttons in reading order instead, so they reach every control of a form. The focus
 /// hides when the mouse moves and keys still act on it, never on the button under the pointer;
-/// nothing navigates while the game holds the cursor (play).
+/// nothing navigates while the game holds the cursor (play). When the panel that took the focus
+/// goes, the focus goes back to the button it was on (the one that opened the panel), once that
+/// one can be reached again. Left and Right go first to a button level with the focused one.
 /// </summary>
 internal sealed class UiFocus
 {
     private const float StickThreshold = 0.5f;
+    private const int RememberedLimit = 8;
 
     private readonly UiSystem _ui;
     // Room for a busy screen from the start: the focus now looks for a panel's first button
     // whenever one opens, in play too, and must not grow its lists in a steady frame.
     private readonly List<Button> _candidates = new(64);
-    private readonly List<Vector2> _centres = new(64);
+    private readonly List<UiRect> _rects = new(64);
+    // The buttons that lost the focus to a panel opened over them or in their place, newest last.
+    private readonly List<Button> _covered = new(RememberedLimit);
+    // True while the focus is where a panel's opening put it, not where the player moved it.
+    private bool _openingFocus;
     private Vector2 _stickLast;
     private Vector2 _lastMouse;
 
@@ -41,6 +48,8 @@ internal sealed class UiFocus
     {
         Focused = null;
         Visible = false;
+        _openingFocus = false;
+        _covered.Clear();
     }
 
     /// <summary>Moves the focus for this frame's input; returns the button to press, if any.</summary>
@@ -59,7 +68,15 @@ internal sealed class UiFocus
         }
         if (Focused is { } focused && !IsReachable(focused))
         {
+            Remember(focused);
             Focused = null;
+        }
+        if ((Focused is null || _openingFocus) && Uncovered() is { } returning)
+        {
+            // The panel over it has gone (or its own panel has finished sliding in): the focus goes back.
+            Focused = returning;
+            Visible = true;
+            _openingFocus = false;
         }
         if (Focused is null)
         {
@@ -67,6 +84,7 @@ internal sealed class UiFocus
             CollectReachable();
             Focused = First() is { TakesOpeningFocus: true } first ? first : null;
             Visible = Focused is not null;
+            _openingFocus = Focused is not null;
         }
 
         var direction = Direction(input);
@@ -75,6 +93,7 @@ internal sealed class UiFocus
         {
             CollectReachable();
             Visible = true;
+            _openingFocus = false;
             if (tab)
             {
                 var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
@@ -98,6 +117,39 @@ internal sealed class UiFocus
         }
         Visible = true;
         return Focused;
+    }
+
+    private void Remember(Button button)
+    {
+        if (!button.IsAlive)
+        {
+            return;
+        }
+        _covered.Remove(button);
+        if (_covered.Count == RememberedLimit)
+        {
+            _covered.RemoveAt(0);
+        }
+        _covered.Add(button);
+    }
+
+    /// <summary>The newest remembered button that can be reached again; it and those after it are forgotten.</summary>
+    private Button? Uncovered()
+    {
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            var button = _covered[i];
+            if (!button.IsAlive)
+            {
+                _covered.RemoveAt(i);
+            }
+            else if (IsReachable(button))
+            {
+                _covered.RemoveRange(i, _covered.Count - i);
+                return button;
+            }
+        }
+        return null;
     }
 
     private static FocusColumn? ColumnOf(Button button)
@@ -167,7 +219,7 @@ internal sealed class UiFocus
     private void CollectReachable()
     {
         _candidates.Clear();
-        _centres.Clear();
+        _rects.Clear();
         _ui.GetVisibleButtons(_candidates);
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {
@@ -180,14 +232,16 @@ internal sealed class UiFocus
         SortReadingOrder();
         for (var i = 0; i < _candidates.Count; i++)
         {
-            _centres.Add(CentreOf(_candidates[i]));
+            _rects.Add(RectOf(_candidates[i]));
         }
     }
 
     private bool IsReachable(Button button) =>
-        button.IsAlive && button.IsInteractable && _ui.GetScreenRect(button.GameObject) is { } rect && _ui.ButtonAt(rect.Center) == button;
+        button.IsAlive && button.IsInteractable && _ui.GetScreenRect(button.GameObject) is { } rect && _ui.KeyTargetAt(rect.Center, button) == button;
 
-    private Vector2 CentreOf(Button button) => _ui.GetCanvasRect(button.GameObject) is { } rect ? rect.Center : Vector2.Zero;
+    private Vector2 CentreOf(Button button) => RectOf(button).Center;
+
+    private UiRect RectOf(Button button) => _ui.GetCanvasRect(button.GameObject) ?? default;
 
     private void SortReadingOrder()
     {
@@ -217,12 +271,18 @@ internal sealed class UiFocus
         return count == 0 ? null : _candidates[(((index + step) % count) + count) % count];
     }
 
-    /// <summary>The reachable button closest to <paramref name="from"/> within 60 degrees of the direction.</summary>
+    /// <summary>
+    /// The reachable button closest to <paramref name="from"/> within 60 degrees of the direction;
+    /// one level with it (their edges overlap across the direction) wins over any that is not, so
+    /// Right from a stepper's minus goes to its plus, not to the row under it.
+    /// </summary>
     private Button? Nearest(Button from, Vector2 direction)
     {
-        var origin = CentreOf(from);
+        var source = RectOf(from);
+        var origin = source.Center;
         Button? best = null;
         var bestScore = float.MaxValue;
+        var bestLevel = false;
         for (var i = 0; i < _candidates.Count; i++)
         {
             var candidate = _candidates[i];
@@ -230,7 +290,7 @@ internal sealed class UiFocus
             {
                 continue;
             }
-            var offset = _centres[i] - origin;
+            var offset = _rects[i].Center - origin;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f)
             {
@@ -241,12 +301,16 @@ internal sealed class UiFocus
             {
                 continue;
             }
+            var level = direction.X != 0f
+                ? _rects[i].Y < source.YMax && _rects[i].YMax > source.Y
+                : _rects[i].X < source.XMax && _rects[i].XMax > source.X;
             // Straight ahead wins over a little closer but far to the side.
             var score = along + (across * 2f);
-            if (score < bestScore)
+            if ((level && !bestLevel) || (level == bestLevel && score < bestScore))
             {
                 bestScore = score;
                 best = candidate;
+                bestLevel = level;
             }
         }
         return best;

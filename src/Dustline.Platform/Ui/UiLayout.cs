@@ -15,6 +15,7 @@ internal sealed class UiLayout
     private bool _hitTesting;
     private Vector2 _hitPoint;
     private Graphic? _hit;
+    private Graphic? _alsoCounted;
     private Matrix4x4 _toCanvas;
     private Vector2 _canvasOffset;
     private float _scale;
@@ -34,14 +35,16 @@ internal sealed class UiLayout
         _output = null;
     }
 
-    /// <summary>The topmost touch target at <paramref name="canvasPoint"/>, or null.</summary>
-    public Graphic? Raycast(Vector2 canvasPoint)
+    /// <summary>The topmost touch target at <paramref name="canvasPoint"/>, or null; <paramref name="alsoCounted"/> counts as one even while it ignores touches.</summary>
+    public Graphic? Raycast(Vector2 canvasPoint, Graphic? alsoCounted = null)
     {
         _hitTesting = true;
         _hitPoint = canvasPoint;
+        _alsoCounted = alsoCounted;
         _hit = null;
         WalkAll();
         _hitTesting = false;
+        _alsoCounted = null;
         var hit = _hit;
         _hit = null;
         return hit;
@@ -131,7 +134,7 @@ internal sealed class UiLayout
             var canvasRect = Corners(toCanvas, size, pivot, _canvasOffset);
             if (_hitTesting)
             {
-                if (blocks && graphic.RaycastTarget && canvasRect.Contains(_hitPoint))
+                if (blocks && (graphic.RaycastTarget || graphic == _alsoCounted) && canvasRect.Contains(_hitPoint))
                 {
                     _hit = graphic;
                 }

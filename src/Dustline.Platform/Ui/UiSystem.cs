@@ -182,6 +182,18 @@ public sealed class UiSystem : EngineSystem
         return button is { IsInteractable: true } ? button : null;
     }
 
+    /// <summary>
+    /// The button the keyboard focus may take at a window point: the one a touch there would
+    /// click, counting <paramref name="button"/>'s face as a touch target even while its panel
+    /// holds touches back (an entry still sliding in), since keys act at once.
+    /// </summary>
+    internal Button? KeyTargetAt(Vector2 windowPixels, Button button)
+    {
+        SortCanvases();
+        var hit = _layout.Raycast(ScreenToCanvas(windowPixels), button.TargetGraphic)?.GameObject.GetComponentInParent<Button>();
+        return hit is { IsInteractable: true } ? hit : null;
+    }
+
     /// <summary>The object's rectangle in canvas units (y up), or null when it is not on an enabled canvas.</summary>
     public UiRect? GetCanvasRect(GameObject obj) => _layout.CanvasRectOf(obj);
 
@@ -225,7 +237,8 @@ public sealed class UiSystem : EngineSystem
             HandlePointer(input);
             if (_focus.Update(input) is { } pressed)
             {
-                Click(pressed);
+                // The focus only rests on a button it can reach, so it presses as a key does.
+                Press(pressed);
             }
         }
         HandleQueuedClicks();

@@ -162,4 +162,62 @@ public sealed class UiFocusTests : IDisposable
         Assert.Null(Focused);
         Assert.Empty(_clicks);
     }
+
+    [Fact]
+    public void When_a_panel_closes_the_focus_goes_back_to_the_button_that_opened_it()
+    {
+        // Bottom opens a dialog over the menu; its Close shuts it again.
+        var canvas = _runtime.ActiveScene!.Find("Canvas")!;
+        var dialog = UiFixture.Blocker(canvas, "Dialog", Vector2.Zero, new Vector2(1280f, 720f)).GameObject;
+        var close = UiFixture.Button(dialog, "Close", "Close", new Vector2(0f, -200f), new Vector2(100f, 40f), _clicks);
+        close.OnClick.Add(() => dialog.SetActive(false));
+        _bottom.OnClick.Add(() => dialog.SetActive(true));
+        dialog.SetActive(false);
+        _runtime.Tick();
+
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Assert.Same(close, Focused);
+        Tap(Key.Enter);
+
+        Assert.Same(_bottom, Focused);
+        Assert.True(_runtime.Ui.FocusVisible);
+        Tap(Key.Up);
+        Assert.Same(_middle, Focused);
+    }
+
+    [Fact]
+    public void Left_and_right_go_to_a_button_level_with_the_focus_before_a_nearer_one_on_the_next_row()
+    {
+        // A stepper (minus, plus) over a wide toggle, as on a form: Right from minus is its plus.
+        var canvas = _runtime.ActiveScene!.Find("Canvas")!;
+        var minus = UiFixture.Button(canvas, "Minus", "-", new Vector2(-500f, -250f), new Vector2(56f, 28f), _clicks);
+        var plus = UiFixture.Button(canvas, "Plus", "+", new Vector2(-320f, -250f), new Vector2(56f, 28f), _clicks);
+        UiFixture.Button(canvas, "Toggle", "Off", new Vector2(-410f, -281f), new Vector2(240f, 28f), _clicks);
+        _runtime.Tick();
+        for (var i = 0; i < 4; i++)
+        {
+            Tap(Key.Tab);
+        }
+        Assert.Same(minus, Focused);
+
+        Tap(Key.Right);
+        Assert.Same(plus, Focused);
+        Tap(Key.Left);
+        Assert.Same(minus, Focused);
+    }
+
+    [Fact]
+    public void A_button_whose_panel_still_holds_touches_back_takes_the_focus_and_its_key_at_once()
+    {
+        // The first button's face ignores touches, as while its panel slides in.
+        _top.GetComponent<Image>()!.RaycastTarget = false;
+        _runtime.Tick();
+        Assert.Same(_top, Focused);
+
+        Tap(Key.Enter);
+
+        Assert.Equal(["Top"], _clicks);
+    }
 }

@@ -22,17 +22,31 @@ public sealed class MissionCaptionsTests
         runtime.Tick(2);
         Assert.Contains(Shown(runtime), texts.Down);
 
-        var seen = new List<string>();
-        for (var i = 0; i < 8 * 60; i++)
-        {
-            runtime.Tick();
-            if (Shown(runtime) is { } shown && (seen.Count == 0 || seen[^1] != shown))
-            {
-                seen.Add(shown);
-            }
-        }
-        Assert.Contains("Radio: 1 of 4 down.", seen);
+        Assert.Contains("Radio: 1 of 4 down.", Seen(runtime, 8f));
         Assert.Null(Shown(runtime));
+    }
+
+    [Fact]
+    public void The_radio_calls_the_last_minute_of_the_countdown()
+    {
+        using var runtime = GameAtLevel.Mission(1);
+        runtime.RunFor(2f);
+        GameManager.instance.m_leftTime = 60.5f;
+
+        Assert.Equal(["Radio: One minute left."], Seen(runtime, 1f));
+    }
+
+    [Fact]
+    public void The_radio_calls_getting_into_the_truck_and_its_damage()
+    {
+        using var runtime = GameAtLevel.Mission(4);
+        ShooterSystem.For(runtime.Engine).Player!.GodMode = true;
+        runtime.RunFor(2f);
+        runtime.TapKey(Dustline.Platform.Input.Key.I);
+        runtime.Tick(2);
+        GameManager.instance.DamagingCar(0.55f);
+
+        Assert.Equal(["Radio: You're in the truck. Drive to the marker.", "Radio: The truck is taking damage."], Seen(runtime, 6f));
     }
 
     [Fact]
@@ -71,6 +85,21 @@ public sealed class MissionCaptionsTests
         Assert.Equal("four", line.Showing);
         runtime.RunFor(CaptionLine.MaxSeconds + CaptionLine.FadeOutSeconds);
         Assert.Null(line.Showing);
+    }
+
+    /// <summary>The captions shown over the next <paramref name="seconds"/>, each once, in their order.</summary>
+    private static List<string> Seen(TestRuntime runtime, float seconds)
+    {
+        var seen = new List<string>();
+        for (var t = 0f; t < seconds; t += TestRuntime.Step)
+        {
+            runtime.Tick();
+            if (Shown(runtime) is { } shown && (seen.Count == 0 || seen[^1] != shown))
+            {
+                seen.Add(shown);
+            }
+        }
+        return seen;
     }
 
     private static string? Shown(TestRuntime runtime)

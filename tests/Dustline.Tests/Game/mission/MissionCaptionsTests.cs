@@ -27,6 +27,28 @@ public sealed class MissionCaptionsTests
     }
 
     [Fact]
+    public void One_enemy_noticing_the_player_calls_out_and_two_more_joining_in_call_the_group()
+    {
+        using var runtime = GameAtLevel.Mission(1);
+        ShooterSystem.For(runtime.Engine).Player!.GodMode = true;
+        var texts = GameContent.Load(runtime.Engine).Captions;
+        runtime.RunFor(2f);
+        var player = ShooterSystem.For(runtime.Engine).Player!.Transform.Position;
+        var enemies = runtime.ActiveScene!.FindComponents<EnemyAI>().Where(e => e.GameObject.ActiveInHierarchy && !e.Tuning.Passive).ToList();
+
+        enemies[0].Alert(player);
+        var first = Seen(runtime, 0.5f);
+        enemies[1].Alert(player);
+        enemies[2].Alert(player);
+        var then = Seen(runtime, 6f);
+
+        Assert.Contains(Assert.Single(first), texts.Spotted);
+        Assert.Equal(2, then.Count);
+        Assert.Equal(first[0], then[0]);
+        Assert.Contains(then[1], texts.GroupAlerted);
+    }
+
+    [Fact]
     public void The_radio_calls_the_last_minute_of_the_countdown()
     {
         using var runtime = GameAtLevel.Mission(1);

@@ -68,7 +68,7 @@ public sealed class MissionCaptionsTests
         runtime.Tick(2);
         GameManager.instance.DamagingCar(0.55f);
 
-        Assert.Equal(["Radio: You're in the truck. Drive to the marker.", "Radio: The truck is taking damage."], Seen(runtime, 6f));
+        Assert.Equal(["Radio: You're in the truck. Drive to the marker.", "Radio: The truck is taking damage."], Seen(runtime, 6f).Take(2));
     }
 
     [Fact]

@@ -69,12 +69,13 @@ internal sealed class PlaybackPace
             _stepsAsked--;
             return true;
         }
-        // A frame recorded as long as the window's own is due in it, whatever the float's last digit.
-        if (_due + Tolerance < step)
+        // A frame recorded as long as the window's own is due in it, whatever the float's last
+        // digit; one longer than the most that may wait (a hitch while loading) plays once that is full.
+        if (_due + Tolerance < step && _due + Tolerance < MostCatchUpSeconds * Speed)
         {
             return false;
         }
-        _due -= step;
+        _due = Math.Max(0, _due - step);
         return true;
     }
 }

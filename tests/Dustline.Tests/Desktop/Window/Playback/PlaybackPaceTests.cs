@@ -84,6 +84,33 @@ public sealed class PlaybackPaceTests
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(8f)]
+    public void A_frame_recorded_longer_than_the_window_may_wait_still_plays_and_the_next_follow(float speed)
+    {
+        var pace = new PlaybackPace();
+        pace.SetSpeed(speed);
+        var shown = 0;
+        var played = 0;
+        // A two-second hitch, as when a scene loads, then ordinary frames.
+        var steps = new[] { 2f, Step, Step, Step };
+        while (played < steps.Length && shown < 100)
+        {
+            pace.Pass(1.0 / 60);
+            shown++;
+            while (played < steps.Length && pace.Take(steps[played]))
+            {
+                played++;
+            }
+        }
+
+        Assert.Equal(steps.Length, played);
+        // The hitch waits no longer than the window lets a frame wait, whatever the speed; the others take their own time.
+        Assert.InRange(shown, 1, (int)(PlaybackPace.MostCatchUpSeconds * 60) + (int)MathF.Ceiling(3 / speed) + 2);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(4f)]
     [InlineData(-1f)]

@@ -126,14 +126,7 @@ public sealed class ControlsWindowTests : IDisposable
         ToolRun.Xdotool(_screen.Display, "mouseup", "1");
     }
 
-    private void Press(string window, string key)
-    {
-        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
-        ToolRun.Xdotool(_screen.Display, "keydown", key);
-        Thread.Sleep(80);
-        ToolRun.Xdotool(_screen.Display, "keyup", key);
-        Thread.Sleep(80);
-    }
+    private void Press(string window, string key) => ToolRun.PressKey(_screen.Display, window, key);
 
     private static readonly Regex SavedShotPattern = new(@"Screenshot saved: (\S+\.png)", RegexOptions.Compiled);
 }

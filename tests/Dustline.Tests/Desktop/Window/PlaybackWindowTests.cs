@@ -86,12 +86,5 @@ public sealed class PlaybackWindowTests : IDisposable
     private static long Frame(string output, string line) =>
         long.Parse(Regex.Match(output, Regex.Escape(line) + @"frame (\d+) of").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
 
-    private void Press(string window, string key)
-    {
-        ToolRun.Xdotool(_screen.Display, "windowactivate", "--sync", window);
-        ToolRun.Xdotool(_screen.Display, "keydown", key);
-        Thread.Sleep(80);
-        ToolRun.Xdotool(_screen.Display, "keyup", key);
-        Thread.Sleep(150);
-    }
+    private void Press(string window, string key) => ToolRun.PressKey(_screen.Display, window, key);
 }

@@ -40,4 +40,14 @@ internal static class ToolRun
         }
         return output.Trim();
     }
+
+    /// <summary>A key held long enough for a frame to see it (and let go), in the window brought to the front first.</summary>
+    public static void PressKey(string display, string window, string key)
+    {
+        Xdotool(display, "windowactivate", "--sync", window);
+        Xdotool(display, "keydown", key);
+        Thread.Sleep(80);
+        Xdotool(display, "keyup", key);
+        Thread.Sleep(80);
+    }
 }

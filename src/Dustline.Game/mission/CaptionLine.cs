@@ -37,7 +37,7 @@ public sealed class CaptionLine : Component
     public const float MaxWidth = 640f;
 
     public const float OneLineHeight = 40f;
-    public const float TwoLineHeight = 68f;
+    public const float TwoLineHeight = 58f;
 
     private readonly string[] _waiting = new string[MaxWaiting];
     private int _first;

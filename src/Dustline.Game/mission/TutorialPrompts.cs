@@ -11,7 +11,7 @@ using Dustline.Platform.Ui;
 namespace Dustline.Game.mission;
 
 /// <summary>
-/// The prompts that teach a new player the controls, one at a time under the crosshair, in the
+/// The prompts that teach a new player the controls, one at a time above the caption line, in the
 /// order of <see cref="TutorialStep"/>: each comes up once it is of use (the truck's door on
 /// foot by a parked truck, the driving keys at the wheel, picking a weapon with two to pick
 /// from), names the inputs of the device played last as bound, and goes once the player has
@@ -99,6 +99,9 @@ public sealed class TutorialPrompts : Component
     public CanvasGroup? Group { get; set; }
 
     public Text? Label { get; set; }
+
+    /// <summary>Hints that stand where the prompt does: while one shows, the prompt keeps out of sight.</summary>
+    public GameObject[] MakeWayFor { get; set; } = [];
 
     /// <summary>The colour a prompt's text takes once it is done.</summary>
     public Color DoneColor { get; set; } = Color.White;
@@ -333,7 +336,7 @@ public sealed class TutorialPrompts : Component
         _shownFor += dt;
         if (_doneFor < 0f)
         {
-            if (!Useful((TutorialStep)_current))
+            if (!Done(_current) && !Useful((TutorialStep)_current))
             {
                 // Got into or out of the truck: another prompt is of use now; this one comes back when it is again.
                 Close(again: true);
@@ -357,14 +360,14 @@ public sealed class TutorialPrompts : Component
             Refresh();
             if (Group is not null)
             {
-                Group.Alpha = MathF.Min(1f, _shownFor / FadeSeconds);
+                Group.Alpha = MakingWay() ? 0f : MathF.Min(1f, _shownFor / FadeSeconds);
             }
             return;
         }
         _doneFor += dt;
         if (Group is not null)
         {
-            Group.Alpha = Math.Clamp(1f - ((_doneFor - DoneSeconds) / FadeSeconds), 0f, 1f);
+            Group.Alpha = MakingWay() ? 0f : Math.Clamp(1f - ((_doneFor - DoneSeconds) / FadeSeconds), 0f, 1f);
         }
         if (_doneFor >= DoneSeconds + FadeSeconds)
         {
@@ -402,6 +405,18 @@ public sealed class TutorialPrompts : Component
                 _texts[(step * 4) + variant] = PromptTexts.For((TutorialStep)step, _actionOf, pad: variant >= 2, scoped: (variant & 1) == 1);
             }
         }
+    }
+
+    private bool MakingWay()
+    {
+        foreach (var hint in MakeWayFor)
+        {
+            if (hint.IsAlive && hint.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void MarkSeen(int step)

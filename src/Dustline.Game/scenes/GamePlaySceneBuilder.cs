@@ -83,6 +83,10 @@ public static class GamePlaySceneBuilder
         if (level?.Truck is { } truck)
         {
             TruckBuilder.Build(scene, controller, rig, shooterHud, inputSwitch, truck, content.Truck.ToTuning(), options);
+            if (scene.Find(VehicleHudBuilder.RightingHintName) is { } hint)
+            {
+                prompts.MakeWayFor = [hint];
+            }
         }
     }
 

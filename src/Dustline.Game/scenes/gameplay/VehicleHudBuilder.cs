@@ -17,6 +17,8 @@ namespace Dustline.Game.scenes.gameplay;
 /// </summary>
 public static class VehicleHudBuilder
 {
+    public const string RightingHintName = "RightingHint";
+
     public const string RightingHintText = "On its side? Press [F] to put the truck back on its wheels";
 
     public static GameObject Build(GameObject playPanel, VehicleController vehicle, InputAction right)
@@ -30,7 +32,7 @@ public static class VehicleHudBuilder
         UiKit.Label(box.GameObject, "TruckHealthLabel", "HEALTH", UiKit.BottomLeft, new Vector2(10f, 36f), new Vector2(200f, 22f), 16f, TextAlignment.MiddleLeft);
         var health = UiKit.Bar(box.GameObject, "TruckHealthBar", UiKit.BottomLeft, new Vector2(10f, 8f), new Vector2(280f, 26f), Color.FromHex("#D98324"), 1f);
 
-        var hint = UiKit.Box(root, "RightingHint", UiKit.Centre, new Vector2(0f, -150f), new Vector2(640f, 50f), UiTheme.PanelFace);
+        var hint = UiKit.Box(root, RightingHintName, UiKit.Centre, new Vector2(0f, -150f), new Vector2(640f, 50f), UiTheme.PanelFace);
         hint.RaycastTarget = false;
         var hintText = UiKit.Label(hint.GameObject, "RightingHintText", RightingHintText, UiKit.Centre, Vector2.Zero, new Vector2(620f, 46f), 22f);
         hintText.Color = UiTheme.Accent;

@@ -96,6 +96,30 @@ public sealed class TutorialPromptsTests
     }
 
     [Fact]
+    public void On_a_truck_level_the_door_then_the_driving_keys_show_and_the_prompt_makes_way_for_the_righting_hint()
+    {
+        using var runtime = Mission(new MemorySettingsStore(), store => store.SetInt("tutorial_moveAndLook", 1), level: 4);
+        var prompts = Prompts(runtime);
+        runtime.RunFor(TutorialPrompts.FirstDelay + 1f);
+        Assert.Equal("Walk to the truck's driver's door and get in  [I]", Shown(runtime));
+
+        runtime.TapKey(Key.I);
+        runtime.RunFor(TutorialPrompts.DoneSeconds + TutorialPrompts.FadeSeconds + TutorialPrompts.GapSeconds + 0.5f);
+        Assert.Equal(1, runtime.Engine.Store.GetInt("tutorial_door"));
+        Assert.Equal(TutorialStep.Drive, prompts.Showing);
+        Assert.Equal("Throttle  [W]     Brake  [S]     Steer  [A D]     Get out  [I]", Shown(runtime));
+
+        var hint = runtime.ActiveScene!.Find(VehicleHudBuilder.RightingHintName)!;
+        var group = runtime.ActiveScene.Find(TutorialPromptsBuilder.Name)!.GetComponent<CanvasGroup>()!;
+        hint.SetActive(true);
+        runtime.Tick();
+        Assert.Equal(0f, group.Alpha);
+        hint.SetActive(false);
+        runtime.Tick();
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
     public void With_the_option_off_no_prompt_shows_and_nothing_is_kept()
     {
         using var runtime = Mission(new MemorySettingsStore(), store => store.SetInt("opt_tutorialPrompts", 0));
@@ -109,9 +133,9 @@ public sealed class TutorialPromptsTests
         Assert.DoesNotContain(runtime.Engine.Store.Snapshot(), e => e.Key.StartsWith("tutorial_", StringComparison.Ordinal));
     }
 
-    private static TestRuntime Mission(ISettingsStore store, Action<ISettingsStore>? before = null)
+    private static TestRuntime Mission(ISettingsStore store, Action<ISettingsStore>? before = null, int level = 1)
     {
-        var runtime = new TestRuntime(store).StoreLevel(1);
+        var runtime = new TestRuntime(store).StoreLevel(level);
         before?.Invoke(store);
         runtime.Open(SceneNames.GamePlay, GameAtLevel.MissionFrames);
         ShooterSystem.For(runtime.Engine).Player!.GodMode = true;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustline.Platform.Input;
 
 namespace Dustline.Desktop.Input;
@@ -20,6 +21,9 @@ internal interface IButtonSource
 
     /// <summary>True when the button was up at the poll before the last and down at the last.</summary>
     bool IsMouseButtonPressed(MouseButton button);
+
+    /// <summary>The pointer at the last poll, in window pixels.</summary>
+    Vector2 PointerPosition();
 
     /// <summary>Presses of the button since the last read as the system itself counted them (0 where it cannot tell).</summary>
     int TakeSystemPresses(MouseButton button);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustline.Platform.Input;
 using Raylib_cs;
 using MouseButton = Dustline.Platform.Input.MouseButton;
@@ -23,6 +24,8 @@ internal sealed class RaylibButtons : IButtonSource, IDisposable
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)(int)button);
 
     public bool IsMouseButtonPressed(MouseButton button) => Raylib.IsMouseButtonPressed((Raylib_cs.MouseButton)(int)button);
+
+    public Vector2 PointerPosition() => Raylib.GetMousePosition();
 
     public int TakeSystemPresses(MouseButton button) => _raw?.TakePresses(button) ?? 0;
 

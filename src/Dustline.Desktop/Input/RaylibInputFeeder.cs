@@ -59,24 +59,16 @@ internal sealed class RaylibInputFeeder : IDisposable
     /// <summary>Drops the mouse movement of the next frames (after the cursor is captured or released).</summary>
     public void IgnoreMouseJump() => _jumps.Expect();
 
+    /// <summary>This frame's presses for what the ad SDK shows over the game; none while a script holds the buttons.</summary>
+    public OverlayPresses Overlay { get; } = new();
+
     public void Feed()
     {
         _ui?.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (ButtonsFromScript)
-        {
-            _buttons.BeginRead(counting: false);
-        }
-        else if (Withhold)
-        {
-            _withheld.Swallow(_buttons, _missed, _input);
-        }
-        else
-        {
-            FeedButtons();
-        }
+        ReadButtons();
         // A captured cursor turns the view; it points at nothing on screen, so no button is
         // hovered or clicked by it while the player shoots.
-        _input.SetMousePosition(_input.CursorCaptured || Withhold ? OffScreen : Raylib.GetMousePosition());
+        _input.SetMousePosition(_input.CursorCaptured || Withhold ? OffScreen : _buttons.PointerPosition());
         var position = Raylib.GetWindowPosition();
         var place = new WindowPlace((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.AddMouseDelta(_jumps.Filter(Raylib.GetMouseDelta(), place, Raylib.IsWindowResized(), Raylib.GetTime()));
@@ -89,7 +81,28 @@ internal sealed class RaylibInputFeeder : IDisposable
 
     public void Dispose() => (_buttons as IDisposable)?.Dispose();
 
-    /// <summary>The keys and mouse buttons of this frame.</summary>
+    /// <summary>
+    /// The keys and mouse buttons of this frame: to the game, or while something covers it to
+    /// <see cref="Overlay"/> alone; with a script holding them, to neither.
+    /// </summary>
+    internal void ReadButtons()
+    {
+        Overlay.Begin(_buttons.PointerPosition());
+        if (ButtonsFromScript)
+        {
+            _buttons.BeginRead(counting: false);
+        }
+        else if (Withhold)
+        {
+            _withheld.Swallow(_buttons, _missed, _input, Overlay);
+        }
+        else
+        {
+            FeedButtons();
+        }
+    }
+
+    /// <summary>The keys and mouse buttons of this frame, to the game (and a click to <see cref="Overlay"/>, for the banners).</summary>
     internal void FeedButtons()
     {
         _buttons.BeginRead(counting: true);
@@ -100,6 +113,7 @@ internal sealed class RaylibInputFeeder : IDisposable
             {
                 _keyQueued[(int)key] = true;
             }
+            Overlay.Press(key);
         }
         foreach (var key in Keys)
         {
@@ -127,7 +141,12 @@ internal sealed class RaylibInputFeeder : IDisposable
         foreach (var button in MouseButtons)
         {
             var down = _buttons.IsMouseButtonDown(button);
-            var missed = _missed[(int)button].Update(_buttons.TakeSystemPresses(button), _buttons.IsMouseButtonPressed(button));
+            var polled = _buttons.IsMouseButtonPressed(button);
+            var missed = _missed[(int)button].Update(_buttons.TakeSystemPresses(button), polled);
+            if (button == MouseButton.Left && (polled || missed > 0))
+            {
+                Overlay.Click();
+            }
             if (_withheld.StillHeld(button, down))
             {
                 continue;

@@ -14,12 +14,16 @@ internal sealed class WithheldButtons(int keySlots, int mouseSlots)
     private readonly Key[] _allKeys = Enum.GetValues<Key>();
     private readonly MouseButton[] _allButtons = Enum.GetValues<MouseButton>();
 
-    /// <summary>One frame under the cover: everything is read, nothing passed on, the game's inputs let go.</summary>
-    public void Swallow(IButtonSource buttons, MissedPresses[] missed, InputSystem input)
+    /// <summary>
+    /// One frame under the cover: everything is read, nothing passed on, the game's inputs let
+    /// go; the presses go to <paramref name="overlay"/> (the cover's) alone.
+    /// </summary>
+    public void Swallow(IButtonSource buttons, MissedPresses[] missed, InputSystem input, OverlayPresses overlay)
     {
         buttons.BeginRead(counting: true);
-        while (buttons.NextKeyPressed() != Key.Null)
+        for (var key = buttons.NextKeyPressed(); key != Key.Null; key = buttons.NextKeyPressed())
         {
+            overlay.Press(key);
         }
         foreach (var key in _allKeys)
         {
@@ -31,7 +35,12 @@ internal sealed class WithheldButtons(int keySlots, int mouseSlots)
         foreach (var button in _allButtons)
         {
             var down = buttons.IsMouseButtonDown(button);
-            missed[(int)button].Update(buttons.TakeSystemPresses(button), buttons.IsMouseButtonPressed(button));
+            var polled = buttons.IsMouseButtonPressed(button);
+            var unseen = missed[(int)button].Update(buttons.TakeSystemPresses(button), polled);
+            if (button == MouseButton.Left && (polled || unseen > 0))
+            {
+                overlay.Click();
+            }
             _mouse[(int)button] |= down;
         }
         input.ReleaseAll();

@@ -60,6 +60,7 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen, IReplayViewer
     private RaylibInputFeeder? _feeder;
     private RaylibAudioOutput? _sound;
     private AdOverlayRenderer? _adOverlay;
+    private readonly ShownBanners _banners = new();
     private bool _cursorCaptured;
     private string? _captureThisFrame;
     private bool _screenshotKeyPressed;
@@ -219,7 +220,7 @@ internal sealed class WindowHost : IDisposable, IPlaybackScreen, IReplayViewer
         // and a replay's come in the same order.
         if (_ads is not null)
         {
-            AdOverlayInput.Handle(_ads, _ui, _adOverlay!, Keep);
+            AdOverlayInput.Handle(_ads, _ui, _banners, _feeder.Overlay, Keep);
         }
         AdCoverGate.Apply(_engine);
         FollowCursorCapture();

@@ -22,7 +22,7 @@ internal sealed class AdOverlayRenderer
 
     private readonly TextPainter _text;
     private readonly AdCreative _creative;
-    private readonly List<BannerView> _banners = [];
+    private readonly ShownBanners _banners = new();
 
     public AdOverlayRenderer(TextPainter text)
     {
@@ -53,41 +53,17 @@ internal sealed class AdOverlayRenderer
         }
     }
 
-    /// <summary>The banner under the pointer and its place among the banners not destroyed, oldest first.</summary>
-    public BannerView? BannerAt(AdSdkSystem sdk, UiSystem ui, Vector2 pointer, out int index)
-    {
-        sdk.GetBanners(_banners);
-        for (var i = _banners.Count - 1; i >= 0; i--)
-        {
-            var banner = _banners[i];
-            if (banner.IsShown && ScreenRect(banner, ui).Contains(pointer))
-            {
-                index = i;
-                return banner;
-            }
-        }
-        index = -1;
-        return null;
-    }
-
     private void DrawBanners(AdSdkSystem sdk, UiSystem ui)
     {
-        sdk.GetBanners(_banners);
-        foreach (var banner in _banners)
+        foreach (var banner in _banners.Read(sdk))
         {
             if (!banner.IsShown)
             {
                 continue;
             }
-            _creative.Banner(ScreenRect(banner, ui), banner.Size);
+            _creative.Banner(ShownBanners.ScreenRect(banner, ui), banner.Size);
             DrawCreative(ui.ScaleFactor);
         }
-    }
-
-    private static UiRect ScreenRect(BannerView banner, UiSystem ui)
-    {
-        var canvas = ui.CanvasSize;
-        return ui.CanvasToScreen(BannerPlacement.CanvasRect(banner, canvas.X, canvas.Y));
     }
 
     private void DrawCreative(float scale)

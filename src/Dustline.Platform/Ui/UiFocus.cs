@@ -164,9 +164,23 @@ internal sealed class UiFocus
         return null;
     }
 
-    /// <summary>The next or previous reachable button of <paramref name="column"/> in reading order; at either end the focus stays.</summary>
+    /// <summary>The next or previous reachable button of <paramref name="column"/> in its order (reading order unless it lists one); at either end the focus stays.</summary>
     private Button StepInColumn(Button from, FocusColumn column, int step)
     {
+        var order = column.Order;
+        var at = order.IndexOf(from);
+        if (at >= 0)
+        {
+            // The form's own order; a button out of reach now is stepped over.
+            for (var i = at + step; i >= 0 && i < order.Count; i += step)
+            {
+                if (_candidates.Contains(order[i]))
+                {
+                    return order[i];
+                }
+            }
+            return from;
+        }
         var index = _candidates.IndexOf(from);
         for (var i = index + step; i >= 0 && i < _candidates.Count; i += step)
         {

@@ -12,7 +12,8 @@ namespace Dustline.Game.scenes.options;
 /// <summary>
 /// The Options panel ("dailOptions"): a screen over its parent with a centred, titled box of
 /// rows (a caption, then "-", the value and "+", or one toggle showing "On" / "Off") and a Back
-/// button. Every control is a button named after the <see cref="OptionsPanel"/> operation it
+/// button. The rows (each on its object "Row N") are laid out by <see cref="FormRows"/>: in one
+/// column while they fit the screen, else in two; a new row only needs its line here. Every control is a button named after the <see cref="OptionsPanel"/> operation it
 /// calls. Built hidden; the panel's <see cref="OptionsPanel.BtnOptions"/> opens it.
 /// </summary>
 public static class OptionsPanelBuilder
@@ -42,11 +43,13 @@ public static class OptionsPanelBuilder
     public const string SubtitlesCaption = "Subtitles";
     public const string TutorialPromptsCaption = "Tutorial prompts";
 
-    public static readonly Vector2 BoxSize = new(620f, 694f);
+    /// <summary>The width of a column of rows: the caption on the left, the controls on the right.</summary>
+    public const float ColumnWidth = 580f;
 
     private const float Margin = 30f;
     private const float FirstRowTop = 62f;
     private const float RowPitch = 31f;
+    private const float FootHeight = 78f;
     private const float RowHeight = 28f;
     private const float StepButtonWidth = 56f;
     private const float ValueWidth = 128f;
@@ -71,12 +74,18 @@ public static class OptionsPanelBuilder
         var panel = screen.GameObject.AddComponent<OptionsPanel>();
         panel.dailReturn = returnTo;
 
-        var box = UiKit.Box(screen.GameObject, PanelName + " Box", UiKit.Centre, Vector2.Zero, BoxSize, UiTheme.PanelFace);
+        var box = UiKit.Box(screen.GameObject, PanelName + " Box", UiKit.Centre, Vector2.Zero, new Vector2(ColumnWidth, FirstRowTop + FootHeight), UiTheme.PanelFace);
         box.RaycastTarget = false;
         var rows = box.GameObject;
         // Up and Down walk every control in turn, the steppers' two buttons and the bottom row included.
         rows.AddComponent<FocusColumn>();
-        UiKit.Label(rows, PanelName + " Title", Title, UiKit.Top, new Vector2(0f, -10f), new Vector2(BoxSize.X - 20f, 44f), 32f).Color = UiTheme.ButtonFace;
+        var form = rows.AddComponent<FormRows>();
+        form.box = box.RectTransform;
+        form.columnWidth = ColumnWidth;
+        form.headHeight = FirstRowTop;
+        form.footHeight = FootHeight;
+        form.pitch = RowPitch;
+        UiKit.Label(rows, PanelName + " Title", Title, UiKit.Top, new Vector2(0f, -10f), new Vector2(2f * ColumnWidth, 44f), 32f).Color = UiTheme.ButtonFace;
 
         panel.sensitivityTxt = Stepper(rows, 0, "Sensitivity", SensitivityCaption, panel.SensitivityDown, panel.SensitivityUp);
         panel.invertYTxt = Toggle(rows, 1, "InvertY", InvertYCaption, panel.InvertY);
@@ -95,13 +104,14 @@ public static class OptionsPanelBuilder
         panel.difficultyTxt = Stepper(rows, 14, "Difficulty", DifficultyCaption, panel.DifficultyDown, panel.DifficultyUp);
         panel.subtitlesTxt = Toggle(rows, 15, "Subtitles", SubtitlesCaption, panel.Subtitles);
         panel.tutorialPromptsTxt = Toggle(rows, 16, "TutorialPrompts", TutorialPromptsCaption, panel.TutorialPrompts);
-        PrivacyButtonBuilder.Build(rows, UiKit.TopRight, new Vector2(-Margin, Caption(rows, 17, "Privacy", PrivacyCaption)), new Vector2(ControlsWidth, RowHeight), 20f);
+        PrivacyButtonBuilder.Build(Caption(rows, 17, "Privacy", PrivacyCaption), UiKit.TopRight, new Vector2(-Margin, 0f), new Vector2(ControlsWidth, RowHeight), 20f);
 
         panel.controlsPanel = ControlsPanelBuilder.Build(parent, screen.GameObject, dimmed);
         panel.helpPanel = HelpPanelBuilder.Build(parent, screen.GameObject, dimmed);
-        UiKit.Button(rows, ControlsName, ControlsName, UiKit.Bottom, new Vector2(-(BackSize.X + 12f), BottomRowY), BackSize, panel.BtnControls);
-        UiKit.Button(rows, HelpName, HelpName, UiKit.Bottom, new Vector2(0f, BottomRowY), BackSize, panel.BtnHelp);
-        UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(BackSize.X + 12f, BottomRowY), BackSize, panel.OptionsBack);
+        form.AddFoot(UiKit.Button(rows, ControlsName, ControlsName, UiKit.Bottom, new Vector2(-(BackSize.X + 12f), BottomRowY), BackSize, panel.BtnControls));
+        form.AddFoot(UiKit.Button(rows, HelpName, HelpName, UiKit.Bottom, new Vector2(0f, BottomRowY), BackSize, panel.BtnHelp));
+        form.AddFoot(UiKit.Button(rows, BackName, "Back  [Esc]", UiKit.Bottom, new Vector2(BackSize.X + 12f, BottomRowY), BackSize, panel.OptionsBack));
+        form.LayOut();
         if (animated)
         {
             MenuPanels.AnimateEntry(screen.GameObject, scaleFrom: [box.GameObject], buttons: MenuPanels.ButtonsOf(box.GameObject));
@@ -132,28 +142,33 @@ public static class OptionsPanelBuilder
     /// <summary>A row with "-", the value and "+" (buttons <paramref name="operation"/> + "Down" / "Up"); returns the value's label.</summary>
     private static Text Stepper(GameObject box, int row, string operation, string caption, Action down, Action up)
     {
-        var top = Caption(box, row, operation, caption);
+        var line = Caption(box, row, operation, caption);
         var size = new Vector2(StepButtonWidth, RowHeight);
         // An en dash: a minus as wide as the plus (a hyphen looks lost on the button).
-        UiKit.Button(box, operation + "Down", "\u2013", UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth + ValueWidth), top), size, down, 26f);
-        UiKit.Button(box, operation + "Up", "+", UiKit.TopRight, new Vector2(-Margin, top), size, up, 26f);
-        return UiKit.Label(box, operation + " Value", string.Empty, UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth), top), new Vector2(ValueWidth, RowHeight), ValueSize);
+        UiKit.Button(line, operation + "Down", "\u2013", UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth + ValueWidth), 0f), size, down, 26f);
+        UiKit.Button(line, operation + "Up", "+", UiKit.TopRight, new Vector2(-Margin, 0f), size, up, 26f);
+        return UiKit.Label(line, operation + " Value", string.Empty, UiKit.TopRight, new Vector2(-(Margin + StepButtonWidth), 0f), new Vector2(ValueWidth, RowHeight), ValueSize);
     }
 
     /// <summary>A row with one button, named <paramref name="operation"/>, that shows the state; returns its label.</summary>
     private static Text Toggle(GameObject box, int row, string operation, string caption, Action toggle)
     {
-        var top = Caption(box, row, operation, caption);
-        var button = UiKit.Button(box, operation, OptionsPanel.OffText, UiKit.TopRight, new Vector2(-Margin, top), new Vector2(ControlsWidth, RowHeight), toggle, ValueSize);
+        var line = Caption(box, row, operation, caption);
+        var button = UiKit.Button(line, operation, OptionsPanel.OffText, UiKit.TopRight, new Vector2(-Margin, 0f), new Vector2(ControlsWidth, RowHeight), toggle, ValueSize);
         return button.GameObject.GetComponentInChildren<Text>()!;
     }
 
-    /// <summary>The row's caption on the left; returns the row's top, in the box's units.</summary>
-    private static float Caption(GameObject box, int row, string operation, string caption)
+    /// <summary>
+    /// The row's object ("Row N", in the form's order) with its caption on the left; returns it,
+    /// for the row's controls on the right. Row numbers go up by one from 0.
+    /// </summary>
+    private static GameObject Caption(GameObject box, int row, string operation, string caption)
     {
-        var top = -(FirstRowTop + (row * RowPitch));
-        var width = BoxSize.X - (2f * Margin) - ControlsWidth - 20f;
-        UiKit.Label(box, operation + " Caption", caption, UiKit.TopLeft, new Vector2(Margin, top), new Vector2(width, RowHeight), CaptionSize, TextAlignment.MiddleLeft);
-        return top;
+        var line = box.Scene.CreateObject("Row " + row.ToString(System.Globalization.CultureInfo.InvariantCulture), box);
+        line.AddComponent<RectTransform>().Place(UiKit.TopLeft, new Vector2(0f, -(FirstRowTop + (row * RowPitch))), new Vector2(ColumnWidth, RowHeight));
+        box.GetComponent<FormRows>()!.AddRow(line.GetComponent<RectTransform>()!);
+        var width = ColumnWidth - (2f * Margin) - ControlsWidth - 20f;
+        UiKit.Label(line, operation + " Caption", caption, UiKit.TopLeft, new Vector2(Margin, 0f), new Vector2(width, RowHeight), CaptionSize, TextAlignment.MiddleLeft);
+        return line;
     }
 }

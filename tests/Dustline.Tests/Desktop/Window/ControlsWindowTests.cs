@@ -12,7 +12,7 @@ public sealed class ControlsWindowTests : IDisposable
     // Window pixels at 1280 x 720, where the layout places them: the main menu's Options, the
     // Options panel's Controls, the Controls panel's Reload.
     private static readonly (int X, int Y) OptionsButton = (640, 480);
-    private static readonly (int X, int Y) ControlsButton = (446, 668);
+    private static readonly (int X, int Y) ControlsButton = (446, 531);
     private static readonly (int X, int Y) ReloadButton = (640, 189);
 
     private readonly VirtualScreen _screen;

@@ -16,8 +16,8 @@ public sealed class FramePacingWindowTests : IDisposable
 {
     // Window pixels at 1280 x 720: the main menu's Options, the Options panel's Vsync toggle and the frame cap's "+".
     private static readonly (int X, int Y) OptionsButton = (640, 480);
-    private static readonly (int X, int Y) VsyncButton = (800, 399);
-    private static readonly (int X, int Y) FrameCapUpButton = (892, 430);
+    private static readonly (int X, int Y) VsyncButton = (1070, 257);
+    private static readonly (int X, int Y) FrameCapUpButton = (1162, 289);
 
     private readonly VirtualScreen _screen;
     private readonly WindowTestFolder _folder = new();

@@ -525,7 +525,7 @@ public sealed class OptionsTests
 
     /// <summary>A menu scene with an Options button on a panel and the real Options panel, opened.</summary>
     [Fact]
-    public void Down_walks_every_control_of_the_panel_in_reading_order_to_back_and_up_walks_back()
+    public void Down_walks_every_control_of_the_panel_row_by_row_to_back_and_up_walks_back()
     {
         using var runtime = OpenMenuPanel();
         runtime.RunFor(1f);
@@ -548,11 +548,12 @@ public sealed class OptionsTests
         Assert.Equal(OptionsPanelBuilder.BackName, walked[^1]);
         Assert.Equal(controls.Count, walked.Distinct().Count());
         Assert.Equal(controls.Count, walked.Count);
-        var centres = walked.Select(name => runtime.Ui.GetCanvasRect(runtime.ActiveScene.Find(name)!)!.Value.Center).ToList();
-        for (var i = 1; i < centres.Count; i++)
+        // Row by row in the form's order (left to right within a row), then the buttons at the foot left to right.
+        var places = walked.Select(name => Place(runtime, name)).ToList();
+        for (var i = 1; i < places.Count; i++)
         {
-            var (before, after) = (centres[i - 1], centres[i]);
-            Assert.True(after.Y < before.Y - 20f || (MathF.Abs(after.Y - before.Y) <= 20f && after.X > before.X), $"{walked[i]} is not after {walked[i - 1]}");
+            var (before, after) = (places[i - 1], places[i]);
+            Assert.True(after.Row > before.Row || (after.Row == before.Row && after.X > before.X), $"{walked[i]} is not after {walked[i - 1]}");
         }
 
         for (var i = 0; i < controls.Count; i++)
@@ -561,6 +562,21 @@ public sealed class OptionsTests
             runtime.Tick();
         }
         Assert.Equal("SensitivityDown", runtime.Ui.FocusedButton!.Name);
+    }
+
+    /// <summary>The number of the form's row a control stands in (the foot's buttons after every row) and its left to right place.</summary>
+    private static (int Row, float X) Place(TestRuntime runtime, string name)
+    {
+        var obj = runtime.ActiveScene!.Find(name)!;
+        var x = runtime.Ui.GetCanvasRect(obj)!.Value.Center.X;
+        for (var up = obj.Parent; up is not null; up = up.Parent)
+        {
+            if (up.Name.StartsWith("Row ", StringComparison.Ordinal))
+            {
+                return (int.Parse(up.Name.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture), x);
+            }
+        }
+        return (int.MaxValue, x);
     }
 
     private static void Collect(GameObject obj, List<Button> buttons)

@@ -549,7 +549,8 @@ public sealed class EnemyAI : Component
             return;
         }
         var distance = Vector3.Distance(eye, target);
-        var chance = EnemyAim.HitChance(Tuning.Accuracy, distance, _playerController?.HorizontalSpeed ?? 0f, Brain?.TimeOnTarget ?? 0f, Tuning.AimSettleTime);
+        var chance = EnemyAim.HitChance(Tuning.Accuracy, distance, _playerController?.HorizontalSpeed ?? 0f, Brain?.TimeOnTarget ?? 0f, Tuning.AimSettleTime) *
+                     EnemyAim.OnTheRun(_speed, Tuning.WalkSpeed);
         if (random.Value() < chance)
         {
             ShotsHit++;
@@ -583,7 +584,8 @@ public sealed class EnemyAI : Component
             MarkMiss(muzzle, target, 0f);
             return;
         }
-        var chance = EnemyAim.HitChance(Tuning.Accuracy, Vector3.Distance(eye, target), mount.Speed, Brain?.TimeOnTarget ?? 0f, Tuning.AimSettleTime);
+        var chance = EnemyAim.HitChance(Tuning.Accuracy, Vector3.Distance(eye, target), mount.Speed, Brain?.TimeOnTarget ?? 0f, Tuning.AimSettleTime) *
+                     EnemyAim.OnTheRun(_speed, Tuning.WalkSpeed);
         if (Engine.Random.Value() < chance)
         {
             ShotsHit++;

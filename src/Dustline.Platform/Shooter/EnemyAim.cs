@@ -5,7 +5,8 @@ namespace Dustline.Platform.Shooter;
 /// accuracy at close range and falls with distance (to half at <see cref="HalfDistance"/>) and
 /// with the speed of the target (a sprinting player is hit about half as often as a standing one),
 /// and it settles over the time the enemy has watched the target: a third of it at first, all
-/// of it after the settle time.
+/// of it after the settle time. An enemy shooting on the run (faster than it walks) hits less
+/// often again (<see cref="OnTheRun"/>).
 /// </summary>
 public static class EnemyAim
 {
@@ -20,6 +21,12 @@ public static class EnemyAim
 
     /// <summary>The share of the accuracy of a shot fired the moment the target is first watched.</summary>
     public const float FirstShotShare = 1f / 3f;
+
+    /// <summary>Speed (m/s) beyond its walking pace at which a running shooter's chance is halved.</summary>
+    public const float RunningHalvingSpeed = 2.4f;
+
+    /// <summary>The share of its accuracy an enemy keeps moving at <paramref name="speed"/> when it walks at <paramref name="walkSpeed"/>.</summary>
+    public static float OnTheRun(float speed, float walkSpeed) => 1f / (1f + (MathF.Max(speed - walkSpeed, 0f) / RunningHalvingSpeed));
 
     /// <summary>The share of its accuracy an enemy has after watching its target for <paramref name="watched"/> seconds.</summary>
     public static float Settle(float watched, float settleTime)

@@ -32,6 +32,9 @@ public sealed class EnemyBrain
     /// <summary>A player who stays within this distance (metres) of where it was is holding one spot.</summary>
     public const float HoldRadius = 4f;
 
+    /// <summary>Seconds out of sight near where the player was before the enemy works round the place to find it.</summary>
+    public const float LookRoundAfter = 1.5f;
+
     /// <summary>Seconds after which a flank that has not got round ends where it is.</summary>
     public const float FlankTimeout = 15f;
 
@@ -434,6 +437,14 @@ public sealed class EnemyBrain
         {
             case EnemyState.Searching:
                 MoveSpeed = _tuning.RunSpeed;
+                if (distance <= _tuning.KeepAway + 1f && TimeSinceSeen > LookRoundAfter)
+                {
+                    // Near where the player was and still no sight of it (a wall between, say): work round the place.
+                    MoveSpeed = _tuning.WalkSpeed;
+                    var round = (Bearing(Flat(self - player)) + (_flankSign * FlankStride)) * Rotations.Deg2Rad;
+                    SetMove(player + (new Vector3(MathF.Sin(round), 0f, MathF.Cos(round)) * MathF.Max(distance, 4f)) + Spread(senses), self);
+                    break;
+                }
                 SetMove(Short(self, player, distance, _tuning.KeepAway) + Spread(senses), self);
                 if (!HasMoveTarget)
                 {

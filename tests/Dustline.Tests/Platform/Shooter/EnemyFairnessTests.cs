@@ -320,6 +320,15 @@ public sealed class EnemyFairnessTests
         Assert.Equal(0.6f * share, EnemyAim.HitChance(0.6f, distance, speed, watched, 3f), 3);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)] // standing
+    [InlineData(1.8f, 1f)] // at a walk
+    [InlineData(4.2f, 0.5f)] // running
+    public void A_shooter_on_the_run_hits_less_often_than_one_at_a_walk(float speed, float share)
+    {
+        Assert.Equal(share, EnemyAim.OnTheRun(speed, 1.8f), 3);
+    }
+
     private static EnemyAlertMark MarkOf(EnemyAI enemy) =>
         enemy.GameObject.FindChild(EnemyAlertMark.ObjectName)!.GetComponent<EnemyAlertMark>()!;
 

@@ -70,6 +70,23 @@ public sealed class EnemyTacticsTests
     }
 
     [Fact]
+    public void An_enemy_told_of_a_player_close_behind_a_wall_works_round_the_wall_to_find_it()
+    {
+        using var runtime = new TestRuntime(seed: 4);
+        var arena = new Arena(runtime)
+            .Wall(new Vector3(0f, 0f, 3f), new Vector3(4f, 2.5f, 0.5f))
+            .Enemy(new Vector3(0f, 0f, 8f), 180f, Harmless)
+            .Load();
+        var enemy = arena[0];
+        enemy.Alert(Vector3.Zero);
+        Assert.False(enemy.SeesPlayer);
+
+        arena.RunUntil(() => enemy.SeesPlayer, 10f);
+
+        Assert.True(enemy.SeesPlayer, $"still {enemy.State} at {enemy.Transform.Position}");
+    }
+
+    [Fact]
     public void A_player_who_holds_one_spot_gets_flanked()
     {
         using var runtime = new TestRuntime(seed: 5);

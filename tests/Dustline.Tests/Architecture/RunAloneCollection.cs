@@ -1,8 +1,9 @@
 namespace Dustline.Tests.Architecture;
 
 /// <summary>
-/// Tests that look at the whole process's class-wide fields: they run after the parallel tests, one at a time, since
-/// any other test's runtime may set those fields while they look.
+/// Tests that need the process to themselves, run after the parallel tests, one at a time: those that look at the
+/// whole process's class-wide fields (any other test's runtime may set them while they look), and the counts of bytes
+/// allocated by a stretch of play.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RunAloneCollection

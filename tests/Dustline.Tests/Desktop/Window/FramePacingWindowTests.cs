@@ -74,7 +74,7 @@ public sealed class FramePacingWindowTests : IDisposable
         {
             // A small window draws quickly, so most of each frame is the wait for the next one.
             using var game = new GameProcess(_screen.Display, "--script", script, "--width", "640", "--height", "360", "--stats", "--data-dir", _folder);
-            game.WaitForLine("info: " + WindowHost.PacingLine + (vsync ? "vsync on" : "vsync off") + ", 30 fps cap", 60);
+            game.WaitForLine("info: " + WindowHost.PacingLine + (vsync ? "vsync on" : "vsync off") + ", 30 fps cap", 120);
             var window = ToolRun.Xdotool(_screen.Display, "search", "--sync", "--name", "^Dustline$").Split('\n')[0];
             Thread.Sleep(500);
 

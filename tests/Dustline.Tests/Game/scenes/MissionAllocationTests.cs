@@ -1,6 +1,7 @@
 using Dustline.Game.mission;
 using Dustline.Game.scenes;
 using Dustline.Platform.Shooter;
+using Dustline.Tests.Architecture;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.scenes;
@@ -8,9 +9,11 @@ namespace Dustline.Tests.Game.scenes;
 /// <summary>
 /// A mission's frames, once it runs, allocate nothing: the countdown and the other HUD texts
 /// change, enemies move about and objectives come and go. (A behaviour check, counted in bytes
-/// on this thread, not timed.)
+/// on this thread, not timed.) It runs alone, after the parallel tests: the bytes are this
+/// thread's, but the runtime's own work for the rest of the process (compiling and collecting
+/// for the tests beside it) is not then on the thread's account.
 /// </summary>
-[Collection("Game statics")]
+[Collection(RunAloneCollection.Name)]
 public sealed class MissionAllocationTests
 {
     private const int MeasuredFrames = 60 * 15;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
+using Dustline.Tests.Architecture;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
@@ -8,8 +9,9 @@ namespace Dustline.Tests.Platform.Physics;
 /// <summary>
 /// Play that goes on in a loaded world allocates nothing: walkers crossing trigger volumes for the
 /// first time, and the first queries of the world. (A behaviour check, counted in bytes on this
-/// thread, not timed.)
+/// thread, not timed.) They run alone, after the parallel tests, like the mission's count.
 /// </summary>
+[Collection(RunAloneCollection.Name)]
 public sealed class PhysicsAllocationTests
 {
     private const int WalkerCount = 6;

@@ -34,10 +34,12 @@ public sealed class FileSettingsStoreCrashTests
             int flushed;
             using (var writer = new StoreWriterProcess(folder, counter))
             {
-                if (!writer.WaitUntilReady(TimeSpan.FromSeconds(20)))
+                // The moment of the kill counts from the writer's first save: its first save takes
+                // longest (the save's code is compiled then), longer than the pause on a loaded machine.
+                if (!writer.WaitUntilReady(TimeSpan.FromSeconds(20)) || !writer.WaitUntilFlushed(TimeSpan.FromSeconds(20)))
                 {
                     writer.Kill();
-                    Assert.Fail("The store writer never became ready: " + writer.ErrorOutput());
+                    Assert.Fail("The store writer never saved: " + writer.ErrorOutput());
                 }
                 Thread.Sleep(random.Next(5, 61));
                 writer.Kill();
@@ -71,12 +73,13 @@ public sealed class FileSettingsStoreCrashTests
             }
             // Opening the store cleared what the killed save left behind.
             Assert.Equal([DataFolderLock.FileName, FileSettingsStore.FileName, FileSettingsStore.FileName + ".bak"], Entries(folder));
-            roundsThatSaved += loaded > counter ? 1 : 0;
+            // Past its first save, which came before the pause.
+            roundsThatSaved += loaded > counter + 1 ? 1 : 0;
             counter = loaded;
         }
 
-        // Most rounds must have saved something, or the kills never hit a save in progress.
-        Assert.True(roundsThatSaved > Rounds / 2, $"only {roundsThatSaved} of {Rounds} rounds saved anything");
+        // Most rounds must have saved on after their first save, or the kills never hit a save in progress.
+        Assert.True(roundsThatSaved > Rounds / 2, $"only {roundsThatSaved} of {Rounds} rounds saved after their first save");
     }
 
     private static FileSettingsStore LoadBackupOnly(string backupPath, List<string> errors)

@@ -11,6 +11,7 @@ public sealed class StoreWriterProcess : IDisposable
 {
     private readonly Process _process;
     private readonly ManualResetEventSlim _ready = new();
+    private readonly ManualResetEventSlim _flushed = new();
     private readonly Thread _reader;
     private readonly Task<string> _errors;
     private int _lastFlushed;
@@ -33,6 +34,9 @@ public sealed class StoreWriterProcess : IDisposable
     public int LastFlushed => Volatile.Read(ref _lastFlushed);
 
     public bool WaitUntilReady(TimeSpan timeout) => _ready.Wait(timeout);
+
+    /// <summary>Waits until the writer has reported its first flushed value.</summary>
+    public bool WaitUntilFlushed(TimeSpan timeout) => _flushed.Wait(timeout);
 
     /// <summary>Kills the writer at once (no clean-up runs in it) and collects its last reports.</summary>
     public void Kill()
@@ -60,6 +64,7 @@ public sealed class StoreWriterProcess : IDisposable
         }
         _process.Dispose();
         _ready.Dispose();
+        _flushed.Dispose();
     }
 
     private void ReadReports()
@@ -76,6 +81,7 @@ public sealed class StoreWriterProcess : IDisposable
             else if (int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > _lastFlushed)
             {
                 Volatile.Write(ref _lastFlushed, value);
+                _flushed.Set();
             }
         }
     }

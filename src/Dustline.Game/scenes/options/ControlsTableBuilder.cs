@@ -28,10 +28,14 @@ public static class ControlsTableBuilder
     public const int TruckColumn = 2;
     public const int TruckColumnFree = 9;
 
-    /// <summary>Where the name of a line ends and its inputs start, from the line's left.</summary>
-    public const float NameWidth = 186f;
+    /// <summary>
+    /// Where the name of a line ends and its inputs start, from the line's left: room for the
+    /// longest name ("Get in / out of the truck") on one line at every window size, since text
+    /// drawn larger comes out a little wider than its share.
+    /// </summary>
+    public const float NameWidth = 200f;
 
-    private const float KeyWidth = 112f;
+    private const float KeyWidth = 104f;
     private const float TextSize = 17f;
 
     private static readonly (string Heading, ControlId First, ControlId Last)[] Columns =

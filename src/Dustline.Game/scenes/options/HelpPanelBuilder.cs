@@ -30,8 +30,8 @@ public static class HelpPanelBuilder
 
     public static readonly string[] PanelKeyLines =
     [
-        "On the mission's panels:",
-        "O Options, R Replay, V Watch replay, M Main menu, Enter Next",
+        "On the mission's panels: O Options, R Replay,",
+        "V Watch replay, M Main menu, Enter Next",
         "In menus: arrows or the pad move the focus,",
         "Enter or A presses, Esc or B goes back",
     ];

@@ -49,7 +49,7 @@ public sealed class AdCreativeTests
     public void A_full_screen_format_covers_the_window_reads_test_ad_and_names_no_ad_unit(AdScreenKind kind)
     {
         using var ads = AdsRig.Open();
-        Show(ads, kind);
+        ads.ShowFullScreen(kind);
         Assert.Equal(kind, ads.Sdk.Screen.Kind);
         var creative = new AdCreative(Measure);
 
@@ -70,7 +70,7 @@ public sealed class AdCreativeTests
     public void A_rewarded_ad_tells_the_seconds_to_its_reward_and_then_that_it_was_earned()
     {
         using var ads = AdsRig.Open();
-        Show(ads, AdScreenKind.Rewarded);
+        ads.ShowFullScreen(AdScreenKind.Rewarded);
         var creative = new AdCreative(Measure);
         ads.Runtime.Ui.SetWindowSize(1280, 720);
 
@@ -80,28 +80,6 @@ public sealed class AdCreativeTests
         ads.Runtime.RunFor((float)AdScreen.RewardSeconds + 0.1f);
         creative.FullScreen(ads.Sdk.Screen, AdOverlayLayout.For(ads.Runtime.Ui));
         Assert.Contains(AdOverlayTexts.RewardEarned, Texts(creative));
-    }
-
-    private static void Show(AdsRig ads, AdScreenKind kind)
-    {
-        switch (kind)
-        {
-            case AdScreenKind.Interstitial:
-                ads.Facade.ShowInterstitialAd();
-                break;
-            case AdScreenKind.Rewarded:
-                ads.Facade.ShowRewardAd(1);
-                break;
-            case AdScreenKind.RewardedInterstitial:
-                ads.Facade.LoadRewardedInterstitialAd();
-                ads.Runtime.RunFor(1f);
-                ads.Facade.ShowRewardedInterstitialAd();
-                break;
-            case AdScreenKind.AppOpen:
-                ads.Facade.ShowAppOpenAd();
-                break;
-        }
-        ads.Runtime.Tick(3);
     }
 
     private static void AssertReads(AdCreative creative, UiRect within, string what)

@@ -52,7 +52,7 @@ public sealed class OverlayClickTests
     {
         using var ads = AdsRig.Open();
         using var window = new OverlayWindow(ads);
-        Show(ads, kind);
+        ads.ShowFullScreen(kind);
         Assert.Equal(kind, ads.Sdk.Screen.Kind);
 
         window.Press(press);
@@ -67,7 +67,7 @@ public sealed class OverlayClickTests
     {
         using var ads = AdsRig.Open();
         using var window = new OverlayWindow(ads);
-        Show(ads, AdScreenKind.Rewarded);
+        ads.ShowFullScreen(AdScreenKind.Rewarded);
         var mark = ads.Mark;
 
         window.Press("click Ad");
@@ -98,28 +98,6 @@ public sealed class OverlayClickTests
         Assert.False(popup.ActiveSelf);
         Assert.Empty(window.Done);
         Assert.Equal(NoVideoPopupBuilder.PanelName, popup.Name);
-    }
-
-    private static void Show(AdsRig ads, AdScreenKind kind)
-    {
-        switch (kind)
-        {
-            case AdScreenKind.Interstitial:
-                ads.Facade.ShowInterstitialAd();
-                break;
-            case AdScreenKind.Rewarded:
-                ads.Facade.ShowRewardAd(1);
-                break;
-            case AdScreenKind.RewardedInterstitial:
-                ads.Facade.LoadRewardedInterstitialAd();
-                ads.Runtime.RunFor(1f);
-                ads.Facade.ShowRewardedInterstitialAd();
-                break;
-            case AdScreenKind.AppOpen:
-                ads.Facade.ShowAppOpenAd();
-                break;
-        }
-        ads.Runtime.Tick(3);
     }
 
     /// <summary>The window's frame without the window: a fake of raylib's buttons read by the real feeder.</summary>

@@ -71,5 +71,28 @@ internal sealed class AdsRig : IDisposable
 
     public List<string> Errors() => [.. Runtime.Log.Lines.Where(static l => l.Level == Dustline.Platform.Core.LogLevel.Error).Select(static l => l.Text)];
 
+    /// <summary>Shows a full-screen ad of that kind (loading the rewarded interstitial first) and runs the frames that put it up.</summary>
+    public void ShowFullScreen(AdScreenKind kind)
+    {
+        switch (kind)
+        {
+            case AdScreenKind.Interstitial:
+                Facade.ShowInterstitialAd();
+                break;
+            case AdScreenKind.Rewarded:
+                Facade.ShowRewardAd(1);
+                break;
+            case AdScreenKind.RewardedInterstitial:
+                Facade.LoadRewardedInterstitialAd();
+                Runtime.RunFor(1f);
+                Facade.ShowRewardedInterstitialAd();
+                break;
+            case AdScreenKind.AppOpen:
+                Facade.ShowAppOpenAd();
+                break;
+        }
+        Runtime.Tick(3);
+    }
+
     public void Dispose() => Runtime.Dispose();
 }
